@@ -1,0 +1,9 @@
+namespace MouseHaven.Platform.Ads;
+
+public enum AdPosition
+{
+    Top,
+    Bottom,
+    TopLeft,
+    Custom,
+}

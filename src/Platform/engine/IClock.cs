@@ -1,0 +1,7 @@
+namespace MouseHaven.Platform;
+
+/// <summary>Local date-time source.</summary>
+public interface IClock
+{
+    DateTime LocalNow { get; }
+}

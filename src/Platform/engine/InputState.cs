@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace MouseHaven.Platform;
+
+/// <summary>One frame's raw input, filled by the host (window, script or test).</summary>
+public sealed class InputState
+{
+    public HashSet<Key> KeysHeld { get; } = [];
+
+    public HashSet<PointerButton> ButtonsHeld { get; } = [];
+
+    /// <summary>Pointer position in screen pixels, top-left origin.</summary>
+    public Vector2 Pointer { get; set; }
+
+    public float Wheel { get; set; }
+
+    /// <summary>Left stick of a gamepad, x right and y up, each -1..1.</summary>
+    public Vector2 GamepadStick { get; set; }
+
+    public HashSet<string> GamepadButtonsHeld { get; } = [];
+
+    /// <summary>Characters typed this frame.</summary>
+    public string Typed { get; set; } = "";
+
+    /// <summary>Axis values held by a script ("Horizontal", "Vertical"); added to the keys.</summary>
+    public Dictionary<string, float> AxisOverrides { get; } = [];
+
+    public void CopyTo(InputState other)
+    {
+        other.KeysHeld.Clear();
+        other.KeysHeld.UnionWith(KeysHeld);
+        other.ButtonsHeld.Clear();
+        other.ButtonsHeld.UnionWith(ButtonsHeld);
+        other.GamepadButtonsHeld.Clear();
+        other.GamepadButtonsHeld.UnionWith(GamepadButtonsHeld);
+        other.Pointer = Pointer;
+        other.Wheel = Wheel;
+        other.GamepadStick = GamepadStick;
+        other.Typed = Typed;
+        other.AxisOverrides.Clear();
+        foreach (var (k, v) in AxisOverrides)
+        {
+            other.AxisOverrides[k] = v;
+        }
+    }
+}

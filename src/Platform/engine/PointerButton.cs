@@ -1,0 +1,8 @@
+namespace MouseHaven.Platform;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

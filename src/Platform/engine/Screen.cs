@@ -1,0 +1,21 @@
+namespace MouseHaven.Platform;
+
+/// <summary>Window size and full-screen state; the host keeps it current.</summary>
+public sealed class Screen(int width, int height)
+{
+    public int Width { get; internal set; } = width;
+
+    public int Height { get; internal set; } = height;
+
+    public bool FullScreen { get; set; }
+
+    /// <summary>The game is played in landscape only.</summary>
+    public string Orientation => "Landscape";
+
+    /// <summary>Called by the host when the window changes size.</summary>
+    public void Resize(int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+    }
+}

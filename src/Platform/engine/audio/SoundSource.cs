@@ -1,0 +1,82 @@
+namespace MouseHaven.Platform;
+
+/// <summary>Plays a clip from its object: play, stop, one-shot, loop, mute and volume.</summary>
+public sealed class SoundSource : Component
+{
+    private bool mute;
+    private float volume = 1f;
+    private double playingUntil;
+
+    public AudioClip? Clip { get; set; }
+
+    public bool Loop { get; set; }
+
+    public bool PlayOnAwake { get; set; }
+
+    public bool Mute
+    {
+        get => mute;
+        set
+        {
+            mute = value;
+            Engine.Audio.Output?.SetVolume(this, EffectiveVolume);
+        }
+    }
+
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Math.Clamp(value, 0f, 1f);
+            Engine.Audio.Output?.SetVolume(this, EffectiveVolume);
+        }
+    }
+
+    public bool IsPlaying => Clip is not null && (Loop ? playingUntil > 0 : Engine.Time.UnscaledNow < playingUntil);
+
+    private float EffectiveVolume => mute ? 0f : volume;
+
+    public override void Start()
+    {
+        if (PlayOnAwake)
+        {
+            Play();
+        }
+    }
+
+    public void Play()
+    {
+        if (Clip is null)
+        {
+            return;
+        }
+
+        playingUntil = Loop ? double.MaxValue : Engine.Time.UnscaledNow + Clip.Length;
+        Engine.Audio.Output?.Play(this, Clip, EffectiveVolume, Loop);
+        if (!mute)
+        {
+            Engine.Audio.Played(this, Clip, volume, oneShot: false);
+        }
+    }
+
+    public void Stop()
+    {
+        playingUntil = 0;
+        Engine.Audio.Output?.Stop(this);
+    }
+
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        if (mute)
+        {
+            return;
+        }
+
+        var v = Math.Clamp(volume * volumeScale, 0f, 1f);
+        Engine.Audio.Output?.PlayOneShot(clip, v);
+        Engine.Audio.Played(this, clip, v, oneShot: true);
+    }
+
+    public override void OnDisable() => Stop();
+}

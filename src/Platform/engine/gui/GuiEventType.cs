@@ -1,0 +1,9 @@
+namespace MouseHaven.Platform;
+
+public enum GuiEventType
+{
+    Layout,
+    Repaint,
+    MouseDown,
+    MouseUp,
+}

@@ -1,0 +1,7 @@
+namespace MouseHaven.Platform;
+
+public enum CameraProjection
+{
+    Perspective,
+    Orthographic,
+}

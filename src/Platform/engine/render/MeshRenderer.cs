@@ -1,0 +1,13 @@
+namespace MouseHaven.Platform;
+
+/// <summary>Draws a mesh at its object's transform, tinted by a colour.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>Multiplies the mesh's vertex colours.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>Unlit meshes (sky, markers, icons) ignore the light.</summary>
+    public bool Unlit { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace MouseHaven.Platform;
+
+/// <summary>Root of a UI layout made at 1280x720 reference pixels and scaled with the window.</summary>
+public sealed class Canvas : Component
+{
+    /// <summary>Higher sort orders draw on top and take clicks first.</summary>
+    public int SortOrder { get; set; }
+}

@@ -1,0 +1,12 @@
+namespace MouseHaven.Platform;
+
+public enum SpriteShape
+{
+    Rectangle,
+    Rounded,
+    Circle,
+    Star,
+    Coin,
+    Mouse,
+    Cheese,
+}

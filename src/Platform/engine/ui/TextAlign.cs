@@ -1,0 +1,8 @@
+namespace MouseHaven.Platform;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
