@@ -20,6 +20,7 @@ public sealed class Input
     private readonly InputState previous = new();
     private readonly HashSet<string> virtualHeld = [];
     private readonly HashSet<string> virtualPrevious = [];
+    private readonly HashSet<string> virtualPersistent = [];
 
     internal Input(Engine engine) => this.engine = engine;
 
@@ -78,6 +79,19 @@ public sealed class Input
     /// <summary>An on-screen virtual button reports being held this frame.</summary>
     public void HoldVirtualButton(string name) => virtualHeld.Add(name);
 
+    /// <summary>An on-screen button goes down or up; sampled at the start of each frame like a key.</summary>
+    public void SetVirtualButton(string name, bool held)
+    {
+        if (held)
+        {
+            virtualPersistent.Add(name);
+        }
+        else
+        {
+            virtualPersistent.Remove(name);
+        }
+    }
+
     internal void BeginFrame()
     {
         current.CopyTo(previous);
@@ -87,6 +101,7 @@ public sealed class Input
         virtualPrevious.Clear();
         virtualPrevious.UnionWith(virtualHeld);
         virtualHeld.Clear();
+        virtualHeld.UnionWith(virtualPersistent);
     }
 
     private static bool Mapped(string name, InputState state)
