@@ -1,15 +1,499 @@
+using System.Numerics;
+
 namespace MouseHaven.Platform;
 
 /// <summary>Physics: bodies, movers, triggers and queries.</summary>
+/// <remarks>
+/// An object is dynamic when it has a <see cref="PhysicsBody"/> or a <see cref="CharacterMover"/>; every
+/// other collider is static and kept in a spatial hash. Static colliders moved through their transform
+/// are picked up at the next frame or physics step.
+/// Triggers: a pair reports when at least one side is a trigger and at least one side is dynamic.
+/// Enter and exit go to every enabled component of both objects, each getting the other side's collider.
+/// A pair ends when either side stops overlapping, is disabled, is deactivated or is destroyed; exit is
+/// then still delivered to the components of a deactivated side, and to the surviving side of a
+/// destroyed one (with the destroyed collider), so that enters and exits always balance.
+/// </remarks>
 public sealed class Physics
 {
     private readonly Engine engine;
+    private readonly StaticGrid grid = new();
+    private readonly List<Collider> dynamics = [];
+    private readonly List<Collider> found = [];
+    private readonly List<Collider> rayCell = [];
+    private readonly List<SolidCandidate> bodySolids = [];
+    private readonly List<Collider> bodyColliders = [];
+    private List<Pair> pairs = [];
+    private HashSet<Pair> pairSet = [];
+    private List<Pair> nextPairs = [];
+    private HashSet<Pair> nextPairSet = [];
+    private readonly List<Pair> exits = [];
+    private readonly List<Pair> enters = [];
+    private int changes;
+    private int syncedChanges = -1;
+    private long syncedFrame = -1;
+    private int syncedCount = -1;
+    private int syncStamp;
 
     internal Physics(Engine engine) => this.engine = engine;
 
+    /// <summary>Acceleration applied to bodies with <see cref="PhysicsBody.UseGravity"/> and to <see cref="CharacterMover.SimpleMove"/>.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>. Boxes are hit as
+    /// oriented boxes, spheres exactly; a ray starting inside a collider does not hit it.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool hitTriggers = false, uint layerMask = uint.MaxValue)
+    {
+        hit = default;
+        if (!TryNormalize(ray.Direction, out var dir) || !(maxDistance >= 0f))
+        {
+            return false;
+        }
+
+        EnsureSynced();
+        var origin = ray.Origin;
+        var best = maxDistance;
+        Collider? bestCollider = null;
+        var bestNormal = Vector3.Zero;
+
+        void Test(Collider c)
+        {
+            if ((c.IsTrigger && !hitTriggers) || !InMask(c, layerMask) || !c.IsActiveAndEnabled)
+            {
+                return;
+            }
+
+            if (c.WorldShape.Raycast(origin, dir, best, out var t, out var n) && (bestCollider is null || t < best))
+            {
+                best = t;
+                bestCollider = c;
+                bestNormal = n;
+            }
+        }
+
+        foreach (var c in dynamics)
+        {
+            Test(c);
+        }
+
+        grid.WalkRay(origin, dir, maxDistance, rayCell, (cell, entry) =>
+        {
+            if (bestCollider is not null && entry > best)
+            {
+                return false;
+            }
+
+            foreach (var c in cell)
+            {
+                Test(c);
+            }
+
+            return true;
+        });
+
+        if (bestCollider is null)
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(bestCollider, origin + (dir * best), bestNormal, best);
+        return true;
+    }
+
+    /// <summary>Raycasts from the camera through the pointer, up to the camera's far plane and on the
+    /// layers it draws; triggers are not hit.</summary>
+    public bool RaycastFromPointer(Camera camera, out RaycastHit hit) =>
+        Raycast(camera.ScreenPointToRay(engine.Input.PointerPosition), out hit, camera.Far, hitTriggers: false, camera.CullingMask);
+
+    /// <summary>Enabled colliders whose closest point is within <paramref name="radius"/> of the centre
+    /// (exactly at the radius counts).</summary>
+    public List<Collider> OverlapSphere(Vector3 center, float radius, bool includeTriggers = true, uint layerMask = uint.MaxValue)
+    {
+        var result = new List<Collider>();
+        if (!(radius >= 0f))
+        {
+            return result;
+        }
+
+        EnsureSynced();
+        found.Clear();
+        grid.Query(center - new Vector3(radius), center + new Vector3(radius), found);
+        found.AddRange(dynamics);
+        foreach (var c in found)
+        {
+            if ((includeTriggers || !c.IsTrigger) && InMask(c, layerMask) && c.IsActiveAndEnabled
+                && c.WorldShape.IsWithin(center, radius))
+            {
+                result.Add(c);
+            }
+        }
+
+        found.Clear();
+        return result;
+    }
+
+    internal static bool TryNormalize(Vector3 v, out Vector3 unit)
+    {
+        var length = v.Length();
+        unit = length > 1e-12f && float.IsFinite(length) ? v / length : Vector3.Zero;
+        return unit != Vector3.Zero;
+    }
+
+    /// <summary>Something that decides what physics sees changed; the next query resyncs.</summary>
+    internal void MarkChanged() => changes++;
+
     internal void Step(float dt)
     {
-        _ = engine;
-        _ = dt;
+        Sync();
+        MoveBodies(dt);
+        UpdateTriggers();
     }
+
+    internal void EnsureSynced()
+    {
+        if (syncedFrame != engine.Time.FrameCount || syncedChanges != changes || syncedCount != engine.ComponentsOfKind(typeof(Collider)).Count)
+        {
+            Sync();
+        }
+    }
+
+    /// <summary>Solid, enabled colliders touching the box, other than those of <paramref name="self"/> and its children.</summary>
+    internal void CollectSolids(Vector3 min, Vector3 max, SceneObject self, List<SolidCandidate> into)
+    {
+        into.Clear();
+        found.Clear();
+        grid.Query(min, max, found);
+        foreach (var c in found)
+        {
+            if (!c.IsTrigger && c.IsActiveAndEnabled && !IsPartOf(c, self))
+            {
+                var b = c.WorldBounds;
+                into.Add(new SolidCandidate(c, b.Min, b.Max));
+            }
+        }
+
+        found.Clear();
+        foreach (var c in dynamics)
+        {
+            if (c.IsTrigger || !c.IsActiveAndEnabled || IsPartOf(c, self))
+            {
+                continue;
+            }
+
+            var b = c.WorldBounds;
+            if (b.Min.X <= max.X && b.Max.X >= min.X && b.Min.Y <= max.Y && b.Max.Y >= min.Y && b.Min.Z <= max.Z && b.Max.Z >= min.Z)
+            {
+                into.Add(new SolidCandidate(c, b.Min, b.Max));
+            }
+        }
+    }
+
+    /// <summary>Calls every enabled component of the object; a throwing handler is logged, not propagated.</summary>
+    internal void Notify(SceneObject target, Action<Component> call)
+    {
+        var components = target.Components.ToArray();
+        foreach (var c in components)
+        {
+            if (c.Destroyed || !c.Enabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                call(c);
+            }
+            catch (Exception ex)
+            {
+                engine.Log.Error($"{c.GetType().Name} on '{c.Name}': {ex}");
+            }
+        }
+    }
+
+    private void Sync()
+    {
+        var all = engine.ComponentsOfKind(typeof(Collider));
+        var stamp = ++syncStamp;
+        var statics = 0;
+        dynamics.Clear();
+        for (var i = 0; i < all.Count; i++)
+        {
+            var c = (Collider)all[i];
+            if (!c.IsActiveAndEnabled)
+            {
+                if (c.InGrid)
+                {
+                    grid.Remove(c);
+                }
+
+                continue;
+            }
+
+            if (IsDynamic(c))
+            {
+                if (c.InGrid)
+                {
+                    grid.Remove(c);
+                }
+
+                dynamics.Add(c);
+                continue;
+            }
+
+            if (!c.InGrid)
+            {
+                grid.Insert(c, c.WorldBounds);
+                c.RememberPose();
+            }
+            else if (c.PoseChanged())
+            {
+                var bounds = c.WorldBounds;
+                if (bounds != c.GridBounds)
+                {
+                    grid.Update(c, bounds);
+                }
+
+                c.RememberPose();
+            }
+
+            c.GridSyncStamp = stamp;
+            statics++;
+        }
+
+        // Destroyed colliders leave the index without a word; sweep out whatever was not seen.
+        if (statics != grid.Count)
+        {
+            var members = grid.Members;
+            for (var i = members.Count - 1; i >= 0; i--)
+            {
+                if (members[i].GridSyncStamp != stamp)
+                {
+                    grid.Remove(members[i]);
+                }
+            }
+        }
+
+        syncedFrame = engine.Time.FrameCount;
+        syncedChanges = changes;
+        syncedCount = all.Count;
+    }
+
+    private void MoveBodies(float dt)
+    {
+        var bodies = engine.ComponentsOfKind(typeof(PhysicsBody));
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = (PhysicsBody)bodies[i];
+            if (!body.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var delta = body.Integrate(dt, Gravity);
+            if (body.IsKinematic)
+            {
+                continue;
+            }
+
+            var shift = SolveBody(body, delta);
+            if (shift != Vector3.Zero)
+            {
+                body.Transform.Position += shift;
+            }
+        }
+    }
+
+    // Sweeps the body's solid colliders (as one box) along the displacement, then pushes it out of
+    // anything still overlapping; velocity into a surface is removed.
+    private Vector3 SolveBody(PhysicsBody body, Vector3 delta)
+    {
+        bodyColliders.Clear();
+        var owner = body.SceneObject;
+        for (var i = 0; i < owner.Components.Count; i++)
+        {
+            if (owner.Components[i] is Collider { IsTrigger: false, IsActiveAndEnabled: true } c)
+            {
+                bodyColliders.Add(c);
+            }
+        }
+
+        if (bodyColliders.Count == 0)
+        {
+            return delta;
+        }
+
+        var box = bodyColliders[0].WorldBounds;
+        for (var i = 1; i < bodyColliders.Count; i++)
+        {
+            var b = bodyColliders[i].WorldBounds;
+            box = (Vector3.Min(box.Min, b.Min), Vector3.Max(box.Max, b.Max));
+        }
+
+        var start = box.Min;
+        var reach = new Vector3(BoxSweep.Skin);
+        CollectSolids(Vector3.Min(box.Min, box.Min + delta) - reach, Vector3.Max(box.Max, box.Max + delta) + reach, owner, bodySolids);
+        var velocity = body.Velocity;
+        ReadOnlySpan<int> order = [1, 0, 2];
+        foreach (var axis in order)
+        {
+            var d = delta[axis];
+            var allowed = BoxSweep.Allowed(box, axis, d, bodySolids, out var blocker);
+            box = BoxSweep.Shift(box, axis, allowed);
+            if (blocker >= 0 && velocity[axis] * d > 0f)
+            {
+                velocity = BoxSweep.With(velocity, axis, 0f);
+            }
+        }
+
+        for (var pass = 0; pass < 4; pass++)
+        {
+            var pushed = false;
+            foreach (var s in bodySolids)
+            {
+                if (BoxSweep.Penetration(box, s, out var axis, out var push))
+                {
+                    box = BoxSweep.Shift(box, axis, push);
+                    if (velocity[axis] * push < 0f)
+                    {
+                        velocity = BoxSweep.With(velocity, axis, 0f);
+                    }
+
+                    pushed = true;
+                }
+            }
+
+            if (!pushed)
+            {
+                break;
+            }
+        }
+
+        bodySolids.Clear();
+        body.Velocity = velocity;
+        return box.Min - start;
+    }
+
+    private void UpdateTriggers()
+    {
+        nextPairs.Clear();
+        nextPairSet.Clear();
+        for (var i = 0; i < dynamics.Count; i++)
+        {
+            var a = dynamics[i];
+            if (!a.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var shape = a.WorldShape;
+            var (min, max) = shape.Bounds;
+            found.Clear();
+            grid.Query(min, max, found);
+            foreach (var s in found)
+            {
+                if ((a.IsTrigger || s.IsTrigger) && ColliderShape.Overlaps(shape, s.WorldShape))
+                {
+                    AddPair(a, s);
+                }
+            }
+
+            for (var j = i + 1; j < dynamics.Count; j++)
+            {
+                var b = dynamics[j];
+                if ((a.IsTrigger || b.IsTrigger) && b.IsActiveAndEnabled && b.SceneObject != a.SceneObject && ColliderShape.Overlaps(shape, b.WorldShape))
+                {
+                    AddPair(a, b);
+                }
+            }
+        }
+
+        found.Clear();
+        exits.Clear();
+        enters.Clear();
+        foreach (var p in pairs)
+        {
+            if (!nextPairSet.Contains(p))
+            {
+                exits.Add(p);
+            }
+        }
+
+        foreach (var p in nextPairs)
+        {
+            if (!pairSet.Contains(p))
+            {
+                enters.Add(p);
+            }
+        }
+
+        (pairs, nextPairs) = (nextPairs, pairs);
+        (pairSet, nextPairSet) = (nextPairSet, pairSet);
+
+        foreach (var p in exits)
+        {
+            Notify(p.A.SceneObject, c => c.OnTriggerExit(p.B));
+            Notify(p.B.SceneObject, c => c.OnTriggerExit(p.A));
+        }
+
+        foreach (var p in enters)
+        {
+            // An earlier handler may have removed one side already: then the episode never starts.
+            if (!p.A.IsActiveAndEnabled || !p.B.IsActiveAndEnabled)
+            {
+                pairSet.Remove(p);
+                pairs.Remove(p);
+                continue;
+            }
+
+            Notify(p.A.SceneObject, c => c.OnTriggerEnter(p.B));
+            Notify(p.B.SceneObject, c => c.OnTriggerEnter(p.A));
+        }
+
+        exits.Clear();
+        enters.Clear();
+    }
+
+    private void AddPair(Collider a, Collider b)
+    {
+        var pair = a.Id < b.Id ? new Pair(a, b) : new Pair(b, a);
+        if (nextPairSet.Add(pair))
+        {
+            nextPairs.Add(pair);
+        }
+    }
+
+    private static bool IsDynamic(Collider c)
+    {
+        if (c is CharacterMover)
+        {
+            return true;
+        }
+
+        var components = c.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is PhysicsBody or CharacterMover && !components[i].Destroyed)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsPartOf(Collider c, SceneObject self)
+    {
+        for (var o = c.SceneObject; o is not null; o = o.Parent)
+        {
+            if (o == self)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool InMask(Collider c, uint mask) => (mask & (1u << (c.SceneObject.Layer & 31))) != 0;
+
+    private readonly record struct Pair(Collider A, Collider B);
 }

@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using MouseHaven.Platform;
+global using Color = MouseHaven.Platform.Color;

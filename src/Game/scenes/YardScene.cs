@@ -1,0 +1,116 @@
+using MouseHaven.Game.City;
+using MouseHaven.Game.Content;
+using MouseHaven.Game.House;
+using MouseHaven.Game.Player;
+using MouseHaven.Game.Shell;
+using MouseHaven.Game.World;
+
+namespace MouseHaven.Game.Scenes;
+
+/// <summary>A small lit yard where the mouse walks, bumps into crates and eats a cheese.
+/// Stands in for both gameplay scenes until their worlds are built.</summary>
+public static class YardScene
+{
+    public static void BuildCity(Engine engine)
+    {
+        var hud = Build(engine, ContentFiles.Yard, Palette.Sky, Color.FromHex("#7cc36b"), Color.FromHex("#b98b5a"));
+        var manager = engine.CreateObject("GameManager").AddComponent<GUIFunctions>();
+        UiKit.Button(hud, "MyExit", "Menu", manager.MyExit, Anchor.TopLeft, new Vector2(24, 24), new Vector2(150, 64), Palette.Panel, 28);
+    }
+
+    public static void BuildHouse(Engine engine)
+    {
+        var hud = Build(engine, ContentFiles.Yard, Color.FromHex("#f3e3c3"), Color.FromHex("#c9a27a"), Color.FromHex("#8a5a3c"));
+        var gui = engine.CreateObject("GuiManager").AddComponent<GuiManager>();
+        UiKit.Button(hud, "Home", "Home", gui.Home, Anchor.TopLeft, new Vector2(24, 24), new Vector2(150, 64), Palette.Panel, 28);
+    }
+
+    /// <summary>Builds the world and returns the HUD canvas.</summary>
+    public static SceneObject Build(Engine engine, YardLayout layout, Color sky, Color ground, Color wood)
+    {
+        Time(engine);
+        var sun = engine.CreateObject("Sun");
+        sun.Transform.Rotation = Transform.FromEuler(new Vector3(55, -35, 0));
+        sun.AddComponent<Light>();
+
+        // Scenery: ground, fence and crates merged into one static mesh; colliders stand alone.
+        var half = new Vector3(layout.Size.X / 2f, 0, layout.Size.Y / 2f);
+        var scenery = new MeshBuilder().Box(new Vector3(0, -0.1f, 0), new Vector3(layout.Size.X, 0.2f, layout.Size.Y), ground);
+        AddSolid(engine, "Ground", new Vector3(0, -0.1f, 0), new Vector3(layout.Size.X, 0.2f, layout.Size.Y), "Untagged");
+        var fence = wood.Scale(0.85f);
+        foreach (var (center, size) in new[]
+        {
+            (new Vector3(0, 0.6f, half.Z), new Vector3(layout.Size.X, 1.2f, 0.3f)),
+            (new Vector3(0, 0.6f, -half.Z), new Vector3(layout.Size.X, 1.2f, 0.3f)),
+            (new Vector3(half.X, 0.6f, 0), new Vector3(0.3f, 1.2f, layout.Size.Y)),
+            (new Vector3(-half.X, 0.6f, 0), new Vector3(0.3f, 1.2f, layout.Size.Y)),
+        })
+        {
+            scenery.Box(center, size, fence);
+            AddSolid(engine, "Fence", center, size, "Wall");
+        }
+
+        var k = 0;
+        foreach (var (at, size) in layout.Crates)
+        {
+            var center = at + new Vector3(0, size.Y / 2f, 0);
+            var shade = (k++ % 2 == 0) ? wood : wood.Scale(1.15f);
+            scenery.Box(center, size, shade);
+            scenery.Box(center + new Vector3(0, 0, -size.Z / 2f), new Vector3(size.X * 0.9f, size.Y * 0.18f, 0.04f), shade.Scale(0.7f));
+            AddSolid(engine, "Crate", center, size, "Wall");
+        }
+
+        engine.CreateObject("YardScenery").AddComponent<MeshRenderer>().Mesh = scenery.Build("yard");
+
+        // The mouse.
+        var player = engine.CreateObject("Player");
+        player.Tag = "Player";
+        player.Transform.Position = layout.Spawn;
+        var mover = player.AddComponent<CharacterMover>();
+        mover.Radius = 0.3f;
+        mover.Height = 0.7f;
+        mover.Center = new Vector3(0, 0.35f, 0);
+        var model = engine.CreateObject("Model", player);
+        model.AddComponent<MeshRenderer>().Mesh = MouseModel.ForCharacter(gameplay.count);
+        player.AddComponent<YardMouseController>().model = model.Transform;
+
+        var cameraObject = engine.CreateObject("Main Camera");
+        cameraObject.Tag = "MainCamera";
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.ClearColor = sky;
+        camera.FieldOfView = 55f;
+        cameraObject.AddComponent<FollowCamera>().target = player.Transform;
+
+        // The cheese.
+        var sfx = engine.CreateObject("Sfx").AddComponent<SoundSource>();
+        var cheese = engine.CreateObject("Cheese");
+        cheese.Tag = "Food";
+        cheese.Transform.Position = layout.Cheese;
+        cheese.AddComponent<MeshRenderer>().Mesh = new MeshBuilder()
+            .Cylinder(new Vector3(0, 0.25f, 0), 0.9f, 0.5f, Palette.Cheese, slices: 3)
+            .Sphere(new Vector3(0.12f, 0.3f, 0.2f), new Vector3(0.14f, 0.14f, 0.14f), Palette.CheeseDark)
+            .Build("cheese");
+        var trigger = cheese.AddComponent<TriggerVolume>();
+        trigger.Size = new Vector3(0.8f, 0.6f, 0.8f);
+        trigger.Center = new Vector3(0, 0.3f, 0);
+
+        var hud = UiKit.Canvas(engine, "HudCanvas");
+        var message = UiKit.Text(hud, "Objective", "Find the cheese!", 34, Anchor.Top, new Vector2(0, 30), new Vector2(700, 50), Palette.White, bold: true);
+        var pickup = cheese.AddComponent<CheesePickup>();
+        pickup.sfx = sfx;
+        pickup.eatClip = GameSounds.Eat;
+        pickup.message = message;
+        UiKit.Joystick(hud, "Joystick");
+        return hud;
+    }
+
+    private static void Time(Engine engine) => engine.Time.TimeScale = 1f;
+
+    private static void AddSolid(Engine engine, string name, Vector3 center, Vector3 size, string tag)
+    {
+        var o = engine.CreateObject(name);
+        o.Tag = tag;
+        o.Transform.Position = center;
+        o.AddComponent<CollisionBox>().Size = size;
+    }
+}

@@ -1,0 +1,34 @@
+namespace MouseHaven.Game.World;
+
+/// <summary>A cheese the player eats by walking into it.</summary>
+public sealed class CheesePickup : Component
+{
+    public SoundSource? sfx;
+    public AudioClip? eatClip;
+    public TextWidget? message;
+
+    public static int Eaten { get; private set; }
+
+    internal static void ResetCount() => Eaten = 0;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (!other.SceneObject.CompareTag("Player"))
+        {
+            return;
+        }
+
+        if (eatClip is not null)
+        {
+            sfx?.PlayOneShot(eatClip);
+        }
+
+        if (message is not null)
+        {
+            message.Text = "Yum! Cheese eaten.";
+        }
+
+        Eaten++;
+        Destroy(SceneObject);
+    }
+}

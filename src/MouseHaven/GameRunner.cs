@@ -1,0 +1,152 @@
+using MouseHaven.Game;
+using MouseHaven.Platform;
+using MouseHaven.Platform.Ads;
+using MouseHaven.Platform.Analytics;
+using MouseHaven.Platform.Hosting;
+using MouseHaven.Platform.Prefs;
+using MouseHaven.Platform.Raylib;
+using MouseHaven.Platform.Scripting;
+
+namespace MouseHaven;
+
+/// <summary>Checks the options, wires the engine's services and runs the loop in a window or headless.</summary>
+public static class GameRunner
+{
+    public static string Version { get; } =
+        typeof(GameRunner).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "0.0.0";
+
+    public static int Run(GameOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        var sceneNames = Game.Scenes.SceneNames.All;
+        if (!sceneNames.Contains(options.Scene))
+        {
+            stderr.WriteLine($"error: no scene named '{options.Scene}'; scenes are: {string.Join(", ", sceneNames)}");
+            return 2;
+        }
+
+        Script? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try
+            {
+                script = Script.Load(scriptPath);
+            }
+            catch (ScriptError e)
+            {
+                stderr.WriteLine("error: " + e.Message);
+                return 2;
+            }
+        }
+
+        if (!options.Headless && RaylibWindow.DisplayProblem() is { } problem)
+        {
+            stderr.WriteLine("error: " + problem);
+            return 2;
+        }
+
+        var dataDir = options.DataDir ?? DataDirectory.Default(warn: stderr.WriteLine);
+        FileLog log;
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            log = FileLog.Open(Path.Combine(dataDir, "log.txt"), stderr);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            stderr.WriteLine($"error: cannot use data directory '{dataDir}': {e.Message}");
+            return 2;
+        }
+
+        using (log)
+        {
+            if (options.Headless && options.ScreenshotPath is not null)
+            {
+                log.Warn("--screenshot needs the window; ignored with --headless");
+            }
+
+            var prefs = PreferenceStore.Open(dataDir, log.Warn);
+            var analytics = new AnalyticsRecorder(Path.Combine(dataDir, "analytics.jsonl"), warn: log.Warn);
+            return options.Headless
+                ? RunHeadless(options, script, log, prefs, analytics, stdout)
+                : RunWindow(options, script, log, prefs, analytics, stdout);
+        }
+    }
+
+    private static Engine CreateEngine(GameOptions options, ILog log, PreferenceStore prefs, AnalyticsRecorder analytics, IAudioOutput? audio, bool headless)
+    {
+        var engine = new Engine(new EngineServices
+        {
+            Log = log,
+            Prefs = prefs,
+            Analytics = analytics,
+            Ads = new SimulatedAdsSdk(),
+            Clock = new SystemClock(),
+            AudioOutput = audio,
+            UrlOpener = headless ? null : new ProcessUrlOpener(log),
+            Seed = options.Seed,
+            Version = Version,
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+        });
+        GameSetup.Register(engine);
+        engine.Scenes.Load(options.Scene);
+        return engine;
+    }
+
+    private static int RunHeadless(GameOptions options, Script? script, ILog log, PreferenceStore prefs, AnalyticsRecorder analytics, TextWriter stdout)
+    {
+        var engine = CreateEngine(options, log, prefs, analytics, null, headless: true);
+        var host = new HeadlessHost(engine);
+        var player = script is null ? null : new ScriptPlayer(script);
+        host.BeforeFrame = e => player?.Apply(e);
+        var stats = new FrameStats();
+        var frames = 0;
+        while (!engine.Application.QuitRequested && (options.Frames is not { } limit || frames < limit))
+        {
+            stats.Add(host.Step());
+            frames++;
+        }
+
+        return Finish(engine, prefs, stats, options, stdout);
+    }
+
+    private static int RunWindow(GameOptions options, Script? script, ILog log, PreferenceStore prefs, AnalyticsRecorder analytics, TextWriter stdout)
+    {
+        using var window = new RaylibWindow(options.Width, options.Height, options.FullScreen);
+        using var audio = new RaylibAudio(log.Info);
+        var engine = CreateEngine(options, log, prefs, analytics, audio, headless: false);
+        engine.Screen.FullScreen = options.FullScreen;
+        var player = script is null ? null : new ScriptPlayer(script);
+        var stats = new FrameStats();
+        var frames = 0;
+        var last = false;
+        while (!last && !window.CloseRequested)
+        {
+            window.SyncScreen(engine.Screen);
+            window.PollInput(engine.Input.Next);
+            player?.Apply(engine);
+            var dt = frames == 0 ? 1f / 60f : window.FrameTime;
+            engine.Frame(dt);
+            frames++;
+            last = engine.Application.QuitRequested || (options.Frames is { } limit && frames >= limit);
+            window.Render(engine, last ? ScreenshotPath(options) : null);
+            stats.Add(dt * 1000.0);
+        }
+
+        return Finish(engine, prefs, stats, options, stdout);
+    }
+
+    private static string? ScreenshotPath(GameOptions options) =>
+        options.ScreenshotPath is { } p ? Path.GetFullPath(p) : null;
+
+    private static int Finish(Engine engine, PreferenceStore prefs, FrameStats stats, GameOptions options, TextWriter stdout)
+    {
+        prefs.Flush();
+        if (options.Stats)
+        {
+            stdout.WriteLine(stats.ToJson(engine.Scenes.ActiveSceneName));
+        }
+
+        return 0;
+    }
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace MouseHaven.Platform.Raylib;
+
+/// <summary>A TTF loaded once per pixel-size bucket (crisp at that size), plus line layout.</summary>
+internal sealed unsafe class FontCache : IDisposable
+{
+    /// <summary>Line gap as a fraction of the font size.</summary>
+    private const float LineGap = 0.18f;
+
+    private static readonly int[] Buckets = [10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 72, 84, 96, 112, 128, 160];
+
+    private static readonly string[] RegularPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/local/share/fonts/DejaVuSans.ttf",
+        "C:/Windows/Fonts/segoeui.ttf",
+        "C:/Windows/Fonts/arial.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/Library/Fonts/Arial.ttf",
+    ];
+
+    private static readonly string[] BoldPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/local/share/fonts/DejaVuSans-Bold.ttf",
+        "C:/Windows/Fonts/segoeuib.ttf",
+        "C:/Windows/Fonts/arialbd.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+    ];
+
+    // Latin-1 plus the few symbols game texts tend to use.
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly string? regularPath;
+    private readonly string? boldPath;
+    private readonly Dictionary<int, Font> loaded = [];
+    private byte[] utf8 = new byte[256];
+    private byte[] line = new byte[257];
+
+    public FontCache()
+    {
+        regularPath = RegularPaths.FirstOrDefault(File.Exists);
+        boldPath = BoldPaths.FirstOrDefault(File.Exists) ?? regularPath;
+    }
+
+    public bool HasTtf => regularPath is not null;
+
+    /// <summary>Draws text in a screen rectangle; lines split on '\n', each aligned on its own.
+    /// <paramref name="vertical"/> is 0 top, 0.5 middle, 1 bottom.</summary>
+    public void Draw(string text, Rectangle rect, float size, TextAlign align, float vertical, RColor color, bool bold)
+    {
+        if (string.IsNullOrEmpty(text) || size < 1f || color.A == 0)
+        {
+            return;
+        }
+
+        var font = Get(bold, size);
+        var spacing = Spacing(size);
+        var length = Encode(text);
+        var lines = 1;
+        for (var i = 0; i < length; i++)
+        {
+            if (utf8[i] == (byte)'\n')
+            {
+                lines++;
+            }
+        }
+
+        var blockHeight = (lines * size) + ((lines - 1) * size * LineGap);
+        var y = rect.Y + ((rect.Height - blockHeight) * vertical);
+        var start = 0;
+        fixed (byte* p = line)
+        {
+            for (var i = 0; i <= length; i++)
+            {
+                if (i < length && utf8[i] != (byte)'\n')
+                {
+                    continue;
+                }
+
+                var n = CopyLine(start, i);
+                start = i + 1;
+                if (n > 0)
+                {
+                    var width = RL.MeasureTextEx(font, (sbyte*)p, size, spacing).X;
+                    var x = align switch
+                    {
+                        TextAlign.Left => rect.X,
+                        TextAlign.Right => rect.X + rect.Width - width,
+                        _ => rect.X + ((rect.Width - width) * 0.5f),
+                    };
+                    RL.DrawTextEx(font, (sbyte*)p, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+                }
+
+                y += size * (1f + LineGap);
+            }
+        }
+    }
+
+    /// <summary>Width of the widest line and the block's height, in screen pixels.</summary>
+    public Vector2 Measure(string text, float size, bool bold)
+    {
+        if (string.IsNullOrEmpty(text) || size < 1f)
+        {
+            return Vector2.Zero;
+        }
+
+        var font = Get(bold, size);
+        var spacing = Spacing(size);
+        var length = Encode(text);
+        var widest = 0f;
+        var lines = 0;
+        var start = 0;
+        fixed (byte* p = line)
+        {
+            for (var i = 0; i <= length; i++)
+            {
+                if (i < length && utf8[i] != (byte)'\n')
+                {
+                    continue;
+                }
+
+                lines++;
+                if (CopyLine(start, i) > 0)
+                {
+                    widest = MathF.Max(widest, RL.MeasureTextEx(font, (sbyte*)p, size, spacing).X);
+                }
+
+                start = i + 1;
+            }
+        }
+
+        return new Vector2(widest, (lines * size) + ((lines - 1) * size * LineGap));
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in loaded.Values)
+        {
+            if (font.Texture.Id != RL.GetFontDefault().Texture.Id)
+            {
+                RL.UnloadFont(font);
+            }
+        }
+
+        loaded.Clear();
+    }
+
+    private float Spacing(float size) => HasTtf ? 0f : size / 10f;
+
+    private Font Get(bool bold, float size)
+    {
+        var bucket = Bucket(size);
+        var key = bold ? -bucket : bucket;
+        if (loaded.TryGetValue(key, out var font))
+        {
+            return font;
+        }
+
+        var path = bold ? boldPath : regularPath;
+        font = path is null ? RL.GetFontDefault() : RL.LoadFontEx(path, bucket, Codepoints, Codepoints.Length);
+        if (!RL.IsFontValid(font))
+        {
+            font = RL.GetFontDefault();
+        }
+        else if (path is not null)
+        {
+            RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        }
+
+        loaded[key] = font;
+        return font;
+    }
+
+    private static int Bucket(float size)
+    {
+        foreach (var b in Buckets)
+        {
+            if (b >= size - 0.5f)
+            {
+                return b;
+            }
+        }
+
+        return Math.Min(256, (int)MathF.Ceiling(size / 32f) * 32);
+    }
+
+    private int Encode(string text)
+    {
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length);
+        if (utf8.Length < needed)
+        {
+            utf8 = new byte[needed * 2];
+            line = new byte[(needed * 2) + 1];
+        }
+
+        return Encoding.UTF8.GetBytes(text, utf8);
+    }
+
+    // Copies one line (without '\r') into the zero-terminated line buffer.
+    private int CopyLine(int start, int end)
+    {
+        var n = 0;
+        for (var i = start; i < end; i++)
+        {
+            if (utf8[i] != (byte)'\r')
+            {
+                line[n++] = utf8[i];
+            }
+        }
+
+        line[n] = 0;
+        return n;
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+
+        for (var c = 160; c < 256; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715, 0x2764, 0x25B6, 0x25C0]);
+        return [.. list];
+    }
+}

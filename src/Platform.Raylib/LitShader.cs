@@ -1,0 +1,120 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace MouseHaven.Platform.Raylib;
+
+/// <summary>Our own small shader: one directional light, ambient and a sky/ground hemisphere term,
+/// times vertex colour and the renderer's tint.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = fragColor * colDiffuse;
+            vec3 n = normalize(fragNormal);
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            float up = 0.5 + 0.5 * n.y;
+            vec3 hemi = mix(vec3(0.02, 0.015, 0.01), vec3(0.07, 0.09, 0.12), up);
+            vec3 light = ambient + hemi + lightColor * diffuse;
+            light = mix(light, vec3(1.0), unlit);
+            finalColor = vec4(base.rgb * light, base.a);
+        }
+        """;
+
+    private readonly int lightDirLoc;
+    private readonly int lightColorLoc;
+    private readonly int ambientLoc;
+    private readonly int unlitLoc;
+    private Material material;
+    private float unlit = -1f;
+
+    public LitShader()
+    {
+        var shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        material = RL.LoadMaterialDefault();
+        if (!RL.IsShaderValid(shader))
+        {
+            // The default material still draws vertex colours; only the lighting is lost.
+            lightDirLoc = lightColorLoc = ambientLoc = unlitLoc = -1;
+            return;
+        }
+
+        material.Shader = shader;
+        lightDirLoc = RL.GetShaderLocation(shader, "lightDir");
+        lightColorLoc = RL.GetShaderLocation(shader, "lightColor");
+        ambientLoc = RL.GetShaderLocation(shader, "ambient");
+        unlitLoc = RL.GetShaderLocation(shader, "unlit");
+        IsLit = true;
+    }
+
+    public bool IsLit { get; }
+
+    public Material Material => material;
+
+    /// <summary>Light direction in raylib space (where the light shines to).</summary>
+    public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
+    {
+        if (!IsLit)
+        {
+            return;
+        }
+
+        var d = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : -Vector3.UnitY;
+        RL.SetShaderValue(material.Shader, lightDirLoc, d, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(material.Shader, lightColorLoc, color, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(material.Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
+    }
+
+    public void SetTint(Color tint) => material.Maps[(int)MaterialMapIndex.Albedo].Color = tint.ToRl();
+
+    public void SetUnlit(bool value)
+    {
+        var v = value ? 1f : 0f;
+        if (!IsLit || v == unlit)
+        {
+            return;
+        }
+
+        unlit = v;
+        RL.SetShaderValue(material.Shader, unlitLoc, v, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose()
+    {
+        if (material.Maps == null)
+        {
+            return;
+        }
+
+        // UnloadMaterial also unloads a non-default shader.
+        RL.UnloadMaterial(material);
+        material = default;
+    }
+}

@@ -1,0 +1,315 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace MouseHaven.Platform.Raylib;
+
+/// <summary>Draws what the engine left behind: every enabled camera's meshes, then the UI on top.
+/// Needs the window's GL context; create it after the window opens.</summary>
+public sealed class RaylibRenderer : IDisposable
+{
+    private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
+    private static readonly Color DefaultAmbient = new(0.35f, 0.36f, 0.42f);
+
+    private readonly LitShader shader = new();
+    private readonly FontCache fonts = new();
+    private readonly UiPainter ui;
+    private readonly List<GpuMesh> uploaded = [];
+    private readonly List<Camera> cameras = [];
+    private readonly List<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth)> transparent = [];
+    private int framesSinceSweep;
+    private bool disposed;
+
+    public RaylibRenderer() => ui = new UiPainter(fonts, new ShapePainter());
+
+    /// <summary>Meshes drawn in the last frame, over all cameras.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Meshes skipped in the last frame because no camera could see them.</summary>
+    public int Culled { get; private set; }
+
+    /// <summary>Whether text uses a TTF (false: raylib's small bitmap font).</summary>
+    public bool HasTrueTypeFont => fonts.HasTtf;
+
+    /// <summary>Draws one frame between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Engine engine)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        DrawCalls = 0;
+        Culled = 0;
+        SetLight(engine);
+        CollectCameras(engine);
+        if (cameras.Count > 0)
+        {
+            var projection = Rlgl.GetMatrixProjection();
+            var modelview = Rlgl.GetMatrixModelview();
+            foreach (var camera in cameras)
+            {
+                DrawCamera(engine, camera);
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+            Rlgl.DisableDepthTest();
+            Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+            Rlgl.SetMatrixProjection(projection);
+            Rlgl.SetMatrixModelView(modelview);
+        }
+
+        ui.Draw(engine);
+        SweepDeadMeshes();
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        foreach (var mesh in uploaded)
+        {
+            mesh.Unload();
+        }
+
+        uploaded.Clear();
+        fonts.Dispose();
+        shader.Dispose();
+    }
+
+    // F = diag(1, 1, -1) turns our left-handed space into raylib's right-handed one: F·M·F.
+    private static Matrix4x4 Flip(Matrix4x4 m)
+    {
+        m.M13 = -m.M13;
+        m.M23 = -m.M23;
+        m.M43 = -m.M43;
+        m.M31 = -m.M31;
+        m.M32 = -m.M32;
+        m.M34 = -m.M34;
+        return m;
+    }
+
+    private static Vector3 Flip(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    // raylib's matrices are the transpose of System.Numerics' row-vector ones.
+    private static Matrix4x4 ToRaylib(Matrix4x4 m) => Matrix4x4.Transpose(m);
+
+    private void SetLight(Engine engine)
+    {
+        Light? light = null;
+        var lights = engine.ComponentsOfKind(typeof(Light));
+        for (var i = 0; i < lights.Count && light is null; i++)
+        {
+            if (lights[i].IsActiveAndEnabled)
+            {
+                light = (Light)lights[i];
+            }
+        }
+
+        if (light is not null)
+        {
+            var c = light.Color.Scale(light.Intensity);
+            shader.SetLight(Flip(light.Direction), new Vector3(c.R, c.G, c.B), new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B));
+        }
+        else
+        {
+            shader.SetLight(Flip(DefaultLightDirection), Vector3.One * 0.85f, new Vector3(DefaultAmbient.R, DefaultAmbient.G, DefaultAmbient.B));
+        }
+    }
+
+    private void CollectCameras(Engine engine)
+    {
+        cameras.Clear();
+        var all = engine.ComponentsOfKind(typeof(Camera));
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i].IsActiveAndEnabled)
+            {
+                cameras.Add((Camera)all[i]);
+            }
+        }
+
+        // Stable, so equal depths keep creation order.
+        for (var i = 1; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            var j = i - 1;
+            while (j >= 0 && cameras[j].Depth > cam.Depth)
+            {
+                cameras[j + 1] = cameras[j];
+                j--;
+            }
+
+            cameras[j + 1] = cam;
+        }
+    }
+
+    private void DrawCamera(Engine engine, Camera camera)
+    {
+        var screen = engine.Screen;
+        var fbW = RL.GetRenderWidth();
+        var fbH = RL.GetRenderHeight();
+        var sx = fbW / (float)Math.Max(1, screen.Width);
+        var sy = fbH / (float)Math.Max(1, screen.Height);
+        var rect = camera.PixelRect;
+        var x = (int)MathF.Round(rect.X * sx);
+        var y = (int)MathF.Round(rect.Y * sy);
+        var w = (int)MathF.Round(rect.Z * sx);
+        var h = (int)MathF.Round(rect.W * sy);
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var glY = fbH - y - h;
+        Rlgl.Viewport(x, glY, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, glY, w, h);
+        if (camera.ClearColor is { } clear)
+        {
+            var c = clear.ToRl();
+            Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+            Rlgl.ClearScreenBuffers();
+        }
+        else
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+
+        var aspect = w / (float)h;
+        var near = MathF.Max(1e-4f, camera.Near);
+        var far = MathF.Max(near + 1e-3f, camera.Far);
+        var ortho = camera.Projection == CameraProjection.Orthographic;
+        var position = camera.Transform.Position;
+        var rotation = camera.Transform.Rotation;
+        var cameraWorld = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        Matrix4x4.Invert(Flip(cameraWorld), out var view);
+        Rlgl.SetMatrixProjection(ortho ? Orthographic(camera.OrthographicSize, aspect, near, far) : Perspective(camera.FieldOfView, aspect, near, far));
+        Rlgl.SetMatrixModelView(ToRaylib(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+
+        var cull = new Frustum(Quaternion.Inverse(rotation), position, camera.FieldOfView, camera.OrthographicSize, aspect, near, far, ortho);
+        transparent.Clear();
+        var mask = camera.CullingMask;
+        var renderers = engine.ComponentsOfKind(typeof(MeshRenderer));
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = (MeshRenderer)renderers[i];
+            if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || (mask & (1u << (renderer.SceneObject.Layer & 31))) == 0)
+            {
+                continue;
+            }
+
+            var gpu = GpuFor(mesh);
+            if (gpu.IsEmpty || renderer.Tint.A <= 0f)
+            {
+                continue;
+            }
+
+            var world = renderer.Transform.LocalToWorld;
+            if (!cull.Sees(world, gpu.Center, gpu.Radius, out var depth))
+            {
+                Culled++;
+                continue;
+            }
+
+            if (gpu.Transparent || renderer.Tint.A < 0.999f)
+            {
+                transparent.Add((renderer, gpu, world, depth));
+                continue;
+            }
+
+            DrawMesh(renderer, gpu, world);
+        }
+
+        if (transparent.Count > 0)
+        {
+            // Far to near, without writing depth, so overlapping glass still blends.
+            transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+            Rlgl.DisableDepthMask();
+            foreach (var (renderer, gpu, world, _) in transparent)
+            {
+                DrawMesh(renderer, gpu, world);
+            }
+
+            Rlgl.EnableDepthMask();
+        }
+    }
+
+    private void DrawMesh(MeshRenderer renderer, GpuMesh gpu, Matrix4x4 world)
+    {
+        shader.SetTint(renderer.Tint);
+        shader.SetUnlit(renderer.Unlit);
+        var mirrored = world.GetDeterminant() < 0f;
+        if (mirrored)
+        {
+            Rlgl.SetCullFace(0);
+        }
+
+        RL.DrawMesh(gpu.Handle, shader.Material, ToRaylib(Flip(world)));
+        if (mirrored)
+        {
+            Rlgl.SetCullFace(1);
+        }
+
+        DrawCalls++;
+    }
+
+    private GpuMesh GpuFor(Mesh mesh)
+    {
+        if (mesh.BackendHandle is GpuMesh g && ReferenceEquals(g.Owner, this))
+        {
+            return g;
+        }
+
+        var gpu = GpuMesh.Upload(this, mesh);
+        mesh.BackendHandle = gpu;
+        uploaded.Add(gpu);
+        return gpu;
+    }
+
+    // Meshes the game no longer holds are freed on the GPU every few seconds.
+    private void SweepDeadMeshes()
+    {
+        if (++framesSinceSweep < 300)
+        {
+            return;
+        }
+
+        framesSinceSweep = 0;
+        for (var i = uploaded.Count - 1; i >= 0; i--)
+        {
+            if (!uploaded[i].Source.TryGetTarget(out _))
+            {
+                uploaded[i].Unload();
+                uploaded.RemoveAt(i);
+            }
+        }
+    }
+
+    // OpenGL clip space (z in -w..w), in raylib's column-vector layout.
+    private static Matrix4x4 Perspective(float fovDegrees, float aspect, float near, float far)
+    {
+        var f = 1f / MathF.Tan(Math.Clamp(fovDegrees, 1f, 179f) * MathF.PI / 360f);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (near - far), 2f * far * near / (near - far),
+            0, 0, -1, 0);
+    }
+
+    private static Matrix4x4 Orthographic(float halfHeight, float aspect, float near, float far)
+    {
+        var hh = MathF.Max(1e-4f, halfHeight);
+        return new Matrix4x4(
+            1f / (hh * aspect), 0, 0, 0,
+            0, 1f / hh, 0, 0,
+            0, 0, -2f / (far - near), -(far + near) / (far - near),
+            0, 0, 0, 1);
+    }
+}

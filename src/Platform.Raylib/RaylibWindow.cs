@@ -1,0 +1,243 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace MouseHaven.Platform.Raylib;
+
+/// <summary>The game window: opens raylib, feeds input into the engine's shape and draws frames.</summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private const float StickDeadZone = 0.15f;
+
+    private static readonly (PointerButton Ours, MouseButton Raylib)[] MouseButtons =
+    [
+        (PointerButton.Left, MouseButton.Left),
+        (PointerButton.Right, MouseButton.Right),
+        (PointerButton.Middle, MouseButton.Middle),
+    ];
+
+    private static readonly (string Name, GamepadButton Raylib)[] PadButtons =
+    [
+        ("A", GamepadButton.RightFaceDown),
+        ("B", GamepadButton.RightFaceRight),
+        ("X", GamepadButton.RightFaceLeft),
+        ("Y", GamepadButton.RightFaceUp),
+        ("RB", GamepadButton.RightTrigger1),
+    ];
+
+    private readonly StringBuilder typed = new();
+    private readonly string captureFolder;
+    private RaylibRenderer? renderer;
+    private bool fullScreenApplied;
+    private bool screenSynced;
+    private bool disposed;
+
+    /// <summary>Opens a resizable window. Throws when there is no display to open it on.
+    /// <paramref name="antialias"/> asks for 4x MSAA: smooth edges, but it doubles the frame cost under software GL.</summary>
+    public RaylibWindow(int width, int height, bool fullscreen, string title = "MouseHaven", bool antialias = false)
+    {
+        if (DisplayProblem() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (antialias ? ConfigFlags.Msaa4xHint : 0));
+
+        // raylib saves a screenshot on F12 into the working directory it saw at start-up:
+        // point that at a scratch folder so a game key never litters the player's folder.
+        captureFolder = Path.Combine(Path.GetTempPath(), "mousehaven-raylib");
+        Directory.CreateDirectory(captureFolder);
+        var workingDirectory = Environment.CurrentDirectory;
+        Environment.CurrentDirectory = captureFolder;
+        try
+        {
+            RL.InitWindow(Math.Max(320, width), Math.Max(180, height), title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = workingDirectory;
+        }
+
+        if (!RL.IsWindowReady())
+        {
+            throw new InvalidOperationException("raylib could not open a window (no OpenGL 3.3 context?)");
+        }
+
+        RL.SetWindowMinSize(320, 180);
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(60);
+        if (fullscreen)
+        {
+            RL.ToggleFullscreen();
+        }
+
+        fullScreenApplied = fullscreen;
+        renderer = new RaylibRenderer();
+    }
+
+    /// <summary>True once the player closes the window.</summary>
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    /// <summary>Seconds the last frame took.</summary>
+    public float FrameTime => RL.GetFrameTime();
+
+    /// <summary>The renderer drawing this window's frames.</summary>
+    public RaylibRenderer Renderer => renderer ?? throw new ObjectDisposedException(nameof(RaylibWindow));
+
+    /// <summary>Why a window cannot be opened here (no X11 or Wayland display), or null.</summary>
+    public static string? DisplayProblem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            return null;
+        }
+
+        return "No display: neither DISPLAY nor WAYLAND_DISPLAY is set, so no window can be opened. " +
+            "Run under a desktop session, or under Xvfb: xvfb-run -a -s \"-screen 0 1280x720x24\" <command>, or use the headless mode.";
+    }
+
+    /// <summary>Writes this frame's keys, mouse, wheel, typed text and gamepad 0 into the state.
+    /// Wheel and typed text add up until the engine takes them.</summary>
+    public void PollInput(InputState into)
+    {
+        into.KeysHeld.Clear();
+        foreach (var (key, raylibKey) in KeyMap.Pairs)
+        {
+            if (RL.IsKeyDown(raylibKey))
+            {
+                into.KeysHeld.Add(key);
+            }
+        }
+
+        into.ButtonsHeld.Clear();
+        foreach (var (ours, raylibButton) in MouseButtons)
+        {
+            if (RL.IsMouseButtonDown(raylibButton))
+            {
+                into.ButtonsHeld.Add(ours);
+            }
+        }
+
+        into.Pointer = RL.GetMousePosition();
+        into.Wheel += RL.GetMouseWheelMove();
+
+        typed.Clear();
+        for (var ch = RL.GetCharPressed(); ch != 0; ch = RL.GetCharPressed())
+        {
+            if (ch > 0 && ch <= 0x10FFFF && (ch < 0xD800 || ch > 0xDFFF))
+            {
+                typed.Append(char.ConvertFromUtf32(ch));
+            }
+        }
+
+        if (typed.Length > 0)
+        {
+            into.Typed += typed.ToString();
+        }
+
+        into.GamepadButtonsHeld.Clear();
+        if (RL.IsGamepadAvailable(0))
+        {
+            // raylib's stick y grows downwards; ours grows up.
+            var stick = new Vector2(RL.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -RL.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            into.GamepadStick = stick.Length() < StickDeadZone ? Vector2.Zero : Vector2.Clamp(stick, -Vector2.One, Vector2.One);
+            foreach (var (name, button) in PadButtons)
+            {
+                if (RL.IsGamepadButtonDown(0, button))
+                {
+                    into.GamepadButtonsHeld.Add(name);
+                }
+            }
+        }
+        else
+        {
+            into.GamepadStick = Vector2.Zero;
+        }
+    }
+
+    /// <summary>Keeps the engine's screen at the render size, and applies its full-screen wish.
+    /// The first call tells the screen how the window was opened.</summary>
+    public void SyncScreen(Screen screen)
+    {
+        if (!screenSynced)
+        {
+            screenSynced = true;
+            screen.FullScreen = fullScreenApplied;
+        }
+        else if (screen.FullScreen != fullScreenApplied)
+        {
+            fullScreenApplied = screen.FullScreen;
+            RL.ToggleFullscreen();
+        }
+
+        var w = RL.GetRenderWidth();
+        var h = RL.GetRenderHeight();
+        if (w > 0 && h > 0 && (w != screen.Width || h != screen.Height))
+        {
+            screen.Resize(w, h);
+        }
+    }
+
+    /// <summary>Draws the frame; with a path, also saves it as a PNG there (the folder is created).</summary>
+    public void Render(Engine engine, string? screenshotPath = null)
+    {
+        var r = Renderer;
+        RL.BeginDrawing();
+        try
+        {
+            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            r.Draw(engine);
+            if (screenshotPath is not null)
+            {
+                SaveScreenshot(screenshotPath);
+            }
+        }
+        finally
+        {
+            RL.EndDrawing();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        renderer?.Dispose();
+        renderer = null;
+        RL.CloseWindow();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } folder)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            if (!RL.ExportImage(image, full))
+            {
+                throw new IOException($"could not write the screenshot '{full}'");
+            }
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,326 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace MouseHaven.Platform.Raylib;
+
+/// <summary>Draws the sprite shapes (flat shapes and the small built-in pictures) in screen pixels.
+/// Expects backface culling off, as the UI pass sets it.</summary>
+internal sealed unsafe class ShapePainter
+{
+    private const int MaxPoints = 160;
+    private readonly Vector2[] points = new Vector2[MaxPoints];
+
+    public static Color CoinRim => new(0.78f, 0.52f, 0.08f);
+
+    public static Color CoinFace => new(1f, 0.80f, 0.22f);
+
+    public static Color MouseFur => new(0.64f, 0.62f, 0.66f);
+
+    public static Color CheeseTop => new(1f, 0.87f, 0.35f);
+
+    /// <summary>The whole sprite; a null sprite is a flat rectangle.</summary>
+    public void Draw(Sprite? sprite, Rectangle r, Color color, float scale)
+    {
+        if (r.Width <= 0 || r.Height <= 0 || color.A <= 0f)
+        {
+            return;
+        }
+
+        switch (sprite?.Shape ?? SpriteShape.Rectangle)
+        {
+            case SpriteShape.Rounded:
+                Rounded(r, (sprite?.CornerRadius ?? 0f) * scale, color);
+                break;
+            case SpriteShape.Circle:
+                Ellipse(r, color);
+                break;
+            case SpriteShape.Star:
+                Star(Square(r), color);
+                break;
+            case SpriteShape.Coin:
+                Coin(Square(r), color);
+                break;
+            case SpriteShape.Mouse:
+                MouseFace(Square(r), color);
+                break;
+            case SpriteShape.Cheese:
+                Cheese(Square(r), color);
+                break;
+            default:
+                RL.DrawRectangleRec(r, color.ToRl());
+                break;
+        }
+    }
+
+    /// <summary>Part of the sprite: horizontal from the left, vertical from the bottom, radial clockwise from the top.</summary>
+    public void DrawFilled(Sprite? sprite, Rectangle r, Color color, float fill, FillMethod method, float scale)
+    {
+        if (fill >= 0.999f)
+        {
+            Draw(sprite, r, color, scale);
+            return;
+        }
+
+        if (fill <= 0.001f)
+        {
+            return;
+        }
+
+        switch (method)
+        {
+            case FillMethod.Horizontal:
+                Clipped(sprite, r, color, scale, new Rectangle(r.X, r.Y, r.Width * fill, r.Height));
+                break;
+            case FillMethod.Vertical:
+                Clipped(sprite, r, color, scale, new Rectangle(r.X, r.Y + (r.Height * (1f - fill)), r.Width, r.Height * fill));
+                break;
+            default:
+                Radial(sprite, r, color, fill, scale);
+                break;
+        }
+    }
+
+    public void DrawOutline(Sprite? sprite, Rectangle r, Color color, float scale)
+    {
+        var thick = MathF.Max(1f, 2f * scale);
+        var c = color.ToRl();
+        switch (sprite?.Shape ?? SpriteShape.Rectangle)
+        {
+            case SpriteShape.Rounded:
+                var radius = (sprite?.CornerRadius ?? 0f) * scale;
+                RL.DrawRectangleRoundedLinesEx(r, Roundness(r, radius), 8, thick, c);
+                break;
+            case SpriteShape.Circle:
+                EllipseRing(r, thick, color);
+                break;
+            case SpriteShape.Coin:
+            case SpriteShape.Mouse:
+                EllipseRing(Square(r), thick, color);
+                break;
+            case SpriteShape.Star:
+                var n = StarPoints(Square(r));
+                for (var i = 1; i <= n; i++)
+                {
+                    RL.DrawLineEx(points[i], points[(i % n) + 1], thick, c);
+                }
+
+                break;
+            default:
+                RL.DrawRectangleLinesEx(r, thick, c);
+                break;
+        }
+    }
+
+    public void Rounded(Rectangle r, float radius, Color color)
+    {
+        if (radius <= 0.5f)
+        {
+            RL.DrawRectangleRec(r, color.ToRl());
+            return;
+        }
+
+        RL.DrawRectangleRounded(r, Roundness(r, radius), 8, color.ToRl());
+    }
+
+    public void Ellipse(Rectangle r, Color color)
+    {
+        var center = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+        if (MathF.Abs(r.Width - r.Height) < 0.5f)
+        {
+            RL.DrawCircleV(center, r.Width / 2f, color.ToRl());
+            return;
+        }
+
+        Pie(r, 0f, 1f, color, ellipse: true);
+    }
+
+    private static float Roundness(Rectangle r, float radius) => Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(r.Width, r.Height)), 0f, 1f);
+
+    private static Rectangle Square(Rectangle r)
+    {
+        var s = MathF.Min(r.Width, r.Height);
+        return new Rectangle(r.X + ((r.Width - s) / 2f), r.Y + ((r.Height - s) / 2f), s, s);
+    }
+
+    private static Vector2 At(Rectangle sq, float u, float v) => new(sq.X + (u * sq.Width), sq.Y + (v * sq.Height));
+
+    private static void Circle(Rectangle sq, float u, float v, float radius, Color color) =>
+        RL.DrawCircleV(At(sq, u, v), radius * sq.Width, color.ToRl());
+
+    private void Clipped(Sprite? sprite, Rectangle r, Color color, float scale, Rectangle clip)
+    {
+        var x0 = (int)MathF.Floor(clip.X);
+        var y0 = (int)MathF.Floor(clip.Y);
+        var x1 = (int)MathF.Ceiling(clip.X + clip.Width);
+        var y1 = (int)MathF.Ceiling(clip.Y + clip.Height);
+        RL.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        Draw(sprite, r, color, scale);
+        RL.EndScissorMode();
+    }
+
+    private void Radial(Sprite? sprite, Rectangle r, Color color, float fill, float scale)
+    {
+        switch (sprite?.Shape ?? SpriteShape.Rectangle)
+        {
+            case SpriteShape.Rectangle:
+            case SpriteShape.Rounded:
+                Pie(r, 0f, fill, color, ellipse: false);
+                break;
+            case SpriteShape.Circle:
+                Pie(r, 0f, fill, color, ellipse: true);
+                break;
+            default:
+                // Pictures have no pie of their own: a faint picture under a pie of its main colour.
+                Draw(sprite, r, color.WithAlpha(color.A * 0.35f), scale);
+                var main = sprite!.Shape switch
+                {
+                    SpriteShape.Coin => CoinFace,
+                    SpriteShape.Mouse => MouseFur,
+                    SpriteShape.Cheese => CheeseTop,
+                    _ => Color.White,
+                };
+                Pie(Square(r), 0f, fill, main.Times(color).WithAlpha(color.A * 0.7f), ellipse: true);
+                break;
+        }
+    }
+
+    // A fan from the centre along the boundary, clockwise from the top, over fractions [from, to].
+    private void Pie(Rectangle r, float from, float to, Color color, bool ellipse)
+    {
+        var c = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+        var hw = r.Width / 2f;
+        var hh = r.Height / 2f;
+        var n = 0;
+        points[n++] = c;
+        const int Segments = 64;
+        var first = (int)MathF.Ceiling(from * Segments);
+        var last = (int)MathF.Floor(to * Segments);
+        AddBoundary(ref n, from, c, hw, hh, ellipse);
+        for (var i = first; i <= last && n < MaxPoints - 2; i++)
+        {
+            AddBoundary(ref n, i / (float)Segments, c, hw, hh, ellipse);
+        }
+
+        AddBoundary(ref n, to, c, hw, hh, ellipse);
+        fixed (Vector2* p = points)
+        {
+            RL.DrawTriangleFan(p, n, color.ToRl());
+        }
+    }
+
+    private void AddBoundary(ref int n, float t, Vector2 c, float hw, float hh, bool ellipse)
+    {
+        var a = (t * MathF.Tau) - (MathF.PI / 2f);
+        var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        if (ellipse)
+        {
+            points[n++] = c + new Vector2(dir.X * hw, dir.Y * hh);
+            return;
+        }
+
+        // Ray to the rectangle's edge; fixed 64 steps plus the edge hits keep corners square enough.
+        var k = MathF.Min(MathF.Abs(dir.X) > 1e-6f ? hw / MathF.Abs(dir.X) : float.MaxValue, MathF.Abs(dir.Y) > 1e-6f ? hh / MathF.Abs(dir.Y) : float.MaxValue);
+        points[n++] = c + (dir * k);
+    }
+
+    private void EllipseRing(Rectangle r, float thick, Color color)
+    {
+        var c = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+        if (MathF.Abs(r.Width - r.Height) < 0.5f)
+        {
+            var radius = r.Width / 2f;
+            RL.DrawRing(c, MathF.Max(0f, radius - thick), radius, 0f, 360f, 48, color.ToRl());
+            return;
+        }
+
+        var rc = color.ToRl();
+        const int Segments = 48;
+        var prev = c + new Vector2(0, -r.Height / 2f);
+        for (var i = 1; i <= Segments; i++)
+        {
+            var a = (i / (float)Segments * MathF.Tau) - (MathF.PI / 2f);
+            var p = c + new Vector2(MathF.Cos(a) * r.Width / 2f, MathF.Sin(a) * r.Height / 2f);
+            RL.DrawLineEx(prev, p, thick, rc);
+            prev = p;
+        }
+    }
+
+    // Fills points[1..10] with a five-pointed star's outline; returns the count.
+    private int StarPoints(Rectangle sq)
+    {
+        var c = At(sq, 0.5f, 0.54f);
+        var outer = sq.Width * 0.5f;
+        var inner = outer * 0.46f;
+        for (var i = 0; i < 10; i++)
+        {
+            var a = (i * MathF.PI / 5f) - (MathF.PI / 2f);
+            var rad = i % 2 == 0 ? outer : inner;
+            points[i + 1] = c + new Vector2(MathF.Cos(a) * rad, MathF.Sin(a) * rad);
+        }
+
+        points[0] = c;
+        return 10;
+    }
+
+    private void Star(Rectangle sq, Color color)
+    {
+        var n = StarPoints(sq);
+        points[n + 1] = points[1];
+        fixed (Vector2* p = points)
+        {
+            RL.DrawTriangleFan(p, n + 2, color.ToRl());
+        }
+    }
+
+    private void Coin(Rectangle sq, Color tint)
+    {
+        Circle(sq, 0.5f, 0.5f, 0.5f, CoinRim.Times(tint));
+        Circle(sq, 0.5f, 0.5f, 0.42f, CoinFace.Times(tint));
+        var c = At(sq, 0.5f, 0.5f);
+        RL.DrawRing(c, sq.Width * 0.30f, sq.Width * 0.34f, 0f, 360f, 40, new Color(0.86f, 0.6f, 0.1f).Times(tint).ToRl());
+        var bar = new Rectangle(c.X - (sq.Width * 0.055f), c.Y - (sq.Width * 0.17f), sq.Width * 0.11f, sq.Width * 0.34f);
+        RL.DrawRectangleRounded(bar, 1f, 6, new Color(0.84f, 0.58f, 0.08f).Times(tint).ToRl());
+        RL.DrawRing(c, sq.Width * 0.36f, sq.Width * 0.40f, 200f, 250f, 10, new Color(1f, 0.96f, 0.75f, 0.8f).Times(tint).ToRl());
+    }
+
+    private void MouseFace(Rectangle sq, Color tint)
+    {
+        var inner = new Color(1f, 0.68f, 0.74f).Times(tint);
+        var fur = MouseFur.Times(tint);
+        Circle(sq, 0.22f, 0.27f, 0.2f, fur);
+        Circle(sq, 0.78f, 0.27f, 0.2f, fur);
+        Circle(sq, 0.22f, 0.27f, 0.12f, inner);
+        Circle(sq, 0.78f, 0.27f, 0.12f, inner);
+        Circle(sq, 0.5f, 0.58f, 0.32f, fur);
+        Circle(sq, 0.5f, 0.72f, 0.15f, new Color(0.8f, 0.78f, 0.81f).Times(tint));
+        var dark = new Color(0.1f, 0.08f, 0.1f).Times(tint);
+        Circle(sq, 0.38f, 0.52f, 0.045f, dark);
+        Circle(sq, 0.62f, 0.52f, 0.045f, dark);
+        var shine = new Color(1f, 1f, 1f, 0.9f).Times(tint);
+        Circle(sq, 0.39f, 0.505f, 0.015f, shine);
+        Circle(sq, 0.63f, 0.505f, 0.015f, shine);
+        Circle(sq, 0.5f, 0.67f, 0.05f, new Color(0.95f, 0.45f, 0.58f).Times(tint));
+        var whisker = new Color(0.3f, 0.28f, 0.3f, 0.85f).Times(tint).ToRl();
+        var thick = MathF.Max(1f, sq.Width * 0.015f);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var from = At(sq, 0.5f + (side * 0.1f), 0.72f);
+            RL.DrawLineEx(from, At(sq, 0.5f + (side * 0.42f), 0.66f), thick, whisker);
+            RL.DrawLineEx(from, At(sq, 0.5f + (side * 0.42f), 0.77f), thick, whisker);
+        }
+    }
+
+    private void Cheese(Rectangle sq, Color tint)
+    {
+        var front = new Color(0.96f, 0.72f, 0.16f).Times(tint);
+        var hole = new Color(0.84f, 0.56f, 0.08f).Times(tint);
+        var frontRect = new Rectangle(At(sq, 0.08f, 0.5f), new Vector2(sq.Width * 0.84f, sq.Height * 0.34f));
+        RL.DrawRectangleRounded(frontRect, 0.15f, 4, front.ToRl());
+        RL.DrawTriangle(At(sq, 0.08f, 0.5f), At(sq, 0.92f, 0.5f), At(sq, 0.72f, 0.18f), CheeseTop.Times(tint).ToRl());
+        Circle(sq, 0.28f, 0.67f, 0.07f, hole);
+        Circle(sq, 0.58f, 0.73f, 0.05f, hole);
+        Circle(sq, 0.78f, 0.62f, 0.04f, hole);
+        Circle(sq, 0.62f, 0.38f, 0.04f, new Color(0.93f, 0.72f, 0.2f).Times(tint));
+    }
+}

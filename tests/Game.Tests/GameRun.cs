@@ -1,0 +1,49 @@
+using MouseHaven.Game;
+using MouseHaven.Platform;
+using MouseHaven.Platform.Ads;
+using MouseHaven.Platform.Hosting;
+using MouseHaven.Platform.Prefs;
+using MouseHaven.Platform.Scripting;
+
+namespace MouseHaven.Game.Tests;
+
+/// <summary>A headless run of the game for a test: engine, scenes, a fixed frame time.</summary>
+public sealed class GameRun
+{
+    public GameRun(PreferenceStore? prefs = null, IAdsSdk? ads = null, string scene = "MainMenu")
+    {
+        Log = new MemoryLog();
+        Engine = new Engine(new EngineServices { Log = Log, Prefs = prefs ?? PreferenceStore.InMemory(), Ads = ads ?? new SimulatedAdsSdk(), Seed = 1 });
+        GameSetup.Register(Engine);
+        Host = new HeadlessHost(Engine);
+        Engine.Scenes.Load(scene);
+        Host.Step();
+    }
+
+    public Engine Engine { get; }
+
+    public HeadlessHost Host { get; }
+
+    public MemoryLog Log { get; }
+
+    public PreferenceStore Prefs => Engine.Prefs;
+
+    public string Scene => Engine.Scenes.ActiveSceneName;
+
+    public void Seconds(double s) => Host.Seconds(s);
+
+    /// <summary>Clicks a button by its object's name and runs the frame that follows.</summary>
+    public void Click(string name)
+    {
+        Assert.True(ScriptPlayer.ClickButton(Engine, name), $"could not click '{name}' in {Scene}");
+        Host.Step();
+    }
+
+    public bool Shown(string name) => Engine.Find(name) is not null;
+
+    /// <summary>Runs until the scene is open (or fails the test).</summary>
+    public void WaitForScene(string scene, double maxSeconds = 10)
+    {
+        Assert.True(Host.Until(() => Scene == scene, maxSeconds), $"still in {Scene}, expected {scene}");
+    }
+}

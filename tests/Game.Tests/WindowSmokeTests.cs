@@ -1,0 +1,46 @@
+using System.Diagnostics;
+
+namespace MouseHaven.Game.Tests;
+
+/// <summary>Opens the real window under a virtual X server and checks the screenshots are real pictures.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("mousehaven-window-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [SkippableTheory]
+    [InlineData("MainMenu", 600)]
+    [InlineData("Modes", 30)]
+    [InlineData("MainScene", 60)]
+    public void The_window_draws_a_real_picture(string scene, int frames)
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        Skip.If(xvfb is null, "xvfb-run is not installed, so no X server can be had for the window test");
+        var exe = Path.Combine(AppContext.BaseDirectory, "MouseHaven.dll");
+        var shot = Path.Combine(dir, scene + ".png");
+        var info = new ProcessStartInfo(xvfb!)
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", exe, "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dir, "--screenshot", shot })
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(info)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        Assert.True(process.WaitForExit(120_000), "the window run did not finish in time");
+        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {stderr.Result}{stdout.Result}");
+        Assert.True(File.Exists(shot), "no screenshot was written: " + stderr.Result);
+
+        var colours = PngColours.Count(shot);
+        Assert.True(colours > 200, $"the screenshot of {scene} has only {colours} colours");
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(p => Path.Combine(p, name)).FirstOrDefault(File.Exists);
+}
