@@ -15,7 +15,7 @@ internal readonly struct Frustum
     private readonly Vector2 sideX;
     private readonly Vector2 sideY;
 
-    public Frustum(Quaternion toCamera, Vector3 position, float fovDegrees, float orthoSize, float aspect, float near, float far, bool ortho)
+    public Frustum(Quaternion toCamera, Vector3 position, float fovDegrees, float orthoSize, float ratio, float near, float far, bool ortho)
     {
         this.toCamera = toCamera;
         this.position = position;
@@ -23,10 +23,10 @@ internal readonly struct Frustum
         this.far = far;
         this.ortho = ortho;
         halfHeight = orthoSize;
-        halfWidth = orthoSize * aspect;
+        halfWidth = orthoSize * ratio;
         var tanY = MathF.Tan(fovDegrees * MathF.PI / 360f);
         var angleY = MathF.Atan(tanY);
-        var angleX = MathF.Atan(tanY * aspect);
+        var angleX = MathF.Atan(tanY * ratio);
         sideY = new Vector2(MathF.Cos(angleY), MathF.Sin(angleY));
         sideX = new Vector2(MathF.Cos(angleX), MathF.Sin(angleX));
     }

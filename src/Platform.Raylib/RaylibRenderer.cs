@@ -180,7 +180,7 @@ public sealed class RaylibRenderer : IDisposable
             Rlgl.ColorMask(true, true, true, true);
         }
 
-        var aspect = w / (float)h;
+        var ratio = w / (float)h;
         var near = MathF.Max(1e-4f, camera.Near);
         var far = MathF.Max(near + 1e-3f, camera.Far);
         var ortho = camera.Projection == CameraProjection.Orthographic;
@@ -188,12 +188,12 @@ public sealed class RaylibRenderer : IDisposable
         var rotation = camera.Transform.Rotation;
         var cameraWorld = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
         Matrix4x4.Invert(Flip(cameraWorld), out var view);
-        Rlgl.SetMatrixProjection(ortho ? Orthographic(camera.OrthographicSize, aspect, near, far) : Perspective(camera.FieldOfView, aspect, near, far));
+        Rlgl.SetMatrixProjection(ortho ? Orthographic(camera.OrthographicSize, ratio, near, far) : Pinhole(camera.FieldOfView, ratio, near, far));
         Rlgl.SetMatrixModelView(ToRaylib(view));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
-        var cull = new Frustum(Quaternion.Inverse(rotation), position, camera.FieldOfView, camera.OrthographicSize, aspect, near, far, ortho);
+        var cull = new Frustum(Quaternion.Inverse(rotation), position, camera.FieldOfView, camera.OrthographicSize, ratio, near, far, ortho);
         transparent.Clear();
         var mask = camera.CullingMask;
         var renderers = engine.ComponentsOfKind(typeof(MeshRenderer));
@@ -293,21 +293,21 @@ public sealed class RaylibRenderer : IDisposable
     }
 
     // OpenGL clip space (z in -w..w), in raylib's column-vector layout.
-    private static Matrix4x4 Perspective(float fovDegrees, float aspect, float near, float far)
+    private static Matrix4x4 Pinhole(float fovDegrees, float ratio, float near, float far)
     {
         var f = 1f / MathF.Tan(Math.Clamp(fovDegrees, 1f, 179f) * MathF.PI / 360f);
         return new Matrix4x4(
-            f / aspect, 0, 0, 0,
+            f / ratio, 0, 0, 0,
             0, f, 0, 0,
             0, 0, (far + near) / (near - far), 2f * far * near / (near - far),
             0, 0, -1, 0);
     }
 
-    private static Matrix4x4 Orthographic(float halfHeight, float aspect, float near, float far)
+    private static Matrix4x4 Orthographic(float halfHeight, float ratio, float near, float far)
     {
         var hh = MathF.Max(1e-4f, halfHeight);
         return new Matrix4x4(
-            1f / (hh * aspect), 0, 0, 0,
+            1f / (hh * ratio), 0, 0, 0,
             0, 1f / hh, 0, 0,
             0, 0, -2f / (far - near), -(far + near) / (far - near),
             0, 0, 0, 1);

@@ -15,7 +15,7 @@ public static class CrazyLevelScene
         Backdrop.Build(engine, house ? Palette.Leaf.Scale(0.8f) : Palette.Dusk);
         var canvas = UiKit.Canvas(engine, "LevelCanvas");
         UiKit.Text(canvas, "LevelTitle", house ? "House Mode" : "City Mode", 60, Anchor.Top, new Vector2(0, 30), new Vector2(900, 80), Palette.White, bold: true);
-        var panel = UiKit.Panel(canvas, house ? "HousePanel" : "CityPanel", new Color(0, 0, 0, 0.35f), Anchor.Center, new Vector2(0, 40), new Vector2(900, 470));
+        var panel = UiKit.Panel(canvas, house ? "HousePanel" : "CityPanel", Palette.Night.WithAlpha(0.92f), Anchor.Center, new Vector2(0, 40), new Vector2(900, 470));
 
         var buttons = new ButtonWidget[Levels];
         Action<int> choose;

@@ -10,7 +10,7 @@ using Engine = MouseHaven.Platform.Engine;
 /// <summary>Cost of a crowded scene; run by hand (remove Skip) and read the output.</summary>
 public sealed class PhysicsBenchmark(ITestOutputHelper output)
 {
-    [Fact]
+    [Fact(Skip = "Benchmark: run by hand")]
     public void StaticCrowdWithMovers()
     {
         var engine = new Engine();

@@ -32,6 +32,7 @@ public sealed class Physics
     private int syncedChanges = -1;
     private long syncedFrame = -1;
     private int syncedCount = -1;
+    private int syncedBodyCount = -1;
     private int syncStamp;
 
     internal Physics(Engine engine) => this.engine = engine;
@@ -193,7 +194,7 @@ public sealed class Physics
         var components = target.Components.ToArray();
         foreach (var c in components)
         {
-            if (c.Destroyed || !c.Enabled)
+            if (!c.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -212,30 +213,60 @@ public sealed class Physics
     private void Sync()
     {
         var all = engine.ComponentsOfKind(typeof(Collider));
+        var bodyCount = engine.ComponentsOfKind(typeof(PhysicsBody)).Count;
+        if (syncedChanges == changes && syncedCount == all.Count && syncedBodyCount == bodyCount)
+        {
+            // Nothing was added, removed, enabled or disabled: only static poses can have changed.
+            RefreshStaticPoses();
+        }
+        else
+        {
+            Rebuild(all);
+        }
+
+        syncedFrame = engine.Time.FrameCount;
+        syncedChanges = changes;
+        syncedCount = all.Count;
+        syncedBodyCount = bodyCount;
+    }
+
+    private void RefreshStaticPoses()
+    {
+        var members = grid.Members;
+        for (var i = members.Count - 1; i >= 0; i--)
+        {
+            var c = members[i];
+            if (!c.IsActiveAndEnabled)
+            {
+                grid.Remove(c);
+            }
+            else if (c.PoseChanged())
+            {
+                Place(c);
+            }
+        }
+    }
+
+    private void Rebuild(IReadOnlyList<Component> all)
+    {
         var stamp = ++syncStamp;
         var statics = 0;
         dynamics.Clear();
         for (var i = 0; i < all.Count; i++)
         {
             var c = (Collider)all[i];
-            if (!c.IsActiveAndEnabled)
+            if (!c.IsActiveAndEnabled || IsDynamic(c))
             {
                 if (c.InGrid)
                 {
                     grid.Remove(c);
                 }
 
-                continue;
-            }
-
-            if (IsDynamic(c))
-            {
-                if (c.InGrid)
+                if (c.IsActiveAndEnabled)
                 {
-                    grid.Remove(c);
+                    dynamics.Add(c);
                 }
 
-                dynamics.Add(c);
                 continue;
             }
 
@@ -246,13 +277,7 @@ public sealed class Physics
             }
             else if (c.PoseChanged())
             {
-                var bounds = c.WorldBounds;
-                if (bounds != c.GridBounds)
-                {
-                    grid.Update(c, bounds);
-                }
-
-                c.RememberPose();
+                Place(c);
             }
 
             c.GridSyncStamp = stamp;
@@ -271,10 +296,17 @@ public sealed class Physics
                 }
             }
         }
+    }
 
-        syncedFrame = engine.Time.FrameCount;
-        syncedChanges = changes;
-        syncedCount = all.Count;
+    private void Place(Collider c)
+    {
+        var bounds = c.WorldBounds;
+        if (bounds != c.GridBounds)
+        {
+            grid.Update(c, bounds);
+        }
+
+        c.RememberPose();
     }
 
     private void MoveBodies(float dt)
