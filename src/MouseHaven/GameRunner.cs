@@ -44,16 +44,17 @@ public static class GameRunner
             return 2;
         }
 
-        var dataDir = options.DataDir ?? DataDirectory.Default(warn: stderr.WriteLine);
+        string dataDir;
         FileLog log;
         try
         {
+            dataDir = Path.GetFullPath(options.DataDir ?? DataDirectory.Default(warn: stderr.WriteLine));
             Directory.CreateDirectory(dataDir);
             log = FileLog.Open(Path.Combine(dataDir, "log.txt"), stderr);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            stderr.WriteLine($"error: cannot use data directory '{dataDir}': {e.Message}");
+            stderr.WriteLine($"error: cannot use data directory '{options.DataDir ?? "(default)"}': {e.Message}");
             return 2;
         }
 
@@ -129,7 +130,17 @@ public static class GameRunner
             engine.Frame(dt);
             frames++;
             last = engine.Application.QuitRequested || (options.Frames is { } limit && frames >= limit);
-            window.Render(engine, last ? ScreenshotPath(options) : null);
+            try
+            {
+                window.Render(engine, last ? ScreenshotPath(options) : null);
+            }
+            catch (IOException e)
+            {
+                log.Error($"cannot save the screenshot: {e.Message}");
+                prefs.Flush();
+                return 1;
+            }
+
             stats.Add(dt * 1000.0);
         }
 

@@ -40,22 +40,22 @@ public static class Program
             }
 
             return GameRunner.Run(
-            new GameOptions
-            {
-                Headless = parsed.GetValue(headless),
-                Frames = parsed.GetValue(frames),
-                Scene = parsed.GetValue(scene) ?? "MainMenu",
-                DataDir = parsed.GetValue(dataDir),
-                Seed = parsed.GetValue(seed),
-                ScriptPath = parsed.GetValue(script),
-                ScreenshotPath = parsed.GetValue(screenshot),
-                Stats = parsed.GetValue(stats),
-                FullScreen = parsed.GetValue(fullscreen),
-                Width = parsed.GetValue(width),
-                Height = parsed.GetValue(height),
-            },
-            stdout,
-            stderr);
+                new GameOptions
+                {
+                    Headless = parsed.GetValue(headless),
+                    Frames = parsed.GetValue(frames),
+                    Scene = parsed.GetValue(scene) ?? "MainMenu",
+                    DataDir = parsed.GetValue(dataDir),
+                    Seed = parsed.GetValue(seed),
+                    ScriptPath = parsed.GetValue(script),
+                    ScreenshotPath = parsed.GetValue(screenshot),
+                    Stats = parsed.GetValue(stats),
+                    FullScreen = parsed.GetValue(fullscreen),
+                    Width = parsed.GetValue(width),
+                    Height = parsed.GetValue(height),
+                },
+                stdout,
+                stderr);
         });
 
         var config = new InvocationConfiguration { Output = stdout, Error = stderr };

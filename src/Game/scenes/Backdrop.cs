@@ -17,7 +17,7 @@ public static class Backdrop
 
         var sun = engine.CreateObject("Sun");
         sun.Transform.Rotation = Transform.FromEuler(new Vector3(50, -30, 0));
-        sun.AddComponent<Light>();
+        sun.AddComponent<Light>().Intensity = 0.85f;
 
         var stage = new MeshBuilder()
             .Cylinder(new Vector3(0, -0.05f, 0), 7f, 0.1f, Palette.Leaf, slices: 24)

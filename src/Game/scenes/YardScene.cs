@@ -31,7 +31,7 @@ public static class YardScene
         Time(engine);
         var sun = engine.CreateObject("Sun");
         sun.Transform.Rotation = Transform.FromEuler(new Vector3(55, -35, 0));
-        sun.AddComponent<Light>();
+        sun.AddComponent<Light>().Intensity = 0.85f;
 
         // Scenery: ground, fence and crates merged into one static mesh; colliders stand alone.
         var half = new Vector3(layout.Size.X / 2f, 0, layout.Size.Y / 2f);

@@ -191,7 +191,7 @@ internal readonly struct ColliderShape
             return Vector3.DistanceSquared(box.ClosestPoint(sphere.Center), sphere.Center) <= sphere.Radius * sphere.Radius;
         }
 
-        return BoxesOverlap(a, b) && false;
+        return BoxesOverlap(a, b);
     }
 
     // Separating axis test over the 15 candidate axes of two oriented boxes.

@@ -4,8 +4,15 @@ namespace MouseHaven.Platform;
 [Flags]
 public enum CollisionFlags
 {
+    /// <summary>The move touched nothing.</summary>
     None = 0,
+
+    /// <summary>Blocked horizontally.</summary>
     Sides = 1,
+
+    /// <summary>Blocked moving up.</summary>
     Above = 2,
+
+    /// <summary>Blocked moving down, or ended resting on something.</summary>
     Below = 4,
 }

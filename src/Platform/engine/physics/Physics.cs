@@ -194,7 +194,7 @@ public sealed class Physics
         var components = target.Components.ToArray();
         foreach (var c in components)
         {
-            if (!c.IsActiveAndEnabled)
+            if (c.Destroyed || !c.Enabled)
             {
                 continue;
             }

@@ -11,6 +11,7 @@ public sealed class PhysicsBody : Component
     private Vector3 impulse;
     private Vector3 velocityChange;
 
+    /// <summary>Divides forces and impulses; values near zero are treated as a tiny positive mass.</summary>
     public float Mass { get; set; } = 1f;
 
     /// <summary>World units per second.</summary>
@@ -21,7 +22,7 @@ public sealed class PhysicsBody : Component
     /// <summary>Kinematic bodies are moved only by code: no integration, no forces, never pushed.</summary>
     public bool IsKinematic { get; set; }
 
-    /// <summary>Fraction of velocity lost per second.</summary>
+    /// <summary>Fraction of velocity lost per second (0 keeps it all).</summary>
     public float Drag { get; set; }
 
     /// <summary>Queues a force; every mode takes effect at the next physics step.</summary>

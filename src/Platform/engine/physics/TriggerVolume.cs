@@ -1,7 +1,8 @@
 namespace MouseHaven.Platform;
 
 /// <summary>A box that is a trigger from the start.</summary>
-public class TriggerVolume : CollisionBox
+public sealed class TriggerVolume : CollisionBox
 {
+    /// <summary>Creates a unit box trigger.</summary>
     public TriggerVolume() => IsTrigger = true;
 }

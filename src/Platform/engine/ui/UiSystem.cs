@@ -11,6 +11,7 @@ public sealed class UiSystem
 
     private readonly Engine engine;
     private readonly List<Widget> drawList = [];
+    private readonly List<Canvas> canvases = [];
     private long drawListFrame = -1;
     private Widget? pressed;
 
@@ -39,7 +40,29 @@ public sealed class UiSystem
 
         drawListFrame = engine.Time.FrameCount;
         drawList.Clear();
-        var canvases = engine.FindAll<Canvas>().Where(static c => c.IsActiveAndEnabled).OrderBy(static c => c.SortOrder).ToList();
+        canvases.Clear();
+        foreach (var c in engine.ComponentsOfKind(typeof(Canvas)))
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                canvases.Add((Canvas)c);
+            }
+        }
+
+        // Stable by sort order, so canvases of equal order keep their creation order.
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var item = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && canvases[j].SortOrder > item.SortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = item;
+        }
+
         foreach (var canvas in canvases)
         {
             Collect(canvas.SceneObject);
