@@ -5,14 +5,21 @@ namespace MouseHaven.Game.Scenes;
 /// <summary>The little 3D stage behind the front-end screens: a mouse on a lawn beside a cheese.</summary>
 public static class Backdrop
 {
-    public static Camera Build(Engine engine, Color sky, int character = 0)
+    /// <summary>The scene's main camera, clearing to a colour.</summary>
+    public static Camera MainCamera(Engine engine, Color clear)
     {
         var cameraObject = engine.CreateObject("Main Camera");
         cameraObject.Tag = "MainCamera";
-        cameraObject.Transform.Position = new Vector3(0, 1.6f, -4.2f);
-        cameraObject.Transform.LookAt(new Vector3(0, 0.6f, 0));
         var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearColor = sky;
+        camera.ClearColor = clear;
+        return camera;
+    }
+
+    public static Camera Build(Engine engine, Color sky, int character = 0)
+    {
+        var camera = MainCamera(engine, sky);
+        camera.Transform.Position = new Vector3(0, 1.6f, -4.2f);
+        camera.Transform.LookAt(new Vector3(0, 0.6f, 0));
         camera.FieldOfView = 45f;
 
         var sun = engine.CreateObject("Sun");

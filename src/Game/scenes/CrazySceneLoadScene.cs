@@ -5,9 +5,7 @@ public static class CrazySceneLoadScene
 {
     public static void Build(Engine engine)
     {
-        var cameraObject = engine.CreateObject("Main Camera");
-        cameraObject.Tag = "MainCamera";
-        cameraObject.AddComponent<Camera>().ClearColor = Palette.Night;
+        Backdrop.MainCamera(engine, Palette.Night);
         var canvas = UiKit.Canvas(engine, "Canvas");
         UiKit.Button(canvas, "LoadMainMenu", "Main menu", () => engine.Scenes.Load(SceneNames.MainMenu), Anchor.Center, Vector2.Zero);
     }

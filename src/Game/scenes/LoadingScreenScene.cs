@@ -7,9 +7,7 @@ public static class LoadingScreenScene
 {
     public static void Build(Engine engine)
     {
-        var cameraObject = engine.CreateObject("Main Camera");
-        cameraObject.Tag = "MainCamera";
-        cameraObject.AddComponent<Camera>().ClearColor = Palette.Night;
+        Backdrop.MainCamera(engine, Palette.Night);
         var canvas = UiKit.Canvas(engine, "LoadingCanvas");
         var panel = UiKit.Backdrop(canvas, "loadobj", Palette.Night);
         UiKit.Panel(panel.SceneObject, "LoadingMouse", Palette.White, Anchor.Center, new Vector2(0, -110), new Vector2(160, 160), SpriteShape.Mouse);

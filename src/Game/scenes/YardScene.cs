@@ -28,7 +28,7 @@ public static class YardScene
     /// <summary>Builds the world and returns the HUD canvas.</summary>
     public static SceneObject Build(Engine engine, YardLayout layout, Color sky, Color ground, Color wood)
     {
-        Time(engine);
+        engine.Time.TimeScale = 1f;
         var sun = engine.CreateObject("Sun");
         sun.Transform.Rotation = Transform.FromEuler(new Vector3(55, -35, 0));
         sun.AddComponent<Light>().Intensity = 0.85f;
@@ -74,12 +74,9 @@ public static class YardScene
         model.AddComponent<MeshRenderer>().Mesh = MouseModel.ForCharacter(gameplay.count);
         player.AddComponent<YardMouseController>().model = model.Transform;
 
-        var cameraObject = engine.CreateObject("Main Camera");
-        cameraObject.Tag = "MainCamera";
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearColor = sky;
+        var camera = Backdrop.MainCamera(engine, sky);
         camera.FieldOfView = 55f;
-        cameraObject.AddComponent<FollowCamera>().target = player.Transform;
+        camera.SceneObject.AddComponent<FollowCamera>().target = player.Transform;
 
         // The cheese.
         var sfx = engine.CreateObject("Sfx").AddComponent<SoundSource>();
@@ -103,8 +100,6 @@ public static class YardScene
         UiKit.Joystick(hud, "Joystick");
         return hud;
     }
-
-    private static void Time(Engine engine) => engine.Time.TimeScale = 1f;
 
     private static void AddSolid(Engine engine, string name, Vector3 center, Vector3 size, string tag)
     {
