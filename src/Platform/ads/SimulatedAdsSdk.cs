@@ -36,9 +36,9 @@ public sealed class SimulatedAdsSdk : IAdsSdk
             init();
         }
 
-        foreach (var b in banners.OfType<SimulatedBanner>().ToArray())
+        for (var i = 0; i < banners.Count; i++)
         {
-            if (!b.LoadPending || b.IsDestroyed)
+            if (banners[i] is not SimulatedBanner b || !b.LoadPending || b.IsDestroyed)
             {
                 continue;
             }

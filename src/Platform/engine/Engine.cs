@@ -130,11 +130,12 @@ public sealed class Engine
         RunDelayedDestroys();
         MainThread.Drain(Log);
         Ads.Tick(Time.UnscaledNow);
-        foreach (var animated in Index.OfKind(typeof(IAnimated)).ToArray())
+        var animated = Index.OfKind(typeof(IAnimated));
+        for (var i = 0; i < animated.Count; i++)
         {
-            if (animated.IsActiveAndEnabled)
+            if (animated[i] is { IsActiveAndEnabled: true } a)
             {
-                ((IAnimated)animated).Animate(Time.DeltaTime);
+                ((IAnimated)a).Animate(Time.DeltaTime);
             }
         }
 
