@@ -98,10 +98,8 @@ public sealed class Input
         Next.CopyTo(current);
         Next.Typed = "";
         Next.Wheel = 0f;
-        virtualPrevious.Clear();
-        virtualPrevious.UnionWith(virtualHeld);
-        virtualHeld.Clear();
-        virtualHeld.UnionWith(virtualPersistent);
+        InputState.Copy(virtualHeld, virtualPrevious);
+        InputState.Copy(virtualPersistent, virtualHeld);
     }
 
     private static bool Mapped(string name, InputState state)

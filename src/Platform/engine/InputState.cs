@@ -27,12 +27,9 @@ public sealed class InputState
 
     public void CopyTo(InputState other)
     {
-        other.KeysHeld.Clear();
-        other.KeysHeld.UnionWith(KeysHeld);
-        other.ButtonsHeld.Clear();
-        other.ButtonsHeld.UnionWith(ButtonsHeld);
-        other.GamepadButtonsHeld.Clear();
-        other.GamepadButtonsHeld.UnionWith(GamepadButtonsHeld);
+        Copy(KeysHeld, other.KeysHeld);
+        Copy(ButtonsHeld, other.ButtonsHeld);
+        Copy(GamepadButtonsHeld, other.GamepadButtonsHeld);
         other.Pointer = Pointer;
         other.Wheel = Wheel;
         other.GamepadStick = GamepadStick;
@@ -41,6 +38,16 @@ public sealed class InputState
         foreach (var (k, v) in AxisOverrides)
         {
             other.AxisOverrides[k] = v;
+        }
+    }
+
+    // A plain loop keeps the struct enumerator: UnionWith would box one every frame.
+    internal static void Copy<T>(HashSet<T> from, HashSet<T> to)
+    {
+        to.Clear();
+        foreach (var item in from)
+        {
+            to.Add(item);
         }
     }
 }

@@ -95,9 +95,10 @@ public sealed class UiSystem
         drawListFrame = -1;
         var input = engine.Input;
         var at = input.PointerReference;
-        foreach (var w in DrawList())
+        var widgets = DrawList();
+        for (var i = 0; i < widgets.Count; i++)
         {
-            if (w is ButtonWidget b)
+            if (widgets[i] is ButtonWidget b)
             {
                 b.Hovered = false;
             }
