@@ -185,11 +185,10 @@ public sealed class Engine
         using (Batch())
         {
             var copy = CopyTree(original, parent, objectMap, componentMap, isRoot: true);
-            foreach (var (from, to) in componentMap)
+            foreach (var copyOfComponent in componentMap.Values)
             {
-                Remap(to, objectMap, componentMap);
-                to.OnCloned();
-                _ = from;
+                Remap(copyOfComponent, objectMap, componentMap);
+                copyOfComponent.OnCloned();
             }
 
             if (position is { } p)

@@ -175,6 +175,8 @@ public class LifecycleTests
         var lid = engine.CreateTemplate("Lid", template);
         var link = template.AddComponent<Linker>();
         link.Target = lid;
+        Assert.Null(engine.Find("Crate"));
+        Assert.Null(engine.FindFirst<Linker>());
 
         var copy = engine.Instantiate(template);
 
@@ -182,7 +184,7 @@ public class LifecycleTests
         var copiedLid = copy.FindChild("Lid");
         Assert.NotNull(copiedLid);
         Assert.Same(copiedLid, copy.GetComponent<Linker>()!.Target);
-        Assert.Null(engine.Find("Lid")!.IsTemplate ? null : (object?)null);
+        Assert.Same(copiedLid, engine.Find("Lid"));
         Assert.Same(copy.GetComponent<Linker>(), engine.FindFirst<Linker>());
     }
 
