@@ -437,7 +437,8 @@ public sealed class Engine
             }
         }
 
-        delayedDestroys.Clear();
+        // Timed destroys of objects that survive the load still stand.
+        delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
     }
 
     private void Propagate(SceneObject o, bool parentActive, List<SceneObject> changed)
