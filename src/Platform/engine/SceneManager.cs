@@ -137,6 +137,11 @@ public sealed class SceneManager
                 builders[name](engine);
             }
         }
+        catch (Exception ex)
+        {
+            // A broken scene shows what it managed to build; the run goes on.
+            engine.Log.Error($"scene '{name}' failed to build: {ex.Message}");
+        }
         finally
         {
             BuildingScene = previous;
