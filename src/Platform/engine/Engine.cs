@@ -520,7 +520,8 @@ public sealed class Engine
         }
     }
 
-    private void Safe(Component c, Action<Component> call)
+    /// <summary>Runs one callback of a component; a throwing component is logged and the frame goes on.</summary>
+    internal void Safe(Component c, Action<Component> call)
     {
         try
         {

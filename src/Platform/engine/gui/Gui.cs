@@ -9,8 +9,13 @@ public sealed class Gui
     private readonly Engine engine;
     private readonly List<GuiCommand> commands = [];
     private readonly Stack<Vector2> areas = new();
+    private readonly Action<Component> onGui;
 
-    internal Gui(Engine engine) => this.engine = engine;
+    internal Gui(Engine engine)
+    {
+        this.engine = engine;
+        onGui = c => c.OnGui(this);
+    }
 
     public GuiEvent CurrentEvent { get; private set; } = new(GuiEventType.Layout, Vector2.Zero);
 
@@ -87,14 +92,7 @@ public sealed class Gui
             var c = behaviours[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
-                try
-                {
-                    c.OnGui(this);
-                }
-                catch (Exception ex)
-                {
-                    engine.Log.Error($"{c.GetType().Name}.OnGui on '{c.Name}': {ex}");
-                }
+                engine.Safe(c, onGui);
             }
         }
     }

@@ -194,18 +194,9 @@ public sealed class Physics
         var components = target.Components.ToArray();
         foreach (var c in components)
         {
-            if (c.Destroyed || !c.Enabled)
+            if (!c.Destroyed && c.Enabled)
             {
-                continue;
-            }
-
-            try
-            {
-                call(c);
-            }
-            catch (Exception ex)
-            {
-                engine.Log.Error($"{c.GetType().Name} on '{c.Name}': {ex}");
+                engine.Safe(c, call);
             }
         }
     }
