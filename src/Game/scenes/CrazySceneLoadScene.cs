@@ -7,6 +7,6 @@ public static class CrazySceneLoadScene
     {
         Backdrop.MainCamera(engine, Palette.Night);
         var canvas = UiKit.Canvas(engine, "Canvas");
-        UiKit.Button(canvas, "LoadMainMenu", "Main menu", () => engine.Scenes.Load(SceneNames.MainMenu), Anchor.Center, Vector2.Zero);
+        canvas.Add("LoadMainMenu", UiKit.Button("Main menu").At(Anchor.Center, Vector2.Zero, new Vector2(260, 76))).OnClick(() => engine.Scenes.Load(SceneNames.MainMenu));
     }
 }

@@ -135,6 +135,7 @@ public sealed class SceneManager
             using (engine.Batch())
             {
                 builders[name](engine);
+                WiringCheck.Run(engine, scene);
             }
         }
         catch (Exception ex)
