@@ -1,4 +1,5 @@
 using MouseHaven.Game.City;
+using MouseHaven.Game.Content;
 using MouseHaven.Game.House;
 using MouseHaven.Game.Scenes;
 using MouseHaven.Game.Shell;
@@ -9,8 +10,24 @@ namespace MouseHaven.Game;
 /// <summary>Registers the game's scenes with an engine and starts a fresh run.</summary>
 public static class GameSetup
 {
+    /// <summary>Registers the scenes; throws <see cref="ContentException"/> (after logging it) when the
+    /// shipped content is broken, so the game never starts on it.</summary>
     public static void Register(Engine engine)
     {
+        try
+        {
+            _ = ContentFiles.Current;
+        }
+        catch (ContentException e)
+        {
+            foreach (var problem in e.Problems)
+            {
+                engine.Log.Error("content: " + problem);
+            }
+
+            throw;
+        }
+
         NewRun();
         engine.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         engine.Scenes.Register(SceneNames.Modes, ModesScene.Build);

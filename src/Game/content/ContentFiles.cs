@@ -1,13 +1,16 @@
 namespace MouseHaven.Game.Content;
 
-/// <summary>Finds the game's data files next to the executable.</summary>
+/// <summary>The content shipped next to the executable, loaded once per process (it never changes).</summary>
 public static class ContentFiles
 {
+    private static readonly Lazy<GameContent> Loaded = new(() => GameContent.Load(Directory));
+
     public static string Directory => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static string PathOf(string file) => Path.Combine(Directory, file);
+    /// <summary>The shipped content; throws <see cref="ContentException"/> when it is broken.</summary>
+    public static GameContent Current => Loaded.Value;
 
-    private static readonly Lazy<YardLayout> YardValue = new(() => YardLayout.Load(PathOf("yard.json")));
+    public static GameTexts Texts => Current.Texts;
 
-    public static YardLayout Yard => YardValue.Value;
+    public static YardLayout Yard => Current.Yard;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using MouseHaven.Game.City;
+using MouseHaven.Game.Content;
 using MouseHaven.Game.House;
 
 namespace MouseHaven.Game.Scenes;
@@ -11,10 +12,11 @@ public static class CrazyLevelScene
 
     public static void Build(Engine engine)
     {
+        var texts = ContentFiles.Texts.Levels;
         var house = engine.Prefs.GetInt("FreeMode") == 1;
         Backdrop.Build(engine, house ? Palette.Leaf.Scale(0.8f) : Palette.Dusk);
         var canvas = UiKit.Canvas(engine, "LevelCanvas");
-        canvas.Add("LevelTitle", new TextWidget { Text = house ? "House Mode" : "City Mode", FontSize = 60, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(900, 80)));
+        canvas.Add("LevelTitle", new TextWidget { Text = house ? texts.HouseTitle : texts.CityTitle, FontSize = 60, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(900, 80)));
         var panel = canvas.Add(house ? "HousePanel" : "CityPanel", UiKit.Panel(Palette.Night.WithAlpha(0.92f)).At(Anchor.Center, new Vector2(0, 40), new Vector2(900, 470))).SceneObject;
 
         var buttons = new ButtonWidget[Levels];
@@ -25,7 +27,7 @@ public static class CrazyLevelScene
             buttons[i] = panel.Add("setLevel " + i, UiKit.Button(label, 54).At(Anchor.Center, offset, new Vector2(120, 150)));
         }
 
-        var back = canvas.Add("LoadInApp", UiKit.CornerButton("Back"));
+        var back = canvas.Add("LoadInApp", UiKit.CornerButton(texts.Back));
         Action<int> choose;
         if (house)
         {

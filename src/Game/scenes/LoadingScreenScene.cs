@@ -1,3 +1,4 @@
+using MouseHaven.Game.Content;
 using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.Scenes;
@@ -12,7 +13,7 @@ public static class LoadingScreenScene
         var panel = canvas.Add("loadobj", UiKit.Backdrop(Palette.Night)).SceneObject;
         panel.Add("LoadingMouse", UiKit.Panel(Palette.White, SpriteShape.Mouse).At(Anchor.Center, new Vector2(0, -110), new Vector2(160, 160)));
         var bar = panel.Add("loadingBarFiller", UiKit.Bar().At(Anchor.Center, new Vector2(0, 60), new Vector2(640, 30)));
-        var tip = panel.Add("LoadingText", new TextWidget { Text = "Loading...", FontSize = 30, Color = Palette.White }.At(Anchor.Center, new Vector2(0, 110), new Vector2(900, 40)));
+        var tip = panel.Add("LoadingText", new TextWidget { Text = ContentFiles.Texts.Loading.Tip, FontSize = 30, Color = Palette.White }.At(Anchor.Center, new Vector2(0, 110), new Vector2(900, 40)));
 
         var loaderObject = engine.CreateObject("loadingscene1");
         loaderObject.AddComponent(new SoundSource());

@@ -8,18 +8,19 @@ public static class ModesScene
 {
     public static void Build(Engine engine)
     {
+        var texts = ContentFiles.Texts.Modes;
         Backdrop.Build(engine, Palette.Dusk);
         var canvas = UiKit.Canvas(engine, "ModesCanvas");
-        canvas.Add("ModesTitle", new TextWidget { Text = "Choose your adventure", FontSize = 64, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 40), new Vector2(1000, 90)));
+        canvas.Add("ModesTitle", new TextWidget { Text = texts.Title, FontSize = 64, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 40), new Vector2(1000, 90)));
 
-        var city = ModeCard(canvas, nameof(Modes.playCityMode), "City Mode", "12 quests in the big city", new Vector2(-250, 30), Palette.Cheese, SpriteShape.Mouse);
-        var house = ModeCard(canvas, nameof(Modes.playHouseMode), "House Mode", "12 timed levels in the house", new Vector2(250, 30), Palette.Leaf, SpriteShape.Cheese);
-        var back = canvas.Add(nameof(Modes.Backloadscene), UiKit.CornerButton("Back"));
+        var city = ModeCard(canvas, nameof(Modes.playCityMode), texts.CityTitle, texts.CityLine, new Vector2(-250, 30), Palette.Cheese, SpriteShape.Mouse);
+        var house = ModeCard(canvas, nameof(Modes.playHouseMode), texts.HouseTitle, texts.HouseLine, new Vector2(250, 30), Palette.Leaf, SpriteShape.Cheese);
+        var back = canvas.Add(nameof(Modes.Backloadscene), UiKit.CornerButton(texts.Back));
 
         var hint = canvas.Add("mmboarding", UiKit.Panel(Palette.Panel).At(Anchor.Center, new Vector2(0, 20), new Vector2(720, 360))).SceneObject;
-        hint.Add("HintTitle", new TextWidget { Text = "Two ways to play", FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(680, 60)));
-        hint.Add("HintBody", new TextWidget { Text = "City Mode: follow the quests across the city.\nHouse Mode: beat the clock inside the house.", FontSize = 28, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, -10), new Vector2(680, 120)));
-        var gotIt = hint.Add(nameof(Modes.HideOnboarding), UiKit.Button("Got it").At(Anchor.Bottom, new Vector2(0, -30), new Vector2(220, 70)));
+        hint.Add("HintTitle", new TextWidget { Text = texts.HintTitle, FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(680, 60)));
+        hint.Add("HintBody", new TextWidget { Text = texts.HintBody, FontSize = 28, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, -10), new Vector2(680, 120)));
+        var gotIt = hint.Add(nameof(Modes.HideOnboarding), UiKit.Button(texts.GotIt).At(Anchor.Bottom, new Vector2(0, -30), new Vector2(220, 70)));
 
         var modesObject = engine.CreateObject("Modes");
         modesObject.AddComponent(new SoundSource());

@@ -6,6 +6,7 @@ public sealed class CheesePickup : Component
     public SoundSource? sfx;
     public AudioClip? eatClip;
     public TextWidget? message;
+    public string eatenText = "";
 
     public static int Eaten { get; private set; }
 
@@ -25,7 +26,7 @@ public sealed class CheesePickup : Component
 
         if (message is not null)
         {
-            message.Text = "Yum! Cheese eaten.";
+            message.Text = eatenText;
         }
 
         Eaten++;

@@ -1,0 +1,13 @@
+namespace MouseHaven.Game.Content;
+
+/// <summary>Texts of the gameplay yard and its HUD.</summary>
+public sealed record YardTexts
+{
+    public required string Objective { get; init; }
+
+    public required string CityMenu { get; init; }
+
+    public required string HouseHome { get; init; }
+
+    public required string MainMenu { get; init; }
+}
