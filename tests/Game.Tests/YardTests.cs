@@ -8,18 +8,15 @@ public class YardTests
     [Fact]
     public void The_mouse_walks_into_the_cheese_and_eats_it()
     {
-        var run = new GameRun(scene: "MainScene");
-        var player = run.Engine.Find("Player")!;
+        var s = new Scenario(scene: "MainScene");
+        var player = s.Engine.Find("Player")!;
         player.Transform.Position = new Vector3(4, 0, 2);
-        run.Host.Step();
-        Assert.NotNull(run.Engine.Find("Cheese"));
+        s.Expect("the cheese in the yard", () => s.Shown("Cheese"));
 
-        run.Engine.Input.Next.AxisOverrides["Vertical"] = 1f;
-        Assert.True(run.Host.Until(() => run.Engine.Find("Cheese") is null, maxSeconds: 3));
-
-        Assert.Contains(run.Engine.Audio.History, s => s.Clip == "eat");
-        Assert.Equal("Yum! Cheese eaten.", run.Engine.Find("Objective")!.GetComponent<TextWidget>()!.Text);
-        Assert.InRange(player.Transform.Position.Y, -0.05f, 0.05f);
+        s.HoldAxisUntil("Vertical", 1f, "the cheese is eaten", () => !s.Shown("Cheese"), within: 3);
+        s.Expect("the eating sound", () => s.Engine.Audio.History.Any(h => h.Clip == "eat"));
+        s.Expect("the eaten message", "Yum! Cheese eaten.", s.Widget<TextWidget>("Objective").Text);
+        s.Expect("the mouse on the ground", () => player.Transform.Position.Y is > -0.05f and < 0.05f);
     }
 
     [Fact]
