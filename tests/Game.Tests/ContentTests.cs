@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using MouseHaven.Game.Content;
 using MouseHaven.Game.Scenes;
+using MouseHaven.Platform;
 
 namespace MouseHaven.Game.Tests;
 
@@ -77,6 +78,20 @@ public sealed class ContentTests : IDisposable
         File.WriteAllText(Path.Combine(dir, file), text);
         var error = Assert.Throws<ContentException>(() => GameContent.Load(dir));
         Assert.Equal(expected, Assert.Single(error.Problems).ToString());
+    }
+
+    [Fact]
+    public void The_game_does_not_start_on_broken_content()
+    {
+        CopyContent();
+        var yard = Path.Combine(dir, YardLayout.File);
+        File.WriteAllText(yard, File.ReadAllText(yard).Replace("\"item\": \"cheese\"", "\"item\": \"cake\"", StringComparison.Ordinal));
+        var log = new MemoryLog();
+        var engine = new Engine(new EngineServices { Log = log });
+
+        Assert.Throws<ContentException>(() => GameSetup.Register(engine, dir));
+        Assert.Equal(["error: content: yard.json: pickups[0]: field 'item' names 'cake', which items.json does not have"], log.Lines);
+        Assert.Empty(engine.Scenes.Names);
     }
 
     private void CopyContent()

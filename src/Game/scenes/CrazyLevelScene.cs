@@ -2,6 +2,7 @@ using System.Globalization;
 using MouseHaven.Game.City;
 using MouseHaven.Game.Content;
 using MouseHaven.Game.House;
+using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.Scenes;
 
@@ -13,7 +14,7 @@ public static class CrazyLevelScene
     public static void Build(Engine engine)
     {
         var texts = ContentFiles.Texts.Levels;
-        var house = engine.Prefs.GetInt("FreeMode") == 1;
+        var house = engine.Prefs.GetInt(PrefKeys.FreeMode) == 1;
         Backdrop.Build(engine, house ? Palette.Leaf.Scale(0.8f) : Palette.Dusk);
         var canvas = UiKit.Canvas(engine, "LevelCanvas");
         canvas.Add("LevelTitle", new TextWidget { Text = house ? texts.HouseTitle : texts.CityTitle, FontSize = 60, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(900, 80)));

@@ -8,9 +8,10 @@ public sealed class CheesePickup : Component
     public TextWidget? message;
     public string eatenText = "";
 
-    public static int Eaten { get; private set; }
+    private static readonly RunLocal<int> EatenCount = new(0);
 
-    internal static void ResetCount() => Eaten = 0;
+    /// <summary>Cheeses eaten in this run.</summary>
+    public static int Eaten { get => EatenCount.Value; private set => EatenCount.Value = value; }
 
     public override void OnTriggerEnter(Collider other)
     {

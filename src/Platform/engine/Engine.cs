@@ -42,6 +42,7 @@ public sealed class Engine
         Application = new Application(this, services.Version, services.UrlOpener);
         MainThread = new MainThreadQueue();
         Tweens = new TweenPlayer(this);
+        CurrentRun.Enter(this);
     }
 
     public ILog Log { get; }
@@ -87,9 +88,13 @@ public sealed class Engine
 
     internal Scheduler Scheduler { get; }
 
+    /// <summary>This run's class-wide values (<see cref="RunLocal{T}"/>).</summary>
+    internal RunSlots Slots { get; } = new();
+
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
     public void Frame(float realDeltaSeconds)
     {
+        CurrentRun.Enter(this);
         var dt = Math.Clamp(float.IsFinite(realDeltaSeconds) ? realDeltaSeconds : 0f, 0f, Time.MaximumDeltaTime);
         Time.FrameDelta = dt;
         Time.FrameCount++;

@@ -54,6 +54,7 @@ public sealed class SceneManager
     {
         if (CheckName(name))
         {
+            CurrentRun.Enter(engine);
             Replace(name);
         }
     }
