@@ -65,6 +65,19 @@ public sealed class Scenario
         return this;
     }
 
+    /// <summary>A step of the test's own (placing things, setting the stage), then the next frame.</summary>
+    public Scenario Do(string what, Action action)
+    {
+        Begin();
+        Holds(what, () =>
+        {
+            action();
+            return true;
+        });
+        Run.Host.Step();
+        return this;
+    }
+
     /// <summary>Lets the game run on its own.</summary>
     public Scenario Wait(double seconds)
     {
@@ -125,7 +138,7 @@ public sealed class Scenario
     {
         Begin();
         var start = Now;
-        while (!condition())
+        while (!Holds($"wait until {what}", condition))
         {
             if (Now - start >= within)
             {
@@ -141,7 +154,7 @@ public sealed class Scenario
     public Scenario Expect(string what, Func<bool> condition)
     {
         Begin();
-        if (!condition())
+        if (!Holds($"expect {what}", condition))
         {
             throw Fail($"expect {what}", "it is not so");
         }
@@ -173,6 +186,18 @@ public sealed class Scenario
     }
 
     private void Begin() => step++;
+
+    private bool Holds(string what, Func<bool> condition)
+    {
+        try
+        {
+            return condition();
+        }
+        catch (Exception e) when (e is not XunitException)
+        {
+            throw Fail(what, $"it threw {e.GetType().Name}: {e.Message}");
+        }
+    }
 
     private XunitException Fail(string what, string why)
     {

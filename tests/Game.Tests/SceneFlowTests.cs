@@ -108,19 +108,19 @@ public class SceneFlowTests
     [Fact]
     public void The_loading_bar_jumps_to_full_once_progress_passes_0_8()
     {
-        var run = new GameRun(scene: "Loading");
-        run.Engine.Scenes.SimulatedLoadSeconds = 1f;
-        var bar = run.Engine.Find("loadingBarFiller")!.GetComponent<SliderWidget>()!;
-        run.Seconds(2.5);
+        var s = new Scenario(scene: "Loading");
+        s.Engine.Scenes.SimulatedLoadSeconds = 1f;
+        var bar = s.Widget<SliderWidget>("loadingBarFiller");
         var seen = new List<float>();
-        while (run.Scene == "Loading" && seen.Count < 200)
+        s.Until("the gameplay scene replaces the loading screen", () =>
         {
-            run.Host.Step();
-            if (run.Scene == "Loading")
+            if (s.Scene == "Loading")
             {
                 seen.Add(bar.Value);
             }
-        }
+
+            return s.Scene != "Loading";
+        });
 
         Assert.Contains(seen, v => v is > 0f and <= 0.8f);
         Assert.DoesNotContain(seen, v => v is > 0.8f and < 1f);

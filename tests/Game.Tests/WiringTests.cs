@@ -52,6 +52,32 @@ public class WiringTests
             errors);
     }
 
+    [Fact]
+    public void Awake_and_OnEnable_see_the_fields_an_initializer_wires()
+    {
+        var engine = new Engine();
+        var seen = new List<string>();
+        engine.Scenes.Register("Built", e =>
+        {
+            var target = e.CreateObject("Target");
+            e.CreateObject("InBuild").AddComponent(new Watcher { target = target, seen = seen });
+        });
+        engine.Scenes.LoadImmediately("Built");
+        engine.CreateObject("AtRunTime").AddComponent(new Watcher { target = engine.Find("Target")!, seen = seen });
+
+        Assert.Equal(["Awake Target", "OnEnable Target", "Awake Target", "OnEnable Target"], seen);
+    }
+
+    private sealed class Watcher : Component
+    {
+        public SceneObject target = null!;
+        public List<string> seen = null!;
+
+        public override void Awake() => seen.Add("Awake " + target.Name);
+
+        public override void OnEnable() => seen.Add("OnEnable " + target.Name);
+    }
+
     private sealed class Wired : Component
     {
         public SceneObject? optional;

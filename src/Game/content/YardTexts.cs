@@ -8,6 +8,4 @@ public sealed record YardTexts
     public required string CityMenu { get; init; }
 
     public required string HouseHome { get; init; }
-
-    public required string MainMenu { get; init; }
 }

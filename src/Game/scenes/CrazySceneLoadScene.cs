@@ -9,6 +9,6 @@ public static class CrazySceneLoadScene
     {
         Backdrop.MainCamera(engine, Palette.Night);
         var canvas = UiKit.Canvas(engine, "Canvas");
-        canvas.Add("LoadMainMenu", UiKit.Button(ContentFiles.Texts.Yard.MainMenu).At(Anchor.Center, Vector2.Zero, new Vector2(260, 76))).OnClick(() => engine.Scenes.Load(SceneNames.MainMenu));
+        canvas.Add("LoadMainMenu", UiKit.Button(ContentFiles.Texts.CrazySceneLoad.MainMenu).At(Anchor.Center, Vector2.Zero, new Vector2(260, 76))).OnClick(() => engine.Scenes.Load(SceneNames.MainMenu));
     }
 }
