@@ -199,7 +199,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetString("Name", "Tiger");
         store.Flush();
 
-        Assert.Single(warnings);
+        Assert.Single(warnings, IsSaveFailure);
         Assert.True(store.IsDirty);
         Assert.Equal(2, store.GetInt("Score"));
         Assert.Equal(saved, File.ReadAllBytes(PrefsPath));
@@ -219,7 +219,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("Score", 4);
         store.Flush();
         repair();
-        Assert.Equal(2, warnings.Count);
+        Assert.Equal(2, warnings.Count(IsSaveFailure));
     }
 
     [Fact]
@@ -288,7 +288,9 @@ public sealed class PreferenceStoreTests : IDisposable
         return doc.RootElement.GetProperty("Score").GetInt32();
     }
 
-    // Returns the repair. Root ignores permission bits, so then a directory squats on the temp file's name.
+    private static bool IsSaveFailure(string warning) => warning.Contains("could not save", StringComparison.Ordinal);
+
+    // Returns the repair. Root ignores permission bits, so then folders squat on every temp name.
     private static Action BreakWrites(string dir)
     {
         if (!OperatingSystem.IsWindows())
@@ -309,9 +311,19 @@ public sealed class PreferenceStoreTests : IDisposable
             File.SetUnixFileMode(dir, mode);
         }
 
-        string squatter = Path.Combine(dir, "prefs.json.tmp");
-        Directory.CreateDirectory(squatter);
-        return () => Directory.Delete(squatter);
+        string[] squatters = [.. PreferenceStore.TempNames(Path.Combine(dir, "prefs.json"))];
+        foreach (string squatter in squatters)
+        {
+            Directory.CreateDirectory(squatter);
+        }
+
+        return () =>
+        {
+            foreach (string squatter in squatters)
+            {
+                Directory.Delete(squatter);
+            }
+        };
     }
 
     private static bool CanCreateFile(string dir)
