@@ -516,10 +516,27 @@ public sealed partial class PreferenceStore
     private static string MoveAside(string file)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = $"{file}.corrupt-{stamp}";
-        for (int suffix = 1; Path.Exists(target); suffix++)
+        string first = $"{file}.corrupt-{stamp}";
+        // Numbered past every file of this second, so that the newest always sorts last even
+        // after older ones were pruned.
+        int suffix = 0;
+        foreach (string taken in Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(file)!, Path.GetFileName(first) + "*"))
         {
-            target = $"{file}.corrupt-{stamp}-{suffix}";
+            string rest = taken[first.Length..];
+            if (rest.Length == 0)
+            {
+                suffix = Math.Max(suffix, 1);
+            }
+            else if (rest[0] == '-' && int.TryParse(rest.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int number) && number < int.MaxValue)
+            {
+                suffix = Math.Max(suffix, number + 1);
+            }
+        }
+
+        string target = suffix == 0 ? first : $"{first}-{suffix}";
+        for (; Path.Exists(target); suffix++)
+        {
+            target = $"{first}-{suffix + 1}";
         }
 
         if (Directory.Exists(file))
