@@ -116,6 +116,30 @@ internal sealed class StoreWriterProcess : IDisposable
 
     public void Dispose() => process.Dispose();
 
+    /// <summary>Runs a child on <paramref name="dataDirectory"/>, kills it <paramref name="delay"/> after "go"
+    /// (or after its first save) and returns the last value it acknowledged.</summary>
+    public static int? RunAndKill(string dataDirectory, bool afterFirstSave, TimeSpan delay, out bool opened)
+    {
+        using StoreWriterProcess child = Start(dataDirectory);
+        child.Go();
+        if (afterFirstSave)
+        {
+            child.WaitUntilSaved();
+        }
+
+        // Spinning, because a sleep rounds the moment to the scheduler's tick.
+        var wait = Stopwatch.StartNew();
+        while (wait.Elapsed < delay)
+        {
+            Thread.SpinWait(20);
+        }
+
+        child.Kill();
+        Assert.False(child.ExitedByItself, "StoreWriter stopped by itself: " + child.Errors);
+        opened = child.Opened;
+        return child.LastSaved;
+    }
+
     private void WaitFor(Task task, string what)
     {
         if (!task.Wait(TimeSpan.FromSeconds(60)))
