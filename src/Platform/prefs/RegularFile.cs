@@ -39,7 +39,10 @@ internal static partial class RegularFile
             int fd = open(path, WriteOnly | flags.Append | flags.NonBlock | flags.CloseOnExec);
             if (fd >= 0)
             {
-                return FromDescriptor(path, fd, FileAccess.Write);
+                FileStream stream = FromDescriptor(path, fd, FileAccess.Write);
+                // FileStream writes at its own position, which O_APPEND alone does not move everywhere.
+                stream.Seek(0, SeekOrigin.End);
+                return stream;
             }
 
             int errno = Marshal.GetLastPInvokeError();
@@ -69,7 +72,7 @@ internal static partial class RegularFile
     {
         if (Directory.Exists(path))
         {
-            throw NotRegular(path);
+            throw NotRegular();
         }
     }
 
@@ -108,7 +111,7 @@ internal static partial class RegularFile
         if (!stream.CanSeek)
         {
             stream.Dispose();
-            throw NotRegular(path);
+            throw NotRegular();
         }
 
         return stream;
@@ -118,11 +121,12 @@ internal static partial class RegularFile
     {
         ENOENT => new FileNotFoundException($"Could not find file '{path}'", path),
         // No reader on a FIFO, or a socket.
-        ENXIO or EISDIR => NotRegular(path),
-        _ => new IOException($"cannot open '{path}': {Marshal.GetPInvokeErrorMessage(errno)}"),
+        ENXIO or EISDIR => NotRegular(),
+        _ => new IOException(Marshal.GetPInvokeErrorMessage(errno)),
     };
 
-    private static IOException NotRegular(string path) => new($"'{path}' is not a regular file");
+    // The callers' messages already name the file.
+    private static IOException NotRegular() => new("not a regular file");
 
     private readonly record struct Flags(int Append, int NonBlock, int CloseOnExec);
 
