@@ -48,6 +48,8 @@ public sealed class ContentTests : IDisposable
     [InlineData("yard.json", "pickups.0.at", "[99, 0, 0]", "yard.json: pickups[0]: field 'at' must be inside the yard")]
     [InlineData("yard.json", "crates.0.size", "[1, 0, 1]", "yard.json: crates[0]: field 'size' must be positive")]
     [InlineData("items.json", "items.0.name", "null", "items.json: items[0]: field 'name' must not be null")]
+    [InlineData("texts.json", "modes", "3", "texts.json: (top level): field 'modes' has the wrong type: expected an object")]
+    [InlineData("yard.json", "crates", "{}", "yard.json: (top level): field 'crates' has the wrong type: expected a list")]
     public void A_broken_content_file_is_one_message_naming_file_entry_and_field(string file, string path, string? json, string expected)
     {
         CopyContent();

@@ -35,7 +35,7 @@ public sealed class Scenario
     public bool Shown(string name) => Engine.Find(name) is not null;
 
     /// <summary>The component of the first active object with the name (fails the step if there is none).</summary>
-    public T Widget<T>(string name) where T : class
+    public T Find<T>(string name) where T : class
     {
         var found = Engine.FindAllNamed(name).Select(o => o.GetComponent<T>()).FirstOrDefault(c => c is not null);
         return found ?? throw Fail($"find {typeof(T).Name} '{name}'", "there is no such object");

@@ -110,7 +110,7 @@ public class SceneFlowTests
     {
         var s = new Scenario(scene: "Loading");
         s.Engine.Scenes.SimulatedLoadSeconds = 1f;
-        var bar = s.Widget<SliderWidget>("loadingBarFiller");
+        var bar = s.Find<SliderWidget>("loadingBarFiller");
         var seen = new List<float>();
         s.Until("the gameplay scene replaces the loading screen", () =>
         {
@@ -179,7 +179,7 @@ public class SceneFlowTests
     public void Without_a_splash_banner_the_menu_bar_starts_after_its_3_s_wait()
     {
         var s = new Scenario(ads: new SimulatedAdsSdk { Fills = false });
-        var bar = s.Widget<SliderWidget>("AdLoadingBar");
+        var bar = s.Find<SliderWidget>("AdLoadingBar");
         var waited = s.Until("the menu's loading bar starts to fill", () => bar.Value > 0f);
         s.ExpectSeconds("the 3 s wait for the banner", 3.0, waited);
     }

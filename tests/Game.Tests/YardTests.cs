@@ -15,7 +15,7 @@ public class YardTests
 
         s.HoldAxisUntil("Vertical", 1f, "the cheese is eaten", () => !s.Shown("Cheese"), within: 3);
         s.Expect("the eating sound", () => s.Engine.Audio.History.Any(h => h.Clip == "eat"));
-        s.Expect("the eaten message", "Yum! Cheese eaten.", s.Widget<TextWidget>("Objective").Text);
+        s.Expect("the eaten message", "Yum! Cheese eaten.", s.Find<TextWidget>("Objective").Text);
         s.Expect("the mouse on the ground", () => player.Transform.Position.Y is > -0.05f and < 0.05f);
     }
 
