@@ -92,7 +92,7 @@ public sealed class Gui
             var c = behaviours[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
-                engine.Safe(c, onGui);
+                engine.Lifecycle.Safe(c, onGui);
             }
         }
     }

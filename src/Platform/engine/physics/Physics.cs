@@ -196,7 +196,7 @@ public sealed class Physics
         {
             if (!c.Destroyed && c.Enabled)
             {
-                engine.Safe(c, call);
+                engine.Lifecycle.Safe(c, call);
             }
         }
     }
