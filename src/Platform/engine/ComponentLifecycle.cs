@@ -180,6 +180,20 @@ internal sealed class ComponentLifecycle(Engine engine)
         }
     }
 
+    /// <summary>As <see cref="Safe(Component, Action{Component})"/>, with an argument, so that the
+    /// caller needs no closure.</summary>
+    public void Safe<TArg>(Component c, Action<Component, TArg> call, TArg arg)
+    {
+        try
+        {
+            call(c, arg);
+        }
+        catch (Exception ex)
+        {
+            engine.Log.Error($"{c.GetType().Name} on '{c.Name}': {ex}");
+        }
+    }
+
     /// <summary>Drops the components destroyed this frame from the frame walk.</summary>
     public void SweepDestroyed()
     {

@@ -79,7 +79,7 @@ public sealed class Engine
     public IAdsSdk Ads { get; }
 
     /// <summary>Top-level objects of every open scene, in creation order.</summary>
-    public IReadOnlyList<SceneObject> Roots => Objects.Roots;
+    public ReadOnlyListView<SceneObject> Roots => new(Objects.Roots);
 
     internal ObjectIndex Index { get; }
 
@@ -127,7 +127,7 @@ public sealed class Engine
     public SceneObject? Find(string name) => FirstActive(Index.WithName(name));
 
     /// <summary>Every object with the name, active or not (for tests and scripts).</summary>
-    public IReadOnlyList<SceneObject> FindAllNamed(string name) => Index.WithName(name);
+    public ReadOnlyListView<SceneObject> FindAllNamed(string name) => Index.WithName(name);
 
     /// <summary>The first component of the kind on an active object, or null.</summary>
     public T? FindFirst<T>(bool includeInactive = false) where T : class
@@ -160,9 +160,9 @@ public sealed class Engine
     }
 
     /// <summary>Components of a kind, indexed; active or not. Do not modify.</summary>
-    public IReadOnlyList<Component> ComponentsOfKind(Type kind) => Index.OfKind(kind);
+    public ReadOnlyListView<Component> ComponentsOfKind(Type kind) => Index.OfKind(kind);
 
-    private static SceneObject? FirstActive(IReadOnlyList<SceneObject> objects)
+    private static SceneObject? FirstActive(ReadOnlyListView<SceneObject> objects)
     {
         for (var i = 0; i < objects.Count; i++)
         {

@@ -28,6 +28,9 @@ public sealed class Physics
     private HashSet<Pair> nextPairSet = [];
     private readonly List<Pair> exits = [];
     private readonly List<Pair> enters = [];
+    private readonly Stack<List<Component>> notifyLists = new();
+    private static readonly Action<Component, Collider> TriggerEnter = static (c, other) => c.OnTriggerEnter(other);
+    private static readonly Action<Component, Collider> TriggerExit = static (c, other) => c.OnTriggerExit(other);
     private int changes;
     private int syncedChanges = -1;
     private long syncedFrame = -1;
@@ -189,15 +192,30 @@ public sealed class Physics
     }
 
     /// <summary>Calls every enabled component of the object; a throwing handler is logged, not propagated.</summary>
-    internal void Notify(SceneObject target, Action<Component> call)
+    internal void Notify<TArg>(SceneObject target, Action<Component, TArg> call, TArg arg)
     {
-        var components = target.Components.ToArray();
-        foreach (var c in components)
+        // A snapshot, since handlers may add or destroy components; lists are reused, and nested
+        // notifications (a handler that moves a mover) take their own.
+        var snapshot = notifyLists.Count > 0 ? notifyLists.Pop() : [];
+        foreach (var c in target.Components)
         {
-            if (!c.Destroyed && c.Enabled)
+            snapshot.Add(c);
+        }
+
+        try
+        {
+            foreach (var c in snapshot)
             {
-                engine.Lifecycle.Safe(c, call);
+                if (!c.Destroyed && c.Enabled)
+                {
+                    engine.Lifecycle.Safe(c, call, arg);
+                }
             }
+        }
+        finally
+        {
+            snapshot.Clear();
+            notifyLists.Push(snapshot);
         }
     }
 
@@ -238,7 +256,7 @@ public sealed class Physics
         }
     }
 
-    private void Rebuild(IReadOnlyList<Component> all)
+    private void Rebuild(ReadOnlyListView<Component> all)
     {
         var stamp = ++syncStamp;
         var statics = 0;
@@ -355,8 +373,7 @@ public sealed class Physics
         var reach = new Vector3(BoxSweep.Skin);
         CollectSolids(Vector3.Min(box.Min, box.Min + delta) - reach, Vector3.Max(box.Max, box.Max + delta) + reach, owner, bodySolids);
         var velocity = body.Velocity;
-        ReadOnlySpan<int> order = [1, 0, 2];
-        foreach (var axis in order)
+        foreach (var axis in BoxSweep.UpFirst)
         {
             var d = delta[axis];
             var allowed = BoxSweep.Allowed(box, axis, d, bodySolids, out var blocker);
@@ -453,8 +470,8 @@ public sealed class Physics
 
         foreach (var p in exits)
         {
-            Notify(p.A.SceneObject, c => c.OnTriggerExit(p.B));
-            Notify(p.B.SceneObject, c => c.OnTriggerExit(p.A));
+            Notify(p.A.SceneObject, TriggerExit, p.B);
+            Notify(p.B.SceneObject, TriggerExit, p.A);
         }
 
         foreach (var p in enters)
@@ -467,8 +484,8 @@ public sealed class Physics
                 continue;
             }
 
-            Notify(p.A.SceneObject, c => c.OnTriggerEnter(p.B));
-            Notify(p.B.SceneObject, c => c.OnTriggerEnter(p.A));
+            Notify(p.A.SceneObject, TriggerEnter, p.B);
+            Notify(p.B.SceneObject, TriggerEnter, p.A);
         }
 
         exits.Clear();
