@@ -29,6 +29,8 @@ public sealed class Physics
     private readonly List<Pair> exits = [];
     private readonly List<Pair> enters = [];
     private readonly Stack<List<Component>> notifyLists = new();
+    private Func<List<Collider>, float, bool>? visitCell;
+    private RayCast currentCast;
     private static readonly Action<Component, Collider> TriggerEnter = static (c, other) => c.OnTriggerEnter(other);
     private static readonly Action<Component, Collider> TriggerExit = static (c, other) => c.OnTriggerExit(other);
     private int changes;
@@ -44,8 +46,9 @@ public sealed class Physics
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>. Boxes are hit as
-    /// oriented boxes, spheres exactly; a ray starting inside a collider does not hit it.</summary>
-    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool hitTriggers = false, uint layerMask = uint.MaxValue)
+    /// oriented boxes, spheres exactly; a ray starting inside a collider does not hit it. Colliders of
+    /// <paramref name="ignore"/> and its descendants are passed through (a character's own).</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool hitTriggers = false, uint layerMask = uint.MaxValue, SceneObject? ignore = null)
     {
         hit = default;
         if (!TryNormalize(ray.Direction, out var dir) || !(maxDistance >= 0f))
@@ -54,52 +57,32 @@ public sealed class Physics
         }
 
         EnsureSynced();
-        var origin = ray.Origin;
-        var best = maxDistance;
-        Collider? bestCollider = null;
-        var bestNormal = Vector3.Zero;
-
-        void Test(Collider c)
-        {
-            if ((c.IsTrigger && !hitTriggers) || !InMask(c, layerMask) || !c.IsActiveAndEnabled)
-            {
-                return;
-            }
-
-            if (c.WorldShape.Raycast(origin, dir, best, out var t, out var n) && (bestCollider is null || t < best))
-            {
-                best = t;
-                bestCollider = c;
-                bestNormal = n;
-            }
-        }
-
+        var cast = new RayCast(ray.Origin, dir, maxDistance, hitTriggers, layerMask, ignore);
         foreach (var c in dynamics)
         {
-            Test(c);
+            cast.Test(c);
         }
 
-        grid.WalkRay(origin, dir, maxDistance, rayCell, (cell, entry) =>
+        // The grid walk calls back per cell; the cast in progress lives in a field so that the
+        // callback is one cached delegate and a ray allocates nothing.
+        var outer = currentCast;
+        currentCast = cast;
+        try
         {
-            if (bestCollider is not null && entry > best)
-            {
-                return false;
-            }
+            grid.WalkRay(cast.Origin, dir, maxDistance, rayCell, visitCell ??= VisitCell);
+            cast = currentCast;
+        }
+        finally
+        {
+            currentCast = outer;
+        }
 
-            foreach (var c in cell)
-            {
-                Test(c);
-            }
-
-            return true;
-        });
-
-        if (bestCollider is null)
+        if (cast.Collider is null)
         {
             return false;
         }
 
-        hit = new RaycastHit(bestCollider, origin + (dir * best), bestNormal, best);
+        hit = new RaycastHit(cast.Collider, cast.Origin + (dir * cast.Best), cast.Normal, cast.Best);
         return true;
     }
 
@@ -535,5 +518,44 @@ public sealed class Physics
 
     private static bool InMask(Collider c, uint mask) => (mask & (1u << (c.SceneObject.Layer & 31))) != 0;
 
+    private bool VisitCell(List<Collider> cell, float entry)
+    {
+        if (currentCast.Collider is not null && entry > currentCast.Best)
+        {
+            return false;
+        }
+
+        foreach (var c in cell)
+        {
+            currentCast.Test(c);
+        }
+
+        return true;
+    }
+
     private readonly record struct Pair(Collider A, Collider B);
+
+    /// <summary>One ray cast in progress: the nearest hit so far.</summary>
+    private struct RayCast(Vector3 origin, Vector3 direction, float maxDistance, bool hitTriggers, uint layerMask, SceneObject? ignore)
+    {
+        public readonly Vector3 Origin = origin;
+        public float Best = maxDistance;
+        public Collider? Collider;
+        public Vector3 Normal;
+
+        public void Test(Collider c)
+        {
+            if ((c.IsTrigger && !hitTriggers) || !InMask(c, layerMask) || !c.IsActiveAndEnabled || (ignore is not null && IsPartOf(c, ignore)))
+            {
+                return;
+            }
+
+            if (c.WorldShape.Raycast(Origin, direction, Best, out var t, out var n) && (Collider is null || t < Best))
+            {
+                Best = t;
+                Collider = c;
+                Normal = n;
+            }
+        }
+    }
 }
