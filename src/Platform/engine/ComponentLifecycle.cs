@@ -16,6 +16,7 @@ internal sealed class ComponentLifecycle(Engine engine)
     private readonly List<Component> behaviours = [];
     private readonly List<Component> pendingStart = [];
     private readonly List<Component> starting = [];
+    private readonly Stack<List<Component>> snapshots = new();
     private List<Component>? batch;
     private int batchDepth;
     private bool anyDestroyed;
@@ -79,30 +80,46 @@ internal sealed class ComponentLifecycle(Engine engine)
             return;
         }
 
-        foreach (var obj in changed)
+        // Callbacks may add or remove components: each object's are walked from a snapshot.
+        var components = snapshots.Count > 0 ? snapshots.Pop() : [];
+        try
         {
-            if (obj.ActiveInHierarchy)
+            foreach (var obj in changed)
             {
-                foreach (var c in obj.Components.ToArray())
+                components.Clear();
+                foreach (var c in obj.Components)
                 {
-                    if (!c.Awoken)
+                    components.Add(c);
+                }
+
+                if (obj.ActiveInHierarchy)
+                {
+                    foreach (var c in components)
                     {
-                        Wake(c);
+                        if (!c.Awoken)
+                        {
+                            Wake(c);
+                        }
+                        else
+                        {
+                            RefreshEnabled(c);
+                        }
                     }
-                    else
+                }
+                else
+                {
+                    engine.Routines.StopAllOf(obj);
+                    foreach (var c in components)
                     {
-                        RefreshEnabled(c);
+                        Disable(c);
                     }
                 }
             }
-            else
-            {
-                engine.Routines.StopAllOf(obj);
-                foreach (var c in obj.Components.ToArray())
-                {
-                    Disable(c);
-                }
-            }
+        }
+        finally
+        {
+            components.Clear();
+            snapshots.Push(components);
         }
     }
 

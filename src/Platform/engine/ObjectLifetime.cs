@@ -8,6 +8,10 @@ internal sealed class ObjectLifetime(Engine engine)
     private readonly List<(SceneObject Target, double Due)> delayedDestroys = [];
     private readonly List<SceneObject> due = [];
 
+    // Lists for active-state changes, reused so that toggling an object every frame allocates
+    // nothing; a change made from OnEnable or OnDisable takes the next one.
+    private readonly Stack<List<SceneObject>> changedLists = new();
+
     public List<SceneObject> Roots => roots;
 
     public SceneObject Create(string name, SceneObject? parent)
@@ -96,11 +100,19 @@ internal sealed class ObjectLifetime(Engine engine)
             }
         }
 
-        var changed = new List<SceneObject>();
-        Propagate(o, o.Parent?.ActiveInHierarchy ?? true, changed);
-        if (changed.Count > 0)
+        var changed = changedLists.Count > 0 ? changedLists.Pop() : [];
+        try
         {
-            engine.Lifecycle.ActiveChanged(changed);
+            Propagate(o, o.Parent?.ActiveInHierarchy ?? true, changed);
+            if (changed.Count > 0)
+            {
+                engine.Lifecycle.ActiveChanged(changed);
+            }
+        }
+        finally
+        {
+            changed.Clear();
+            changedLists.Push(changed);
         }
     }
 

@@ -8,7 +8,7 @@ namespace MouseHaven.Platform.Tests.Engine;
 public class FrameAllocationTests
 {
     [Fact]
-    public void A_frame_with_tweens_gui_triggers_bodies_and_a_bumping_mover_allocates_nothing()
+    public void A_frame_with_tweens_gui_triggers_bodies_a_bumping_mover_and_a_blinking_object_allocates_nothing()
     {
         var engine = new Platform.Engine();
         var floor = engine.CreateObject("Floor");
@@ -36,6 +36,9 @@ public class FrameAllocationTests
         bob.PingPong = true;
         bob.AutoPlay = true;
         engine.CreateObject("Hud").AddComponent<GuiButtons>();
+        var lamp = engine.CreateObject("Lamp");
+        var light = engine.CreateObject("Light", lamp).AddComponent<Switch>();
+        lamp.AddComponent<Blinker>();
         engine.Input.Next.Pointer = new Vector2(50f, 50f);
 
         for (var i = 0; i < 120; i++)
@@ -52,6 +55,7 @@ public class FrameAllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(walker.GetComponent<WalkIntoTheWall>()!.Bumps > 60);
         Assert.True(engine.Tweens.IsPlaying(bob.SceneObject, "bob"));
+        Assert.True(light.Enables > 60);
     }
 
     private sealed class WalkIntoTheWall : Component
@@ -61,6 +65,22 @@ public class FrameAllocationTests
         public override void Update() => GetComponent<CharacterMover>()!.Move(new Vector3(2f, -1f, 0f) * Time.DeltaTime);
 
         public override void OnMoverHit(MoverHit hit) => Bumps++;
+    }
+
+    private sealed class Blinker : Component
+    {
+        public override void Update()
+        {
+            var light = SceneObject.GetChild(0);
+            light.SetActive(!light.ActiveSelf);
+        }
+    }
+
+    private sealed class Switch : Component
+    {
+        public int Enables { get; private set; }
+
+        public override void OnEnable() => Enables++;
     }
 
     private sealed class GuiButtons : Component
