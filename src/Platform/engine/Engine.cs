@@ -100,9 +100,12 @@ public sealed class Engine
     /// <summary>Creates a template: never updated or found, only copied by <see cref="Instantiate"/>.</summary>
     public SceneObject CreateTemplate(string name, SceneObject? parent = null) => Objects.CreateTemplate(name, parent);
 
-    /// <summary>Copies an object and its children with their components into the open scene.
-    /// References between objects of the copied hierarchy point into the copy, and arrays and
-    /// collections are the copy's own; other reference objects are shared (see <see cref="ObjectCloner"/>).</summary>
+    /// <summary>Copies an object and its children with their components into the open scene.</summary>
+    /// <remarks>Component fields that reference objects, transforms or components of the copied
+    /// hierarchy point into the copy. Arrays, lists, dictionaries, sets, queues and stacks are the
+    /// copy's own, their elements remapped the same way, and delegates bound into the hierarchy are
+    /// rebound. Everything else that is a reference (lambdas, meshes, clips, the game's own classes)
+    /// is shared with the original: treat it as read-only, or copy it in <see cref="Component.OnCloned"/>.</remarks>
     public SceneObject Instantiate(SceneObject original, Vector3? position = null, Quaternion? rotation = null, SceneObject? parent = null) =>
         cloner.Instantiate(original, position, rotation, parent);
 

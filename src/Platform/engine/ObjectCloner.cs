@@ -22,8 +22,8 @@ namespace MouseHaven.Platform;
 /// What cannot be copied is shared between the template and every copy: lambdas and their captured
 /// variables, and every other reference object (meshes, clips, sprites, styles, records, the game's
 /// own classes). Treat those as read-only data, or give the copy its own in
-/// <see cref="Component.OnCloned"/>. A collection of another kind (sorted, linked, concurrent, a
-/// subclass of a list) is shared too, with a warning in the log once per field.
+/// <see cref="Component.OnCloned"/>. A collection of another kind from System.Collections (sorted,
+/// linked, concurrent, observable) is shared too, with a warning in the log once per field.
 /// </remarks>
 internal sealed class ObjectCloner(Engine engine)
 {
