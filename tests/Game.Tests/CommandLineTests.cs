@@ -47,7 +47,6 @@ public sealed class CommandLineTests : IDisposable
         var script = ScriptFile("""
             # menu, modes, character screen
             at 9.5 click PlayLevel
-            at 9.7 click HideOnboarding
             at 9.9 click playHouseMode
             at 10.1 click no-such-button
             at 10.3 quit

@@ -39,7 +39,7 @@ public class RunStateTests
         Assert.True(second.Shown("LoadingCanvas"));
         gameplay.count = 2;
 
-        first.Click("HideOnboarding").Click("Backloadscene");
+        first.Click("Backloadscene");
         Assert.Same(firstSplash, SplashScene.instan);
         Assert.False(firstSplash!.SceneObject.IsDestroyed);
         Assert.Equal(0, gameplay.count);

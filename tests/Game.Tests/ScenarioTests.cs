@@ -9,7 +9,7 @@ public class ScenarioTests
     public void A_failing_step_names_itself_the_scene_the_time_and_the_log_tail()
     {
         var s = new Scenario(scene: "Modes");
-        s.Click("HideOnboarding");
+        s.Wait(1.0 / 60);
         var timeout = Assert.Throws<XunitException>(() => s.Until("the city opens", () => s.Scene == "MainScene", within: 0.5));
         Assert.StartsWith("step 2 failed: wait until the city opens: it did not happen within 0.5 s", timeout.Message);
         Assert.Contains("scene 'Modes', game time 0.53", timeout.Message);

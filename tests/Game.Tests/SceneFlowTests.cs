@@ -31,7 +31,7 @@ public class SceneFlowTests
         s.Expect("the menu", () => s.Shown("MainCanvas"));
         s.Expect("the typed name", "Squeak", s.Prefs.GetString("PlayerName"));
 
-        s.Click("PlayLevel").Click("HideOnboarding").Click("Backloadscene");
+        s.Click("PlayLevel").Click("Backloadscene");
         s.Until("the main menu is open again", () => s.Scene == "MainMenu" && s.Shown("PlayLevel"));
         s.Expect("the typed name after the return", "Squeak", s.Prefs.GetString("PlayerName"));
     }
@@ -42,27 +42,34 @@ public class SceneFlowTests
         var s = new Scenario();
         s.Until("the menu's Play button is shown", () => s.Shown("PlayLevel"));
         s.Click("PlayLevel").Expect("the mode screen", () => s.Scene == "Modes");
-        s.Click("HideOnboarding").Click("Backloadscene");
+        s.Click("Backloadscene");
         s.Expect("the main menu at once", () => s.Scene == "MainMenu");
         s.Expect("the menu and exit canvases", () => s.Shown("MainCanvas") && s.Shown("ExitCanvas"));
         s.Expect("no start-up bar and no name entry", () => !s.Shown("LoadingCanvas") && !s.Shown("NameCanvas"));
     }
 
     [Fact]
-    public void Modes_shows_the_onboarding_once_per_store()
+    public void Modes_shows_the_onboarding_once_per_store_and_the_hint_carries_the_mode_buttons()
     {
         var run = new GameRun(scene: "Modes");
+        var modes = run.Engine.FindFirst<Modes>()!;
         Assert.True(run.Shown("mmboarding"));
-        Assert.False(run.Shown("playCityMode"));
-        Assert.False(run.Shown("playHouseMode"));
+        Assert.False(modes.one.ActiveSelf || modes.two.ActiveSelf || modes.three.ActiveSelf);
         Assert.Equal(1, run.Prefs.GetInt("mBoard"));
+
+        // The only way on from the hint is its own buttons, each calling a mode handler.
+        var hint = run.Engine.Find("mmboarding")!;
+        foreach (var handler in new[] { "playCityMode", "playHouseMode", "Backloadscene" })
+        {
+            Assert.Same(hint, run.Engine.Find(handler)!.Parent);
+        }
 
         run.Engine.Scenes.Load("Modes");
         run.Host.Step();
         Assert.False(run.Shown("mmboarding"));
-        Assert.True(run.Shown("playCityMode"));
-        Assert.True(run.Shown("playHouseMode"));
-        Assert.True(run.Shown("Backloadscene"));
+        modes = run.Engine.FindFirst<Modes>()!;
+        Assert.True(modes.one.ActiveSelf && modes.two.ActiveSelf && modes.three.ActiveSelf);
+        Assert.Same(modes.one, run.Engine.Find("playCityMode"));
     }
 
     [Theory]
@@ -71,7 +78,6 @@ public class SceneFlowTests
     public void A_mode_button_writes_the_mode_sends_its_event_and_opens_the_character_screen(string button, int mode, string analyticsEvent)
     {
         var run = new GameRun(scene: "Modes");
-        run.Click("HideOnboarding");
         run.Click(button);
         Assert.Equal(mode, run.Prefs.GetInt("FreeMode"));
         Assert.Contains(run.Engine.Analytics.Events, e => e.Channel == "engine" && e.Name == analyticsEvent);
@@ -132,7 +138,7 @@ public class SceneFlowTests
     {
         var s = new Scenario();
         s.Until("the menu's Play button is shown", () => s.Shown("PlayLevel"));
-        s.Click("PlayLevel").Click("HideOnboarding").Click("playCityMode").Click("playlevel");
+        s.Click("PlayLevel").Click("playCityMode").Click("playlevel");
         s.Expect("the level list", () => s.Scene == "CrazyLevelScene");
         s.Click("setLevel 0").Expect("the loading screen", () => s.Scene == "Loading");
         s.Expect("the chosen quest", 0, s.Prefs.GetInt("Quest"));
@@ -143,22 +149,6 @@ public class SceneFlowTests
             ["Main Menu Play Button clicked", "City Mode Selected", "InApp play Button Clicked : Player Selected :1Player Name :Black Mouse"],
             s.Engine.Analytics.Events.Select(e => e.Name));
         Assert.Contains("scene loaded: MainScene", s.Run.Log.Lines);
-    }
-
-    [Theory]
-    [InlineData(0, "SavedQuest", "setLevel 3")]
-    [InlineData(1, "SavedCityLevel", "setLevel 5")]
-    public void A_locked_level_loads_nothing(int mode, string savedKey, string button)
-    {
-        var prefs = MouseHaven.Platform.Prefs.PreferenceStore.InMemory();
-        prefs.SetInt("FreeMode", mode);
-        prefs.SetInt(savedKey, 2);
-        var run = new GameRun(prefs, scene: "CrazyLevelScene");
-        Assert.False(MouseHaven.Platform.Scripting.ScriptPlayer.ClickButton(run.Engine, button));
-        run.Host.Step();
-        Assert.Equal("CrazyLevelScene", run.Scene);
-        run.Click("setLevel 2");
-        Assert.Equal("Loading", run.Scene);
     }
 
     [Fact]

@@ -1,48 +1,52 @@
-using MouseHaven.Game.Scenes;
 using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.City;
 
-/// <summary>City Mode's level list. For now: choosing an unlocked quest and going back.</summary>
-public sealed class CLManager : Component
+/// <summary>City Mode's level list; with House Mode chosen it hands the screen to the House list.</summary>
+public sealed class CLManager : LevelList
 {
     private static readonly RunLocal<CLManager?> Instance = new();
+    private static readonly RunLocal<bool> LevelMode = new();
+
+    public CLManager()
+        : base(PrefKeys.Quest, PrefKeys.SavedQuest)
+    {
+    }
 
     public static CLManager? ins { get => Instance.Value; set => Instance.Value = value; }
 
-    public string levelKey = PrefKeys.Quest;
-    public ButtonWidget[] levelButtons = [];
+    /// <summary>A level-skip video was asked for; the reward callback reads and clears it.</summary>
+    public static bool levelmode { get => LevelMode.Value; set => LevelMode.Value = value; }
 
-    public override void Awake() => ins = this;
+    /// <summary>The House Mode level panel.</summary>
+    public SceneObject levelPanel1 = null!;
 
-    public override void Start()
+    public override void Awake()
     {
-        Time.TimeScale = 1f;
-        var saved = Engine.Prefs.GetInt(PrefKeys.SavedQuest);
-        for (var i = 0; i < levelButtons.Length; i++)
+        ins = this;
+        switch (Engine.Prefs.GetInt(PrefKeys.FreeMode))
         {
-            levelButtons[i].Interactable = i <= saved;
-        }
-    }
-
-    public void setLevel(int level)
-    {
-        if (level > Engine.Prefs.GetInt(PrefKeys.SavedQuest))
-        {
-            return;
+            case 0:
+                SceneObject.SetActive(true);
+                levelPanel1.SetActive(false);
+                break;
+            case 1:
+                SceneObject.SetActive(false);
+                levelPanel1.SetActive(true);
+                break;
         }
 
-        Engine.Prefs.SetInt(levelKey, level);
-        Engine.Scenes.Load(SceneNames.Loading);
+        ApplyMusic();
     }
-
-    public void LoadInApp() => Engine.Scenes.Load(SceneNames.InAppPurchase);
 
     public override void OnDestroy()
     {
+        base.OnDestroy();
         if (ins == this)
         {
             ins = null;
         }
     }
+
+    protected override void ArmSkip(bool armed) => levelmode = armed;
 }

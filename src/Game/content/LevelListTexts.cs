@@ -8,4 +8,14 @@ public sealed record LevelListTexts
     public required string HouseTitle { get; init; }
 
     public required string Back { get; init; }
+
+    public required string Hint { get; init; }
+
+    public required string SkipLevel { get; init; }
+
+    public required string CongratsTitle { get; init; }
+
+    public required string CongratsBody { get; init; }
+
+    public required string CongratsOk { get; init; }
 }

@@ -17,7 +17,5 @@ public sealed record ModesTexts
 
     public required string HintBody { get; init; }
 
-    public required string GotIt { get; init; }
-
     public required string Back { get; init; }
 }

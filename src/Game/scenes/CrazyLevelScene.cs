@@ -6,47 +6,139 @@ using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.Scenes;
 
-/// <summary>"CrazyLevelScene": the level list of the mode chosen on "Modes".</summary>
+/// <summary>"CrazyLevelScene": both level lists; the City list shows the one of the mode chosen on "Modes".</summary>
 public static class CrazyLevelScene
 {
     public const int Levels = 12;
+
+    private static readonly Vector2 ButtonSize = new(120, 150);
 
     public static void Build(Engine engine)
     {
         var texts = ContentFiles.Texts.Levels;
         var house = engine.Prefs.GetInt(PrefKeys.FreeMode) == 1;
-        Backdrop.Build(engine, house ? Palette.Leaf.Scale(0.8f) : Palette.Dusk);
+        var camera = Backdrop.Build(engine, house ? Palette.Leaf.Scale(0.8f) : Palette.Dusk);
+        camera.SceneObject.AddComponent(new SoundSource { Clip = GameSounds.MenuMusic, Loop = true, PlayOnAwake = true, Volume = 0.6f });
         var canvas = UiKit.Canvas(engine, "LevelCanvas");
-        canvas.Add("LevelTitle", new TextWidget { Text = house ? texts.HouseTitle : texts.CityTitle, FontSize = 60, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(900, 80)));
-        var panel = canvas.Add(house ? "HousePanel" : "CityPanel", UiKit.Panel(Palette.Night.WithAlpha(0.92f)).At(Anchor.Center, new Vector2(0, 40), new Vector2(900, 470))).SceneObject;
+        var lockImage = new Sprite("lock", SpriteShape.Rounded, 14f);
+
+        // The House panel is built first and hidden: the City list's creation decides which one shows.
+        var housePanel = Panel(canvas, "HousePanel", texts.HouseTitle, texts, lockImage, out var houseParts);
+        housePanel.SetActive(false);
+        var houseList = housePanel.AddComponent(new HouseModeLevelSelection
+        {
+            mmboarding = houseParts.Hint,
+            container = houseParts.Container,
+            lockImage = lockImage,
+            clickSound = GameSounds.Click,
+            main = camera,
+            congrats = houseParts.Congrats,
+            Skiplevelbtn = houseParts.Skip,
+        });
+        Wire(houseList, houseParts);
+
+        var cityPanel = Panel(canvas, "CityPanel", texts.CityTitle, texts, lockImage, out var cityParts);
+        var cityList = cityPanel.AddComponent(new CLManager
+        {
+            levelPanel1 = housePanel,
+            mmboarding = cityParts.Hint,
+            container = cityParts.Container,
+            lockImage = lockImage,
+            clickSound = GameSounds.Click,
+            main = camera,
+            congrats = cityParts.Congrats,
+            Skiplevelbtn = cityParts.Skip,
+        });
+        Wire(cityList, cityParts);
+    }
+
+    private static void Wire(LevelList list, Parts parts)
+    {
+        for (var i = 0; i < parts.Buttons.Length; i++)
+        {
+            var level = i;
+            parts.Buttons[i].OnClick(() => list.setLevel(level));
+        }
+
+        foreach (var skip in parts.Skip)
+        {
+            skip.GetComponent<ButtonWidget>()!.OnClick(list.Skiplevel);
+        }
+
+        parts.Ok.OnClick(list.Confirmok);
+        parts.Back.OnClick(list.LoadInApp);
+    }
+
+    /// <summary>One list: title, twelve level buttons with their skip buttons, the hint, back and the congratulations.</summary>
+    private static SceneObject Panel(SceneObject canvas, string name, string title, LevelListTexts texts, Sprite lockImage, out Parts parts)
+    {
+        var root = canvas.Engine.CreateObject(name, canvas);
+        root.Add("LevelTitle", new TextWidget { Text = title, FontSize = 60, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(900, 80)));
+        var board = root.Add("LevelBoard", UiKit.Panel(Palette.Night.WithAlpha(0.92f)).At(Anchor.Center, new Vector2(0, 40), new Vector2(900, 470))).SceneObject;
+        var container = board.Engine.CreateObject("LevelButtons", board);
+        var skips = board.Engine.CreateObject("Skiplevelbtn", board);
 
         var buttons = new ButtonWidget[Levels];
+        var skip = new SceneObject[Levels];
         for (var i = 0; i < Levels; i++)
         {
             var offset = new Vector2(-375 + (i % 6 * 150), -110 + (i / 6 * 200));
-            var label = (i + 1).ToString(CultureInfo.InvariantCulture);
-            buttons[i] = panel.Add("setLevel " + i, UiKit.Button(label, 54).At(Anchor.Center, offset, new Vector2(120, 150)));
+            buttons[i] = LevelButton(container, i, offset, lockImage);
+            var video = skips.Add("Skiplevel", UiKit.Button(texts.SkipLevel, 22, Palette.Berry).At(Anchor.Center, offset, ButtonSize));
+            video.LabelColor = Palette.White;
+            video.SceneObject.Add("SkipIcon", UiKit.Panel(Palette.White, SpriteShape.Star).At(Anchor.Top, new Vector2(0, 10), new Vector2(34, 34)));
+            video.SceneObject.SetActive(false);
+            skip[i] = video.SceneObject;
         }
 
-        var back = canvas.Add("LoadInApp", UiKit.CornerButton(texts.Back));
-        Action<int> choose;
-        if (house)
-        {
-            var selection = engine.CreateObject(nameof(HouseModeLevelSelection)).AddComponent(new HouseModeLevelSelection { levelButtons = buttons });
-            choose = selection.setLevel;
-            back.OnClick(selection.LoadInApp);
-        }
-        else
-        {
-            var manager = engine.CreateObject(nameof(CLManager)).AddComponent(new CLManager { levelButtons = buttons });
-            choose = manager.setLevel;
-            back.OnClick(manager.LoadInApp);
-        }
+        var hint = root.Add("mmboarding", UiKit.Panel(Palette.Panel).At(Anchor.Bottom, new Vector2(0, -16), new Vector2(860, 64))).SceneObject;
+        hint.Add("HintText", new TextWidget { Text = texts.Hint, FontSize = 26, Color = Palette.Ink }.At(Anchor.Center, Vector2.Zero, new Vector2(840, 50)));
 
-        for (var i = 0; i < Levels; i++)
-        {
-            var level = i;
-            buttons[i].OnClick(() => choose(level));
-        }
+        var back = root.Add("LoadInApp", UiKit.CornerButton(texts.Back));
+
+        var congrats = canvas.Engine.CreateObject("congrats", root);
+        congrats.AddComponent(UiKit.Backdrop(new Color(0, 0, 0, 0.55f)));
+        var box = congrats.Add("CongratsBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(620, 320))).SceneObject;
+        box.Add("CongratsStar", UiKit.Panel(Palette.Cheese, SpriteShape.Star).At(Anchor.Top, new Vector2(0, -40), new Vector2(100, 100)));
+        box.Add("CongratsTitle", new TextWidget { Text = texts.CongratsTitle, FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 70), new Vector2(580, 60)));
+        box.Add("CongratsBody", new TextWidget { Text = texts.CongratsBody, FontSize = 26, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, 10), new Vector2(580, 50)));
+        var ok = box.Add("Confirmok", UiKit.Button(texts.CongratsOk).At(Anchor.Bottom, new Vector2(0, -28), new Vector2(220, 70)));
+        congrats.SetActive(false);
+
+        root.AddComponent(new SoundSource());
+        parts = new Parts(container, buttons, skip, hint, congrats, ok, back);
+        return root;
     }
+
+    /// <summary>A level button: its first child is the open look (the number), then the padlock for the lock picture.</summary>
+    private static ButtonWidget LevelButton(SceneObject container, int level, Vector2 offset, Sprite lockImage)
+    {
+        var button = container.Add("setLevel " + level.ToString(CultureInfo.InvariantCulture), UiKit.Button("").At(Anchor.Center, offset, ButtonSize));
+        var o = button.SceneObject;
+        var open = o.Engine.CreateObject("Open", o);
+        open.Add("Number", new TextWidget { Text = (level + 1).ToString(CultureInfo.InvariantCulture), FontSize = 58, Color = Palette.Ink, Bold = true }.At(Anchor.Center, new Vector2(0, -8), new Vector2(110, 80)));
+        open.Add("Stars", UiKit.Panel(Palette.CheeseDark, SpriteShape.Star).At(Anchor.Bottom, new Vector2(0, -10), new Vector2(36, 36)));
+
+        var padlock = o.Engine.CreateObject("Padlock", o);
+        padlock.Add("Shackle", new ImageWidget { Color = new Color(0, 0, 0, 0), Outline = Palette.PanelDark, Sprite = new Sprite("shackle", SpriteShape.Circle) }.At(Anchor.Center, new Vector2(0, -22), new Vector2(46, 52)));
+        padlock.Add("Body", UiKit.Panel(Palette.PanelDark, SpriteShape.Rounded).At(Anchor.Center, new Vector2(0, 14), new Vector2(64, 50)));
+        padlock.Add("Keyhole", UiKit.Panel(Palette.Cheese, SpriteShape.Circle).At(Anchor.Center, new Vector2(0, 12), new Vector2(14, 14)));
+        padlock.AddComponent(new LockBadge { button = button, lockImage = lockImage });
+
+        // The newest open level breathes; the list switches this on for that one button.
+        var pulse = new AnimationClip("pulse", 1.2f, WrapMode.Loop);
+        pulse.Sample = (target, t, w) =>
+        {
+            if (target.GetComponent<ButtonWidget>() is { } b)
+            {
+                b.Size = ButtonSize * (1f + (0.07f * w * MathF.Sin(t / pulse.Length * MathF.Tau)));
+            }
+        };
+        var animator = o.AddComponent(new StateAnimator());
+        animator.AddState("pulse", pulse);
+        animator.Enabled = false;
+        return button;
+    }
+
+    private sealed record Parts(SceneObject Container, ButtonWidget[] Buttons, SceneObject[] Skip, SceneObject Hint, SceneObject Congrats, ButtonWidget Ok, ButtonWidget Back);
 }

@@ -17,10 +17,13 @@ public static class ModesScene
         var house = ModeCard(canvas, nameof(Modes.playHouseMode), texts.HouseTitle, texts.HouseLine, new Vector2(250, 30), Palette.Leaf, SpriteShape.Cheese);
         var back = canvas.Add(nameof(Modes.Backloadscene), UiKit.CornerButton(texts.Back));
 
-        var hint = canvas.Add("mmboarding", UiKit.Panel(Palette.Panel).At(Anchor.Center, new Vector2(0, 20), new Vector2(720, 360))).SceneObject;
-        hint.Add("HintTitle", new TextWidget { Text = texts.HintTitle, FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(680, 60)));
-        hint.Add("HintBody", new TextWidget { Text = texts.HintBody, FontSize = 28, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, -10), new Vector2(680, 120)));
-        var gotIt = hint.Add(nameof(Modes.HideOnboarding), UiKit.Button(texts.GotIt).At(Anchor.Bottom, new Vector2(0, -30), new Vector2(220, 70)));
+        // The first visit hides the mode buttons behind the hint, so the hint carries its own way on.
+        var hint = canvas.Add("mmboarding", UiKit.Panel(Palette.Panel).At(Anchor.Center, new Vector2(0, 20), new Vector2(760, 380))).SceneObject;
+        hint.Add("HintTitle", new TextWidget { Text = texts.HintTitle, FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(720, 60)));
+        hint.Add("HintBody", new TextWidget { Text = texts.HintBody, FontSize = 28, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, -30), new Vector2(720, 120)));
+        var hintCity = hint.Add(nameof(Modes.playCityMode), UiKit.Button(texts.CityTitle, 30).At(Anchor.Bottom, new Vector2(-190, -30), new Vector2(260, 76)));
+        var hintHouse = hint.Add(nameof(Modes.playHouseMode), UiKit.Button(texts.HouseTitle, 30, Palette.Leaf).At(Anchor.Bottom, new Vector2(100, -30), new Vector2(260, 76)));
+        var hintBack = hint.Add(nameof(Modes.Backloadscene), UiKit.Button(texts.Back, 28, Palette.Locked).At(Anchor.BottomRight, new Vector2(-24, -30), new Vector2(120, 76)));
 
         var modesObject = engine.CreateObject("Modes");
         modesObject.AddComponent(new SoundSource());
@@ -35,7 +38,9 @@ public static class ModesScene
         city.OnClick(modes.playCityMode);
         house.OnClick(modes.playHouseMode);
         back.OnClick(modes.Backloadscene);
-        gotIt.OnClick(modes.HideOnboarding);
+        hintCity.OnClick(modes.playCityMode);
+        hintHouse.OnClick(modes.playHouseMode);
+        hintBack.OnClick(modes.Backloadscene);
     }
 
     private static ButtonWidget ModeCard(SceneObject canvas, string handler, string title, string line, Vector2 offset, Color color, SpriteShape icon)

@@ -29,14 +29,6 @@ public sealed class Modes : Component
         }
     }
 
-    /// <summary>Closes the onboarding hint and reveals the mode buttons.</summary>
-    public void HideOnboarding()
-    {
-        Click();
-        mmboarding.SetActive(false);
-        ShowButtons(true);
-    }
-
     public void playCityMode() => Choose(0, "City Mode Selected");
 
     public void playHouseMode() => Choose(1, "House Mode Selected");
