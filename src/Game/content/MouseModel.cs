@@ -4,7 +4,8 @@ namespace MouseHaven.Game.Content;
 /// facing +Z with its feet on y = 0. One mesh per creature keeps it to one draw call.</summary>
 public static class MouseModel
 {
-    public static Mesh Build(Color fur, Color belly, Color? helmet = null)
+    /// <param name="patches">A second coat colour showing as patches on the flanks, the muzzle and the chest.</param>
+    public static Mesh Build(Color fur, Color belly, Color? helmet = null, Color? patches = null)
     {
         var pink = Color.FromHex("#f3a5b5");
         var dark = Color.FromHex("#141414");
@@ -36,6 +37,17 @@ public static class MouseModel
             prev = next;
         }
 
+        if (patches is { } coat)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                b.Sphere(new Vector3(side * 0.2f, 0.37f, -0.1f), new Vector3(0.2f, 0.3f, 0.42f), coat, slices: 10, stacks: 6);
+            }
+
+            b.Sphere(new Vector3(0, 0.42f, 0.6f), new Vector3(0.22f, 0.16f, 0.18f), coat, slices: 8, stacks: 5);
+            b.Sphere(new Vector3(0, 0.27f, 0.33f), new Vector3(0.32f, 0.3f, 0.18f), coat, slices: 8, stacks: 5);
+        }
+
         if (helmet is { } steel)
         {
             b.Sphere(new Vector3(0, 0.56f, 0.43f), new Vector3(0.44f, 0.26f, 0.46f), steel, slices: 12, stacks: 6);
@@ -48,7 +60,7 @@ public static class MouseModel
     /// <summary>The three playable mice, by character index.</summary>
     public static Mesh ForCharacter(int index) => index switch
     {
-        1 => Build(Color.FromHex("#2b2b2b"), Color.FromHex("#f2f2f2")),
+        1 => Build(Color.FromHex("#2b2b2b"), Color.FromHex("#f2f2f2"), patches: Color.FromHex("#f2f2f2")),
         2 => Build(Color.FromHex("#6e6a66"), Color.FromHex("#b9b2a8"), Color.FromHex("#c9ced6")),
         _ => Build(Color.FromHex("#262321"), Color.FromHex("#4a4440")),
     };
