@@ -1,0 +1,165 @@
+using MouseHaven.Game.Shell;
+using MouseHaven.Platform;
+using MouseHaven.Platform.Prefs;
+
+namespace MouseHaven.Game.Tests;
+
+public class CharacterScreenTests
+{
+    [Fact]
+    public void Browsing_shows_one_mouse_at_a_time_with_its_price_and_Buy_or_Play()
+    {
+        var s = Open();
+        var screen = gameplay.instance!;
+        s.Expect("the first-visit hint", () => s.Shown("mmboarding") && s.Prefs.GetInt("mmBoard1") == 1);
+        ExpectShown(s, screen, 0, "FREE", forSale: false);
+        s.Expect("no left arrow on the first mouse", () => !s.Shown("backteam"));
+
+        // click, then: mouse on show, price text, for sale, right arrow shown
+        var steps = new (string Click, int Mouse, string Price, bool ForSale, bool Next)[]
+        {
+            ("nextteam", 1, "1,500", true, true),
+            ("nextteam", 2, "2,500", true, false),
+            ("backteam", 1, "1500", true, true),
+            ("backteam", 0, "FREE", false, true),
+            ("backteam", 0, "FREE", false, true),
+        };
+        foreach (var step in steps)
+        {
+            if (s.Shown(step.Click))
+            {
+                s.Click(step.Click);
+            }
+            else
+            {
+                s.Do($"{step.Click} by its handler", step.Click == "nextteam" ? screen.nextteam : screen.backteam);
+            }
+
+            ExpectShown(s, screen, step.Mouse, step.Price, step.ForSale);
+            s.Expect($"right arrow after {step.Click} to {step.Mouse}", step.Next, s.Shown("nextteam"));
+            s.Expect("the name on the plate", gameplay.Names[step.Mouse], s.Find<TextWidget>("mousename").Text);
+        }
+
+        s.Do("the screen opens again", () => s.Engine.Scenes.Load("InAppPurchase"));
+        s.Expect("the hint only once", () => !s.Shown("mmboarding"));
+    }
+
+    [Theory]
+    [InlineData(1, "car1")]
+    [InlineData(2, "car2")]
+    public void An_owned_mouse_shows_no_price_and_Play(int mouse, string key)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt(key, 1);
+        var s = Open(prefs);
+        for (var i = 0; i < mouse; i++)
+        {
+            s.Click("nextteam");
+        }
+
+        ExpectShown(s, gameplay.instance!, mouse, "FREE", forSale: false);
+    }
+
+    [Theory]
+    [InlineData(1, 1499, false, 1499, "1499")]
+    [InlineData(1, 1500, true, 0, "0")]
+    [InlineData(2, 2499, false, 2499, "2499")]
+    [InlineData(2, 2600, true, 100, "100")]
+    [InlineData(2, int.MaxValue, true, int.MaxValue - 2500, "2147481147")]
+    public void Buying_pays_the_price_once_or_says_there_are_not_enough_coins(int mouse, int balance, bool bought, int left, string shown)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt("TotalScore", balance);
+        var s = Open(prefs);
+        s.Expect("the stored balance in plain decimal", balance.ToString(System.Globalization.CultureInfo.InvariantCulture), s.Find<TextWidget>("score").Text);
+        for (var i = 0; i < mouse; i++)
+        {
+            s.Click("nextteam");
+        }
+
+        s.Click("bikeselect");
+        if (bought)
+        {
+            s.Expect("the confirmation", () => s.Find<Canvas>("buycar").Enabled && !s.Find<Canvas>("notEnoughscr").Enabled);
+            s.Click("BUYCAR");
+            s.Expect("Play in place of Buy", () => s.Shown("playlevel") && !s.Shown("bikeselect"));
+        }
+        else
+        {
+            s.Expect("the not-enough dialog", true, s.Find<Canvas>("notEnoughscr").Enabled);
+            s.Expect("no confirmation", false, s.Find<Canvas>("buycar").Enabled);
+            s.Click("OK");
+        }
+
+        s.Expect("the balance", left, s.Prefs.GetInt("TotalScore"));
+        s.Expect("the balance shown", shown, s.Find<TextWidget>("score").Text);
+        s.Expect("ownership", bought ? 1 : 0, s.Prefs.GetInt("car" + mouse));
+    }
+
+    [Fact]
+    public void A_balance_spent_elsewhere_after_Buy_is_checked_again_at_the_confirmation()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt("TotalScore", 1500);
+        var s = Open(prefs);
+        s.Click("nextteam").Click("bikeselect");
+        s.Do("the coins go meanwhile", () => s.Prefs.SetInt("TotalScore", 100));
+        s.Click("BUYCAR");
+        s.Expect("the not-enough dialog", true, s.Find<Canvas>("notEnoughscr").Enabled);
+        s.Expect("the balance untouched, never below zero", 100, s.Prefs.GetInt("TotalScore"));
+        s.Expect("not bought", 0, s.Prefs.GetInt("car1"));
+    }
+
+    [Fact]
+    public void Play_sends_the_chosen_mouse_and_keeps_it_for_the_run()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt("car2", 1);
+        var s = Open(prefs);
+        s.Click("nextteam").Click("nextteam").Click("playlevel");
+        s.Expect("the level list", "CrazyLevelScene", s.Scene);
+        s.Expect("the event", "InApp play Button Clicked : Player Selected :3Player Name :Knight Mouse", s.Engine.Analytics.Events[^1].Name);
+        s.Expect("the chosen mouse kept", 2, gameplay.count);
+
+        s.Click("LoadInApp");
+        s.Expect("the first mouse again on the next visit", 0, gameplay.count);
+    }
+
+    [Fact]
+    public void A_completed_free_coins_video_is_paid_on_the_next_frame_and_shown_when_its_panel_closes()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt("TotalScore", 40);
+        var s = Open(prefs);
+        s.Click("freecoin");
+        s.Expect("the request remembered", true, gameplay.rewardedvideo);
+        s.Do("the reward callback", () =>
+        {
+            s.Prefs.SetInt("WatchYes", 1);
+            gameplay.rewardedvideo = false;
+            gameplay.instance!.openrewardedVideo();
+        });
+        s.Expect("paid once", 140, s.Prefs.GetInt("TotalScore"));
+        s.Expect("the hand-off cleared", 0, s.Prefs.GetInt("WatchYes"));
+        s.Expect("the confirmation's balance", "140", s.Find<TextWidget>("Balance").Text);
+        s.Click("closerewardedVideo");
+        s.Expect("the balance on the screen", "140", s.Find<TextWidget>("score").Text);
+        s.Expect("the panel closed", () => !s.Shown("rewardedVideoPanel"));
+    }
+
+    private static Scenario Open(PreferenceStore? prefs = null) => new(prefs, scene: "InAppPurchase");
+
+    private static void ExpectShown(Scenario s, gameplay screen, int mouse, string price, bool forSale)
+    {
+        for (var i = 0; i < screen.bikes.Length; i++)
+        {
+            s.Expect($"mouse {i} on the stage", i == mouse, screen.bikes[i].ActiveSelf);
+        }
+
+        s.Expect("the index on show", mouse, gameplay.count);
+        s.Expect("the price text", price, screen.carprice.Text);
+        s.Expect("the price tag", forSale, s.Shown("prices"));
+        s.Expect("Buy", forSale, s.Shown("bikeselect"));
+        s.Expect("Play", !forSale, s.Shown("playlevel"));
+    }
+}
