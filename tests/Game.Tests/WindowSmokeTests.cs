@@ -12,6 +12,8 @@ public sealed class WindowSmokeTests : IDisposable
     [SkippableTheory]
     [InlineData("MainMenu", 600)]
     [InlineData("Modes", 30)]
+    [InlineData("InAppPurchase", 30)]
+    [InlineData("CrazyLevelScene", 30)]
     [InlineData("MainScene", 60)]
     public void The_window_draws_a_real_picture(string scene, int frames)
     {

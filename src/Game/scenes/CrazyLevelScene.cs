@@ -120,9 +120,10 @@ public static class CrazyLevelScene
         open.Add("Stars", UiKit.Panel(Palette.CheeseDark, SpriteShape.Star).At(Anchor.Bottom, new Vector2(0, -10), new Vector2(36, 36)));
 
         var padlock = o.Engine.CreateObject("Padlock", o);
-        padlock.Add("Shackle", new ImageWidget { Color = new Color(0, 0, 0, 0), Outline = Palette.PanelDark, Sprite = new Sprite("shackle", SpriteShape.Circle) }.At(Anchor.Center, new Vector2(0, -22), new Vector2(46, 52)));
+        padlock.Add("Shackle", new ImageWidget { Color = Palette.PanelDark, Sprite = new Sprite("shackle", SpriteShape.Rounded, 20f) }.At(Anchor.Center, new Vector2(0, -20), new Vector2(44, 52)));
+        padlock.Add("ShackleHole", new ImageWidget { Color = Palette.Cheese, Sprite = new Sprite("shackle-hole", SpriteShape.Rounded, 11f) }.At(Anchor.Center, new Vector2(0, -16), new Vector2(24, 36)));
         padlock.Add("Body", UiKit.Panel(Palette.PanelDark, SpriteShape.Rounded).At(Anchor.Center, new Vector2(0, 14), new Vector2(64, 50)));
-        padlock.Add("Keyhole", UiKit.Panel(Palette.Cheese, SpriteShape.Circle).At(Anchor.Center, new Vector2(0, 12), new Vector2(14, 14)));
+        padlock.Add("Keyhole", new ImageWidget { Color = Palette.Cheese, Sprite = new Sprite("keyhole", SpriteShape.Rounded, 4f) }.At(Anchor.Center, new Vector2(0, 14), new Vector2(10, 20)));
         padlock.AddComponent(new LockBadge { button = button, lockImage = lockImage });
 
         // The newest open level breathes; the list switches this on for that one button.
