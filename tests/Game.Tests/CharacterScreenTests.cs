@@ -147,6 +147,31 @@ public class CharacterScreenTests
         s.Expect("the panel closed", () => !s.Shown("rewardedVideoPanel"));
     }
 
+    [Fact]
+    public void The_mode_unlock_video_lifts_the_lock_and_opens_the_mode_choice()
+    {
+        var s = Open();
+        s.Do("the unlock video is watched", () => s.Engine.FindFirst<watchvideo>()!.ifVideoWatched());
+        s.Expect("the lock lifted", "unlocked", s.Prefs.GetString("FreeModeLock"));
+        s.Expect("the mode choice", "Modes", s.Scene);
+    }
+
+    [Theory]
+    [InlineData("InAppPurchase", 0)]
+    [InlineData("CrazyLevelScene", 0)]
+    [InlineData("CrazyLevelScene", 1)]
+    public void The_music_setting_mutes_the_character_screen_and_the_level_lists(string scene, int mode)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt("music", 1);
+        prefs.SetInt("FreeMode", mode);
+        var s = new Scenario(prefs, scene: scene);
+        var music = Camera.Main(s.Engine)!.SceneObject.GetComponent<SoundSource>()!;
+        s.Expect("the music muted", true, music.Mute);
+        s.Do("music on again", () => s.Prefs.SetInt("music", 0));
+        s.Wait(0.1).Expect("the character screen and the house list read it every frame, the city list once at creation", scene == "InAppPurchase" || mode == 1, !music.Mute);
+    }
+
     private static Scenario Open(PreferenceStore? prefs = null) => new(prefs, scene: "InAppPurchase");
 
     private static void ExpectShown(Scenario s, gameplay screen, int mouse, string price, bool forSale)
