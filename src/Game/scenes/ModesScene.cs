@@ -21,9 +21,9 @@ public static class ModesScene
         var hint = canvas.Add("mmboarding", UiKit.Panel(Palette.Panel).At(Anchor.Center, new Vector2(0, 20), new Vector2(760, 380))).SceneObject;
         hint.Add("HintTitle", new TextWidget { Text = texts.HintTitle, FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(720, 60)));
         hint.Add("HintBody", new TextWidget { Text = texts.HintBody, FontSize = 28, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, -30), new Vector2(720, 120)));
-        var hintCity = hint.Add(nameof(Modes.playCityMode), UiKit.Button(texts.CityTitle, 30).At(Anchor.Bottom, new Vector2(-190, -30), new Vector2(260, 76)));
-        var hintHouse = hint.Add(nameof(Modes.playHouseMode), UiKit.Button(texts.HouseTitle, 30, Palette.Leaf).At(Anchor.Bottom, new Vector2(100, -30), new Vector2(260, 76)));
-        var hintBack = hint.Add(nameof(Modes.Backloadscene), UiKit.Button(texts.Back, 28, Palette.Locked).At(Anchor.BottomRight, new Vector2(-24, -30), new Vector2(120, 76)));
+        var hintCity = hint.Add(nameof(Modes.playCityMode), UiKit.Button(texts.CityTitle, 30).At(Anchor.Bottom, new Vector2(-145, -30), new Vector2(260, 76)));
+        var hintHouse = hint.Add(nameof(Modes.playHouseMode), UiKit.Button(texts.HouseTitle, 30, Palette.Leaf).At(Anchor.Bottom, new Vector2(145, -30), new Vector2(260, 76)));
+        var hintBack = hint.Add(nameof(Modes.Backloadscene), UiKit.Button(texts.Back, 24, Palette.Locked).At(Anchor.TopLeft, new Vector2(16, 16), new Vector2(110, 54)));
 
         var modesObject = engine.CreateObject("Modes");
         modesObject.AddComponent(new SoundSource());
