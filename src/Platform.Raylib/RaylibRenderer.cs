@@ -16,17 +16,16 @@ public sealed class RaylibRenderer : IDisposable
     private readonly UiPainter ui;
     private readonly List<GpuMesh> uploaded = [];
     private readonly List<Camera> cameras = [];
+    private readonly List<MeshRenderer> dynamic = [];
+    private readonly StaticBatch statics = new();
     private readonly List<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth)> transparent = [];
     private int framesSinceSweep;
     private bool disposed;
 
     public RaylibRenderer() => ui = new UiPainter(fonts, new ShapePainter());
 
-    /// <summary>Meshes drawn in the last frame, over all cameras.</summary>
-    public int DrawCalls { get; private set; }
-
-    /// <summary>Meshes skipped in the last frame because no camera could see them.</summary>
-    public int Culled { get; private set; }
+    /// <summary>What the last frame submitted.</summary>
+    public RenderStats Stats { get; } = new();
 
     /// <summary>Whether text uses a TTF (false: raylib's small bitmap font).</summary>
     public bool HasTrueTypeFont => fonts.HasTtf;
@@ -35,12 +34,19 @@ public sealed class RaylibRenderer : IDisposable
     public void Draw(Engine engine)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        DrawCalls = 0;
-        Culled = 0;
+        Stats.Reset();
         SetLight(engine);
         CollectCameras(engine);
+        if (cameras.Count > 0 && ScreenCover.IsCovered(engine))
+        {
+            // An opaque panel hides the whole view: drawing it would only cost fill.
+            Stats.CoveredCameras = cameras.Count;
+            cameras.Clear();
+        }
+
         if (cameras.Count > 0)
         {
+            Gather(engine);
             var projection = Rlgl.GetMatrixProjection();
             var modelview = Rlgl.GetMatrixModelview();
             foreach (var camera in cameras)
@@ -74,6 +80,7 @@ public sealed class RaylibRenderer : IDisposable
         }
 
         uploaded.Clear();
+        statics.Clear();
         fonts.Dispose();
         shader.Dispose();
     }
@@ -195,17 +202,36 @@ public sealed class RaylibRenderer : IDisposable
 
         var cull = new Frustum(Quaternion.Inverse(rotation), position, camera.FieldOfView, camera.OrthographicSize, ratio, near, far, ortho);
         transparent.Clear();
-        var mask = camera.CullingMask;
-        var renderers = engine.ComponentsOfKind(typeof(MeshRenderer));
-        for (var i = 0; i < renderers.Count; i++)
+        var chunks = statics.Chunks;
+        shader.SetTint(Color.White);
+        for (var i = 0; i < chunks.Count; i++)
         {
-            var renderer = (MeshRenderer)renderers[i];
-            if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || (mask & (1u << (renderer.SceneObject.Layer & 31))) == 0)
+            var chunk = chunks[i];
+            if (!camera.DrawsLayer(chunk.Layer))
             {
                 continue;
             }
 
-            var gpu = GpuFor(mesh);
+            var gpu = GpuFor(chunk.Mesh);
+            if (!cull.Sees(Matrix4x4.Identity, gpu.Center, gpu.Radius, out _))
+            {
+                Stats.Culled++;
+                continue;
+            }
+
+            shader.SetUnlit(chunk.Unlit);
+            Submit(gpu, Matrix4x4.Identity);
+        }
+
+        for (var i = 0; i < dynamic.Count; i++)
+        {
+            var renderer = dynamic[i];
+            if (!camera.DrawsLayer(renderer.SceneObject.Layer))
+            {
+                continue;
+            }
+
+            var gpu = GpuFor(renderer.Mesh!);
             if (gpu.IsEmpty || renderer.Tint.A <= 0f)
             {
                 continue;
@@ -214,7 +240,7 @@ public sealed class RaylibRenderer : IDisposable
             var world = renderer.Transform.LocalToWorld;
             if (!cull.Sees(world, gpu.Center, gpu.Radius, out var depth))
             {
-                Culled++;
+                Stats.Culled++;
                 continue;
             }
 
@@ -251,13 +277,65 @@ public sealed class RaylibRenderer : IDisposable
             Rlgl.SetCullFace(0);
         }
 
-        RL.DrawMesh(gpu.Handle, shader.Material, ToRaylib(Flip(world)));
+        Submit(gpu, world);
         if (mirrored)
         {
             Rlgl.SetCullFace(1);
         }
+    }
 
-        DrawCalls++;
+    private void Submit(GpuMesh gpu, Matrix4x4 world)
+    {
+        var transform = ToRaylib(Flip(world));
+        foreach (var part in gpu.Parts)
+        {
+            RL.DrawMesh(part, shader.Material, transform);
+            Stats.DrawCalls++;
+            Stats.Vertices += part.VertexCount;
+        }
+    }
+
+    // One pass over the renderers per frame: static ones feed the merged chunks, the rest are drawn one by one.
+    private void Gather(Engine engine)
+    {
+        dynamic.Clear();
+        statics.BeginFrame();
+        var renderers = engine.ComponentsOfKind(typeof(MeshRenderer));
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = (MeshRenderer)renderers[i];
+            if (!renderer.IsActiveAndEnabled || renderer.Mesh is null)
+            {
+                continue;
+            }
+
+            if (StaticBatch.Accepts(renderer))
+            {
+                statics.Observe(renderer);
+            }
+            else
+            {
+                dynamic.Add(renderer);
+            }
+        }
+
+        statics.EndFrame();
+        Free(statics.Retired);
+        Stats.StaticChunks = statics.Chunks.Count;
+    }
+
+    private void Free(IReadOnlyList<Mesh> meshes)
+    {
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            if (meshes[i].BackendHandle is GpuMesh g && ReferenceEquals(g.Owner, this))
+            {
+                g.Unload();
+                uploaded.Remove(g);
+            }
+
+            meshes[i].BackendHandle = null;
+        }
     }
 
     private GpuMesh GpuFor(Mesh mesh)
