@@ -19,10 +19,16 @@ public sealed class RaylibRenderer : IDisposable
     private readonly List<MeshRenderer> dynamic = [];
     private readonly StaticBatch statics = new();
     private readonly List<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth)> transparent = [];
+    private readonly Dictionary<(GpuMesh Mesh, Color Tint, bool Unlit), InstanceGroup> groups = [];
+    private readonly List<InstanceGroup> filled = [];
     private int framesSinceSweep;
     private bool disposed;
 
     public RaylibRenderer() => ui = new UiPainter(fonts, new ShapePainter());
+
+    /// <summary>Copies of one mesh with one tint drawn with a single instanced call from this many on;
+    /// fewer go one call each. Zero or less turns instancing off.</summary>
+    public int MinInstances { get; set; } = 4;
 
     /// <summary>What the last frame submitted.</summary>
     public RenderStats Stats { get; } = new();
@@ -250,9 +256,13 @@ public sealed class RaylibRenderer : IDisposable
                 continue;
             }
 
-            DrawMesh(renderer, gpu, world);
+            if (!Batch(renderer, gpu, world))
+            {
+                DrawMesh(renderer, gpu, world);
+            }
         }
 
+        FlushGroups();
         if (transparent.Count > 0)
         {
             // Far to near, without writing depth, so overlapping glass still blends.
@@ -293,6 +303,64 @@ public sealed class RaylibRenderer : IDisposable
             Stats.DrawCalls++;
             Stats.Vertices += part.VertexCount;
         }
+    }
+
+    // Opaque, unmirrored copies of a one-part mesh wait in a group for one instanced call.
+    private bool Batch(MeshRenderer renderer, GpuMesh gpu, Matrix4x4 world)
+    {
+        if (MinInstances <= 0 || shader.InstancedMaterial is null || gpu.Parts.Length != 1 || world.GetDeterminant() < 0f)
+        {
+            return false;
+        }
+
+        var key = (gpu, renderer.Tint, renderer.Unlit);
+        if (!groups.TryGetValue(key, out var group))
+        {
+            group = new InstanceGroup(gpu, renderer.Tint, renderer.Unlit);
+            groups.Add(key, group);
+        }
+
+        if (group.Count == 0)
+        {
+            filled.Add(group);
+        }
+
+        group.Add(ToRaylib(Flip(world)));
+        return true;
+    }
+
+    private unsafe void FlushGroups()
+    {
+        for (var g = 0; g < filled.Count; g++)
+        {
+            var group = filled[g];
+            shader.SetTint(group.Tint);
+            shader.SetUnlit(group.Unlit);
+            var part = group.Mesh.Parts[0];
+            if (group.Count >= MinInstances)
+            {
+                fixed (Matrix4x4* transforms = group.Transforms)
+                {
+                    RL.DrawMeshInstanced(part, shader.InstancedMaterial!.Value, transforms, group.Count);
+                }
+
+                Stats.DrawCalls++;
+                Stats.Vertices += (long)part.VertexCount * group.Count;
+            }
+            else
+            {
+                for (var i = 0; i < group.Count; i++)
+                {
+                    RL.DrawMesh(part, shader.Material, group.Transforms[i]);
+                    Stats.DrawCalls++;
+                    Stats.Vertices += part.VertexCount;
+                }
+            }
+
+            group.Count = 0;
+        }
+
+        filled.Clear();
     }
 
     // One pass over the renderers per frame: static ones feed the merged chunks, the rest are drawn one by one.
@@ -360,6 +428,7 @@ public sealed class RaylibRenderer : IDisposable
         }
 
         framesSinceSweep = 0;
+        groups.Clear();
         for (var i = uploaded.Count - 1; i >= 0; i--)
         {
             if (!uploaded[i].Source.TryGetTarget(out _))
@@ -367,6 +436,31 @@ public sealed class RaylibRenderer : IDisposable
                 uploaded[i].Unload();
                 uploaded.RemoveAt(i);
             }
+        }
+    }
+
+    private sealed class InstanceGroup(GpuMesh mesh, Color tint, bool unlit)
+    {
+        public GpuMesh Mesh { get; } = mesh;
+
+        public Color Tint { get; } = tint;
+
+        public bool Unlit { get; } = unlit;
+
+        public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[16];
+
+        public int Count { get; set; }
+
+        public void Add(Matrix4x4 transform)
+        {
+            if (Count == Transforms.Length)
+            {
+                var bigger = new Matrix4x4[Count * 2];
+                Transforms.CopyTo(bigger, 0);
+                Transforms = bigger;
+            }
+
+            Transforms[Count++] = transform;
         }
     }
 
