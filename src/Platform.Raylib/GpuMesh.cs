@@ -8,7 +8,13 @@ namespace MouseHaven.Platform.Raylib;
 /// raylib indexes with 16 bits, so a mesh of more than 65,535 vertices goes up as several indexed parts.</summary>
 internal sealed unsafe class GpuMesh
 {
+    // Below this the copy saves little; 10 cells keep a mouse's ears and tail.
+    private const int FarMinTriangles = 300;
+    private const int FarCells = 10;
+
     private RMesh[] parts;
+    private GpuMesh? far;
+    private bool farChecked;
 
     private GpuMesh(object owner, RMesh[] parts, Mesh source)
     {
@@ -44,6 +50,30 @@ internal sealed unsafe class GpuMesh
     /// <summary>Indexed raylib meshes, one draw call each.</summary>
     public ReadOnlySpan<RMesh> Parts => parts;
 
+    /// <summary>A coarser copy for when the mesh covers few pixels; null when simplifying would not pay.</summary>
+    public GpuMesh? Far(Mesh source)
+    {
+        if (farChecked)
+        {
+            return far;
+        }
+
+        farChecked = true;
+        if (source.TriangleCount < FarMinTriangles)
+        {
+            return null;
+        }
+
+        var coarse = MeshSimplifier.Cluster(source, FarCells);
+        if (coarse.TriangleCount > source.TriangleCount * 0.6f)
+        {
+            return null;
+        }
+
+        far = Upload(Owner, coarse);
+        return far;
+    }
+
     public static GpuMesh Upload(object owner, Mesh source)
     {
         if (source.TriangleCount == 0)
@@ -72,6 +102,9 @@ internal sealed unsafe class GpuMesh
         }
 
         parts = [];
+        far?.Unload();
+        far = null;
+        farChecked = false;
     }
 
     private static RMesh UploadIndexed(Mesh source)

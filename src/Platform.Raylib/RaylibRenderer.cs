@@ -30,6 +30,10 @@ public sealed class RaylibRenderer : IDisposable
     /// fewer go one call each. Zero or less turns instancing off.</summary>
     public int MinInstances { get; set; } = 4;
 
+    /// <summary>Detailed meshes whose bounding sphere is smaller than this radius on screen, in pixels,
+    /// are drawn from a coarse copy. Zero or less always draws the full mesh.</summary>
+    public float FarPixels { get; set; } = 24f;
+
     /// <summary>What the last frame submitted.</summary>
     public RenderStats Stats { get; } = new();
 
@@ -206,6 +210,8 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
+        // Pixels per world unit at unit depth (perspective) or anywhere (orthographic).
+        var focal = ortho ? h * 0.5f / MathF.Max(1e-4f, camera.OrthographicSize) : h * 0.5f / MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
         var cull = new Frustum(Quaternion.Inverse(rotation), position, camera.FieldOfView, camera.OrthographicSize, ratio, near, far, ortho);
         transparent.Clear();
         var chunks = statics.Chunks;
@@ -244,10 +250,15 @@ public sealed class RaylibRenderer : IDisposable
             }
 
             var world = renderer.Transform.LocalToWorld;
-            if (!cull.Sees(world, gpu.Center, gpu.Radius, out var depth))
+            if (!cull.Sees(world, gpu.Center, gpu.Radius, out var depth, out var radius))
             {
                 Stats.Culled++;
                 continue;
+            }
+
+            if (FarPixels > 0f && radius * (ortho ? focal : focal / MathF.Max(depth, near)) < FarPixels && gpu.Far(renderer.Mesh!) is { } coarse)
+            {
+                gpu = coarse;
             }
 
             if (gpu.Transparent || renderer.Tint.A < 0.999f)
