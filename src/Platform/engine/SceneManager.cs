@@ -54,6 +54,7 @@ public sealed class SceneManager
     {
         if (CheckName(name))
         {
+            CurrentRun.Enter(engine);
             Replace(name);
         }
     }
@@ -119,7 +120,7 @@ public sealed class SceneManager
 
     private void Replace(string name)
     {
-        engine.DestroySceneObjects();
+        engine.Objects.DestroySceneObjects();
         backgroundLoads.RemoveAll(static l => l.Additive);
         var scene = new Scene(name);
         ActiveScene = scene;
@@ -135,6 +136,7 @@ public sealed class SceneManager
             using (engine.Batch())
             {
                 builders[name](engine);
+                WiringCheck.Run(engine, scene);
             }
         }
         catch (Exception ex)

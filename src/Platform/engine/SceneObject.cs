@@ -71,7 +71,7 @@ public sealed class SceneObject
 
     public SceneObject? Parent => Transform.Parent?.Owner;
 
-    public IReadOnlyList<Component> Components => components;
+    public ReadOnlyListView<Component> Components => new(components);
 
     public bool CompareTag(string value) => tag == value;
 
@@ -83,10 +83,14 @@ public sealed class SceneObject
         }
 
         activeSelf = value;
-        Engine.RefreshActive(this);
+        Engine.Objects.HierarchyChanged(this);
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    /// <summary>Attaches a component built with its fields already set (an object initializer);
+    /// inside a scene build its Awake and OnEnable still wait for the end of the build.</summary>
+    public T AddComponent<T>(T component) where T : Component => (T)AddComponent((Component)component);
 
     /// <summary>Attaches an already constructed component.</summary>
     public Component AddComponent(Component component)
@@ -98,7 +102,7 @@ public sealed class SceneObject
 
         component.SceneObject = this;
         components.Add(component);
-        Engine.OnComponentAdded(component);
+        Engine.Lifecycle.Added(component);
         return component;
     }
 
@@ -203,5 +207,5 @@ public sealed class SceneObject
 
     internal void SetActiveSilently(bool value) => activeSelf = value;
 
-    internal void OnParentChanged() => Engine.RefreshActive(this);
+    internal void OnParentChanged() => Engine.Objects.HierarchyChanged(this);
 }
