@@ -18,6 +18,9 @@ public sealed class RaylibRenderer : IDisposable
     private readonly List<Camera> cameras = [];
     private readonly List<MeshRenderer> dynamic = [];
     private readonly StaticBatch statics = new();
+    private static readonly Comparer<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth)> FarFirst =
+        Comparer<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth)>.Create(static (a, b) => b.Depth.CompareTo(a.Depth));
+
     private readonly List<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth)> transparent = [];
     private readonly Dictionary<(GpuMesh Mesh, Color Tint, bool Unlit), InstanceGroup> groups = [];
     private readonly List<InstanceGroup> filled = [];
@@ -277,7 +280,7 @@ public sealed class RaylibRenderer : IDisposable
         if (transparent.Count > 0)
         {
             // Far to near, without writing depth, so overlapping glass still blends.
-            transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+            transparent.Sort(FarFirst);
             Rlgl.DisableDepthMask();
             foreach (var (renderer, gpu, world, _) in transparent)
             {
