@@ -49,7 +49,8 @@ internal sealed unsafe class LitShader : IDisposable
         """;
 
     // The same lighting for DrawMeshInstanced: raylib passes view·projection as mvp and each
-    // object's model matrix as a per-instance attribute.
+    // object's model matrix as a per-instance attribute. Normals are turned by the model matrix
+    // itself (no per-vertex inverse), so the renderer instances only unstretched objects.
     private const string InstancedVertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -61,7 +62,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 fragColor;
         void main()
         {
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragNormal = mat3(instanceTransform) * vertexNormal;
             fragColor = vertexColor;
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }

@@ -322,7 +322,7 @@ public sealed class RaylibRenderer : IDisposable
     // Opaque, unmirrored copies of a one-part mesh wait in a group for one instanced call.
     private bool Batch(MeshRenderer renderer, GpuMesh gpu, Matrix4x4 world)
     {
-        if (MinInstances <= 0 || shader.InstancedMaterial is null || gpu.Parts.Length != 1 || world.GetDeterminant() < 0f)
+        if (MinInstances <= 0 || shader.InstancedMaterial is null || gpu.Parts.Length != 1 || world.GetDeterminant() < 0f || !UniformScale(world))
         {
             return false;
         }
@@ -341,6 +341,16 @@ public sealed class RaylibRenderer : IDisposable
 
         group.Add(ToRaylib(Flip(world)));
         return true;
+    }
+
+    // The instanced shader turns normals by the model matrix itself, which is only right without stretching.
+    private static bool UniformScale(Matrix4x4 m)
+    {
+        var x = (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13);
+        var y = (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23);
+        var z = (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33);
+        var tolerance = 1e-3f * x;
+        return MathF.Abs(x - y) <= tolerance && MathF.Abs(x - z) <= tolerance;
     }
 
     private unsafe void FlushGroups()
