@@ -39,7 +39,7 @@ public static class CharacterStage
             hall.Cylinder(new Vector3(x, 2.4f, 3.6f + ((i % 2) * 0.12f)), 0.6f, 4.8f, i % 2 == 0 ? curtain : curtain.Scale(0.75f), slices: 8);
         }
 
-        engine.CreateObject("Hall").AddComponent(new MeshRenderer { Mesh = hall.Build("hall") });
+        engine.CreateObject("Hall").AddComponent(new MeshRenderer { Mesh = hall.Build("hall"), Static = true });
 
         // The spotlight: a bright pool on the podium and a faint beam from above.
         var pool = new MeshBuilder().Cylinder(new Vector3(0, PodiumTop + 0.01f, 0), 2.3f, 0.01f, Color.FromHex("#fff4cf"), slices: 32).Build("spot-pool");
