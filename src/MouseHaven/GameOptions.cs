@@ -24,4 +24,10 @@ public sealed record GameOptions
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
+
+    /// <summary>No frame cap and no vertical sync (for benchmarks).</summary>
+    public bool NoVsync { get; init; }
+
+    /// <summary>Keep the game's time running while the window is minimised or unfocused.</summary>
+    public bool RunUnfocused { get; init; }
 }

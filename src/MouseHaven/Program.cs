@@ -1,4 +1,7 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using MouseHaven.Platform.Hosting;
 
 namespace MouseHaven;
 
@@ -9,56 +12,99 @@ public static class Program
     /// <summary>Parses the command line and runs the game; returns the exit code.</summary>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        var headless = new Option<bool>("--headless") { Description = "Run without a window, GPU or sound, at a fixed frame time" };
-        var frames = new Option<int?>("--frames") { Description = "Quit after N frames" };
+        var headless = Flag("--headless", "Run without a window, GPU or sound, at a fixed frame time");
+        var frames = Whole("--frames", "Quit after N frames", "a number of frames, 0 or more", min: 0);
         var scene = new Option<string>("--scene") { Description = "Start in this scene", DefaultValueFactory = _ => "MainMenu" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Where prefs.json, analytics.jsonl and log.txt live" };
-        var seed = new Option<int?>("--seed") { Description = "Seed the random source" };
+        var seed = Whole("--seed", "Seed the random source", "a whole number", min: int.MinValue);
         var script = new Option<string?>("--script") { Description = "Drive the game from a file of timed steps" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame before quitting (window only)" };
-        var stats = new Option<bool>("--stats") { Description = "Print frame-time statistics as one JSON line on exit" };
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open the window full screen" };
-        var width = new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 1280 };
-        var height = new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 720 };
+        var stats = Flag("--stats", "Print frame statistics as one JSON line on exit");
+        var fullscreen = Flag("--fullscreen", "Open the window full screen");
+        var width = Whole("--width", "Window width in pixels (bounded to the screen)", "a width in pixels, 320 or more", min: 320);
+        var height = Whole("--height", "Window height in pixels (bounded to the screen)", "a height in pixels, 200 or more", min: 200);
+        var noVsync = Flag("--no-vsync", "Draw frames as fast as possible, with no frame cap (for benchmarks)");
+        var runUnfocused = Flag("--run-unfocused", "Keep the game's time running while the window is minimised or unfocused");
 
         var root = new RootCommand("MouseHaven: a mouse, its family, a city and a house.")
         {
-            headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height,
+            headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height, noVsync, runUnfocused,
         };
-        root.SetAction(parsed =>
+        root.SetAction(parsed => GameRunner.Run(
+            new GameOptions
+            {
+                Headless = parsed.GetValue(headless),
+                Frames = parsed.GetValue(frames),
+                Scene = parsed.GetValue(scene) ?? "MainMenu",
+                DataDir = parsed.GetValue(dataDir),
+                Seed = parsed.GetValue(seed),
+                ScriptPath = parsed.GetValue(script),
+                ScreenshotPath = parsed.GetValue(screenshot),
+                Stats = parsed.GetValue(stats),
+                FullScreen = parsed.GetValue(fullscreen),
+                Width = parsed.GetValue(width) ?? 1280,
+                Height = parsed.GetValue(height) ?? 720,
+                NoVsync = parsed.GetValue(noVsync),
+                RunUnfocused = parsed.GetValue(runUnfocused),
+            },
+            stdout,
+            stderr));
+
+        var result = root.Parse(args);
+        var problem = ValueAfterSwitch(args, [headless, stats, fullscreen, noVsync, runUnfocused]) ??
+            (result.Errors.Count > 0 ? result.Errors[0].Message : null);
+        if (problem is not null)
         {
-            if (parsed.GetValue(frames) is < 0)
-            {
-                stderr.WriteLine("error: --frames must be 0 or more");
-                return 2;
-            }
+            // One line that says what was expected; the full help is one flag away.
+            stderr.WriteLine("error: " + Quoting.Excerpt(problem, 200));
+            stderr.WriteLine("Run with --help to see the options.");
+            return 2;
+        }
 
-            if (parsed.GetValue(width) < 320 || parsed.GetValue(height) < 200)
-            {
-                stderr.WriteLine("error: --width and --height must be at least 320 x 200");
-                return 2;
-            }
-
-            return GameRunner.Run(
-                new GameOptions
-                {
-                    Headless = parsed.GetValue(headless),
-                    Frames = parsed.GetValue(frames),
-                    Scene = parsed.GetValue(scene) ?? "MainMenu",
-                    DataDir = parsed.GetValue(dataDir),
-                    Seed = parsed.GetValue(seed),
-                    ScriptPath = parsed.GetValue(script),
-                    ScreenshotPath = parsed.GetValue(screenshot),
-                    Stats = parsed.GetValue(stats),
-                    FullScreen = parsed.GetValue(fullscreen),
-                    Width = parsed.GetValue(width),
-                    Height = parsed.GetValue(height),
-                },
-                stdout,
-                stderr);
-        });
-
-        var config = new InvocationConfiguration { Output = stdout, Error = stderr };
-        return root.Parse(args).Invoke(config);
+        return result.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr });
     }
+
+    // The game takes no positional words, so a word after a switch (or "--switch=value") was meant as its value.
+    private static string? ValueAfterSwitch(string[] args, Option<bool>[] switches)
+    {
+        for (var i = 0; i < args.Length; i++)
+        {
+            foreach (var option in switches)
+            {
+                var name = option.Name;
+                if (args[i].StartsWith(name + "=", StringComparison.Ordinal))
+                {
+                    return $"{name} is a switch and takes no value, not '{args[i][(name.Length + 1)..]}'";
+                }
+
+                if (args[i] == name && i + 1 < args.Length && !args[i + 1].StartsWith('-'))
+                {
+                    return $"{name} is a switch and takes no value, not '{args[i + 1]}'";
+                }
+            }
+        }
+
+        return null;
+    }
+
+    // A switch takes no value, so "--no-vsync 3" is an error rather than a silently ignored word.
+    private static Option<bool> Flag(string name, string description) =>
+        new(name) { Description = description, Arity = ArgumentArity.Zero };
+
+    private static Option<int?> Whole(string name, string description, string expected, int min) =>
+        new(name)
+        {
+            Description = description,
+            CustomParser = result =>
+            {
+                var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= min)
+                {
+                    return value;
+                }
+
+                result.AddError($"{name} expects {expected}, not '{Quoting.Excerpt(text)}'");
+                return null;
+            },
+        };
 }
