@@ -14,11 +14,11 @@ public static class Program
     {
         var headless = Flag("--headless", "Run without a window, GPU or sound, at a fixed frame time");
         var frames = Whole("--frames", "Quit after N frames", "a number of frames, 0 or more", min: 0);
-        var scene = new Option<string>("--scene") { Description = "Start in this scene", DefaultValueFactory = _ => "MainMenu" };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Where prefs.json, analytics.jsonl and log.txt live" };
+        var scene = new Option<string>("--scene") { Description = "Start in this scene", HelpName = "NAME", DefaultValueFactory = _ => "MainMenu" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Where prefs.json, analytics.jsonl and log.txt live", HelpName = "DIR" };
         var seed = Whole("--seed", "Seed the random source", "a whole number", min: int.MinValue);
-        var script = new Option<string?>("--script") { Description = "Drive the game from a file of timed steps" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame before quitting (window only)" };
+        var script = new Option<string?>("--script") { Description = "Drive the game from a file of timed steps", HelpName = "FILE" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame before quitting (window only)", HelpName = "FILE" };
         var stats = Flag("--stats", "Print frame statistics as one JSON line on exit");
         var fullscreen = Flag("--fullscreen", "Open the window full screen");
         var width = Whole("--width", "Window width in pixels (bounded to the screen)", "a width in pixels, 320 or more", min: 320);
@@ -51,7 +51,12 @@ public static class Program
             stderr));
 
         var result = root.Parse(args);
-        var problem = ValueAfterSwitch(args, [headless, stats, fullscreen, noVsync, runUnfocused]) ??
+        (Option, string)[] valued =
+        [
+            (frames, "a number of frames, 0 or more"), (scene, "a scene name"), (dataDir, "a folder"), (seed, "a whole number"),
+            (script, "a file of steps"), (screenshot, "a PNG file to write"), (width, "a width in pixels"), (height, "a height in pixels"),
+        ];
+        var problem = ValueAfterSwitch(args, [headless, stats, fullscreen, noVsync, runUnfocused]) ?? MissingValue(args, valued) ??
             (result.Errors.Count > 0 ? result.Errors[0].Message : null);
         if (problem is not null)
         {
@@ -87,6 +92,23 @@ public static class Program
         return null;
     }
 
+    // "--frames" last or followed by another option: say so, rather than taking the option as the value.
+    private static string? MissingValue(string[] args, (Option Option, string Expected)[] valued)
+    {
+        for (var i = 0; i < args.Length; i++)
+        {
+            foreach (var (option, expected) in valued)
+            {
+                if (args[i] == option.Name && (i + 1 == args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)))
+                {
+                    return $"{option.Name} needs a value: {expected}";
+                }
+            }
+        }
+
+        return null;
+    }
+
     // A switch takes no value, so "--no-vsync 3" is an error rather than a silently ignored word.
     private static Option<bool> Flag(string name, string description) =>
         new(name) { Description = description, Arity = ArgumentArity.Zero };
@@ -95,6 +117,7 @@ public static class Program
         new(name)
         {
             Description = description,
+            HelpName = "N",
             CustomParser = result =>
             {
                 var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";

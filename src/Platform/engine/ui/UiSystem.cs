@@ -1,4 +1,5 @@
 using System.Numerics;
+using MouseHaven.Platform.Touch;
 
 namespace MouseHaven.Platform;
 
@@ -12,10 +13,20 @@ public sealed class UiSystem
     private readonly Engine engine;
     private readonly List<Widget> drawList = [];
     private readonly List<Canvas> canvases = [];
+    private readonly UiDrawList drawing = new();
+    private readonly Action<Component> drawWidget;
     private long drawListFrame = -1;
     private Widget? pressed;
 
-    internal UiSystem(Engine engine) => this.engine = engine;
+    internal UiSystem(Engine engine)
+    {
+        this.engine = engine;
+        drawWidget = c => ((Widget)c).Draw(drawing);
+    }
+
+    /// <summary>Things drawn over every canvas and the immediate-mode GUI, in the order added. The ads SDK is
+    /// asked as well when it is an <see cref="IUiOverlay"/>.</summary>
+    public List<IUiOverlay> Overlays { get; } = [];
 
     /// <summary>Screen pixels per reference pixel.</summary>
     public float Scale => Math.Min(engine.Screen.Width / ReferenceWidth, engine.Screen.Height / ReferenceHeight);
@@ -69,6 +80,43 @@ public sealed class UiSystem
         }
 
         return drawList;
+    }
+
+    /// <summary>Builds what the UI draws now, back to front: each visible widget of each canvas (by sort order)
+    /// as it describes itself, then the immediate-mode GUI's last repaint, then the overlays. The backend draws
+    /// the list as it is; the list is reused, so read it before the next call.</summary>
+    public UiDrawList BuildDrawing()
+    {
+        drawing.Clear();
+        drawing.Scale = Scale;
+        drawing.CanvasSize = CanvasSize;
+        drawing.Time = engine.Time.UnscaledNow;
+        var widgets = DrawList();
+        for (var i = 0; i < widgets.Count; i++)
+        {
+            if (ControlZone.IsDrawn(widgets[i]))
+            {
+                engine.Safe(widgets[i], drawWidget);
+            }
+        }
+
+        var commands = engine.Gui.Commands;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            AddGui(commands[i]);
+        }
+
+        if (engine.Ads is IUiOverlay ads)
+        {
+            ads.DrawOverlay(drawing);
+        }
+
+        for (var i = 0; i < Overlays.Count; i++)
+        {
+            Overlays[i].DrawOverlay(drawing);
+        }
+
+        return drawing;
     }
 
     /// <summary>The topmost visible widget that takes the pointer at a reference position.</summary>
@@ -174,6 +222,35 @@ public sealed class UiSystem
                     field.Type(typed, backspace, enter);
                 }
             }
+        }
+    }
+
+    // The immediate-mode GUI works in screen pixels; the list is in reference pixels.
+    private void AddGui(GuiCommand command)
+    {
+        var s = drawing.Scale;
+        var r = new UiRect(command.Rect.X / s, command.Rect.Y / s, command.Rect.Width / s, command.Rect.Height / s);
+        var style = command.Style;
+        var backed = true;
+        if (command.Texture is { } texture)
+        {
+            drawing.Sprite(r, texture, command.Tint);
+        }
+        else if (style.Background is { } background)
+        {
+            drawing.Sprite(r, null, background);
+        }
+        else
+        {
+            backed = false;
+        }
+
+        if (!string.IsNullOrEmpty(command.Text))
+        {
+            // Buttons centre their text vertically; labels start at the top like a text box.
+            var color = style.TextColor ?? Color.White;
+            drawing.Text(r, command.Text, style.FontSize / s, color, style.Align, command.Texture is null ? 0f : 0.5f,
+                outline: backed ? null : UiColors.Contrasting(color));
         }
     }
 
