@@ -261,17 +261,20 @@ public sealed class UiSystem
             return;
         }
 
-        foreach (var c in o.Components)
+        // Index loops: these are interface lists, and foreach would box an enumerator for every object.
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Widget { Enabled: true, Destroyed: false } w)
+            if (components[i] is Widget { Enabled: true, Destroyed: false } w)
             {
                 drawList.Add(w);
             }
         }
 
-        foreach (var child in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Collect(child.Owner);
+            Collect(children[i].Owner);
         }
     }
 }
