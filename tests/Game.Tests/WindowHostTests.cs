@@ -42,4 +42,23 @@ public sealed class WindowHostTests
         // A TrueType file starts with version 1.0.
         Assert.Equal(new byte[] { 0, 1, 0, 0 }, File.ReadAllBytes(Path.Combine(folder, "DejaVuSans.ttf"))[..4]);
     }
+
+    [Fact]
+    public void Raylib_warnings_reach_the_game_log_formatted()
+    {
+        var lines = new List<string>();
+        RaylibLog.Install(line =>
+        {
+            lock (lines)
+            {
+                lines.Add(line);
+            }
+        });
+        var missing = Path.Combine(Path.GetTempPath(), "mousehaven-no-such-file.png");
+        Raylib_cs.Raylib.UnloadImage(Raylib_cs.Raylib.LoadImage(missing));
+        lock (lines)
+        {
+            Assert.Contains(lines, l => l.StartsWith("raylib: ", StringComparison.Ordinal) && l.Contains(missing, StringComparison.Ordinal));
+        }
+    }
 }

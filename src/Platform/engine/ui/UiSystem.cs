@@ -14,15 +14,10 @@ public sealed class UiSystem
     private readonly List<Widget> drawList = [];
     private readonly List<Canvas> canvases = [];
     private readonly UiDrawList drawing = new();
-    private readonly Action<Component> drawWidget;
     private long drawListFrame = -1;
     private Widget? pressed;
 
-    internal UiSystem(Engine engine)
-    {
-        this.engine = engine;
-        drawWidget = c => ((Widget)c).Draw(drawing);
-    }
+    internal UiSystem(Engine engine) => this.engine = engine;
 
     /// <summary>Things drawn over every canvas and the immediate-mode GUI, in the order added. The ads SDK is
     /// asked as well when it is an <see cref="IUiOverlay"/>.</summary>
@@ -96,7 +91,7 @@ public sealed class UiSystem
         {
             if (ControlZone.IsDrawn(widgets[i]))
             {
-                engine.Safe(widgets[i], drawWidget);
+                DrawWidget(widgets[i]);
             }
         }
 
@@ -222,6 +217,19 @@ public sealed class UiSystem
                     field.Type(typed, backspace, enter);
                 }
             }
+        }
+    }
+
+    // A widget that fails to describe itself is logged and skipped; the rest of the UI still draws.
+    private void DrawWidget(Widget widget)
+    {
+        try
+        {
+            widget.Draw(drawing);
+        }
+        catch (Exception ex)
+        {
+            engine.Log.Error($"{widget.GetType().Name} on '{widget.Name}' could not be drawn: {ex}");
         }
     }
 
