@@ -81,7 +81,8 @@ public sealed class SimulatedAdsSdk : IAdsSdk, IUiOverlay
         var r = new UiRect(x, y, w, h);
         list.Sprite(r, null, new Color(0.84f, 0.84f, 0.85f));
         list.Border(r, 0f, 1f, new Color(0.6f, 0.6f, 0.62f));
-        var size = Math.Clamp(h * 0.4f, 9f, 18f);
+        // The badge grows with the letters when the window is small and text is held at its smallest readable size.
+        var size = MathF.Max(Math.Clamp(h * 0.4f, 9f, 18f), UiDrawList.MinTextPixels / list.Scale);
         var badge = new UiRect(x + 4f, y + 4f, size * 1.8f, size * 1.3f);
         list.Rounded(badge, 3f, new Color(0.45f, 0.45f, 0.48f));
         list.Text(badge, "Ad", size, Color.White, TextAlign.Center, 0.5f, bold: true);
