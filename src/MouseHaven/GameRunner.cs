@@ -60,9 +60,15 @@ public static class GameRunner
 
         using (log)
         {
-            if (options.Headless && options.ScreenshotPath is not null)
+            if (options.Headless)
             {
-                log.Warn("--screenshot needs the window; ignored with --headless");
+                foreach (var (given, flag) in new[] { (options.ScreenshotPath is not null, "--screenshot"), (options.NoVsync, "--no-vsync"), (options.RunUnfocused, "--run-unfocused") })
+                {
+                    if (given)
+                    {
+                        log.Warn($"{flag} needs the window; ignored with --headless");
+                    }
+                }
             }
 
             var prefs = PreferenceStore.Open(dataDir, log.Warn);

@@ -9,7 +9,15 @@ namespace MouseHaven.Platform.Raylib;
 /// <summary>The game window: opens raylib, feeds input into the engine's shape and draws frames.</summary>
 public sealed class RaylibWindow : IDisposable
 {
+    /// <summary>Smallest window the game opens.</summary>
+    public const int MinWidth = 320;
+
+    public const int MinHeight = 180;
+
     private const float StickDeadZone = 0.15f;
+
+    // Larger than any screen, small enough for every GL driver's framebuffer.
+    private const int OpeningLimit = 8192;
 
     private static readonly (PointerButton Ours, MouseButton Raylib)[] MouseButtons =
     [
@@ -98,14 +106,6 @@ public sealed class RaylibWindow : IDisposable
         fullScreenApplied = fullscreen;
         renderer = new RaylibRenderer();
     }
-
-    /// <summary>Smallest window the game opens.</summary>
-    public const int MinWidth = 320;
-
-    public const int MinHeight = 180;
-
-    // Larger than any screen, small enough for every GL driver's framebuffer.
-    private const int OpeningLimit = 8192;
 
     /// <summary>A requested window size bounded to a screen (an unknown screen size of 0 leaves it alone).</summary>
     public static (int Width, int Height) BoundToScreen(int width, int height, int screenWidth, int screenHeight)
