@@ -1,6 +1,8 @@
 namespace MouseHaven.Game.World;
 
-/// <summary>Keeps the camera behind and above its target, easing after it.</summary>
+/// <summary>Keeps the camera behind and above its target, easing after it, and on the target's
+/// side of solid scenery: a wall or crate between the mouse and the camera pulls the camera in
+/// front of it.</summary>
 public sealed class FollowCamera : Component
 {
     public Transform? target;
@@ -8,6 +10,9 @@ public sealed class FollowCamera : Component
     public float height = 2.2f;
     public float lookHeight = 0.5f;
     public float stiffness = 5f;
+
+    /// <summary>How far in front of a blocking surface the camera stops, so its near plane stays clear.</summary>
+    public float wallPadding = 0.25f;
 
     public override void Start() => Snap();
 
@@ -18,8 +23,8 @@ public sealed class FollowCamera : Component
             return;
         }
 
-        Transform.Position = Wanted();
-        Transform.LookAt(target.Position + new Vector3(0, lookHeight, 0));
+        Transform.Position = Unblocked(Wanted());
+        Transform.LookAt(Pivot());
     }
 
     public override void LateUpdate()
@@ -29,11 +34,14 @@ public sealed class FollowCamera : Component
             return;
         }
 
-        // Frame-rate independent easing.
+        // Frame-rate independent easing; the eased point is checked too, since easing from far
+        // behind a wall would otherwise pass through it.
         var k = 1f - MathF.Exp(-stiffness * Time.DeltaTime);
-        Transform.Position = Vector3.Lerp(Transform.Position, Wanted(), k);
-        Transform.LookAt(target.Position + new Vector3(0, lookHeight, 0));
+        Transform.Position = Unblocked(Vector3.Lerp(Transform.Position, Unblocked(Wanted()), k));
+        Transform.LookAt(Pivot());
     }
+
+    private Vector3 Pivot() => target!.Position + new Vector3(0, lookHeight, 0);
 
     private Vector3 Wanted()
     {
@@ -41,5 +49,27 @@ public sealed class FollowCamera : Component
         back.Y = 0;
         back = back.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(back);
         return target.Position - (back * distance) + new Vector3(0, height, 0);
+    }
+
+    /// <summary>The point, or the point in front of the first solid collider (not the target's own)
+    /// on the line from the target to it.</summary>
+    private Vector3 Unblocked(Vector3 wanted)
+    {
+        var pivot = Pivot();
+        var offset = wanted - pivot;
+        var length = offset.Length();
+        if (length < 1e-4f)
+        {
+            return wanted;
+        }
+
+        var direction = offset / length;
+        var reach = length + wallPadding;
+        if (!Engine.Physics.Raycast(new Ray(pivot, direction), out var hit, reach, hitTriggers: false, ignore: target!.Owner))
+        {
+            return wanted;
+        }
+
+        return pivot + (direction * Math.Clamp(hit.Distance - wallPadding, 0f, length));
     }
 }

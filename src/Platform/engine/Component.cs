@@ -44,7 +44,7 @@ public abstract class Component
             }
 
             enabled = value;
-            SceneObject?.Engine.RefreshEnabled(this);
+            SceneObject?.Engine.Lifecycle.RefreshEnabled(this);
         }
     }
 
@@ -88,8 +88,15 @@ public abstract class Component
 
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
 
-    /// <summary>Calls the handler after a delay in scaled seconds (repeating when rate &gt; 0).</summary>
-    public void Schedule(Action handler, float delay, float repeatRate = 0f) => Engine.Scheduler.Add(this, handler, delay, repeatRate);
+    /// <summary>Calls a method after a delay in scaled seconds (repeating when rate &gt; 0), scheduled
+    /// under the method's name. A lambda has no name to ask for: it throws; use the named overload.</summary>
+    public void Schedule(Action handler, float delay, float repeatRate = 0f) =>
+        Engine.Scheduler.Add(this, Scheduler.NameOf(handler), handler, delay, repeatRate);
+
+    /// <summary>Calls the handler after a delay in scaled seconds (repeating when rate &gt; 0), scheduled
+    /// under <paramref name="name"/> for <see cref="IsScheduled(string)"/> and <see cref="CancelScheduled"/>.</summary>
+    public void Schedule(string name, Action handler, float delay, float repeatRate = 0f) =>
+        Engine.Scheduler.Add(this, name, handler, delay, repeatRate);
 
     public bool IsScheduled(string handlerName) => Engine.Scheduler.IsScheduled(this, handlerName);
 

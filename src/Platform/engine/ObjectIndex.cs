@@ -73,11 +73,11 @@ internal sealed class ObjectIndex
         }
     }
 
-    public IReadOnlyList<SceneObject> WithName(string name) => byName.TryGetValue(name, out var l) ? l : [];
+    public ReadOnlyListView<SceneObject> WithName(string name) => new(byName.GetValueOrDefault(name));
 
-    public IReadOnlyList<SceneObject> WithTag(string tag) => byTag.TryGetValue(tag, out var l) ? l : [];
+    public ReadOnlyListView<SceneObject> WithTag(string tag) => new(byTag.GetValueOrDefault(tag));
 
-    public IReadOnlyList<Component> OfKind(Type kind) => byKind.TryGetValue(kind, out var l) ? l : [];
+    public ReadOnlyListView<Component> OfKind(Type kind) => new(byKind.GetValueOrDefault(kind));
 
     private static bool Indexed(SceneObject o) => !o.IsTemplate && !o.IsDestroyed && o.Scene is not null;
 

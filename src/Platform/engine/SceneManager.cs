@@ -119,7 +119,7 @@ public sealed class SceneManager
 
     private void Replace(string name)
     {
-        engine.DestroySceneObjects();
+        engine.Objects.DestroySceneObjects();
         backgroundLoads.RemoveAll(static l => l.Additive);
         var scene = new Scene(name);
         ActiveScene = scene;

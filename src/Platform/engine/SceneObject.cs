@@ -71,7 +71,7 @@ public sealed class SceneObject
 
     public SceneObject? Parent => Transform.Parent?.Owner;
 
-    public IReadOnlyList<Component> Components => components;
+    public ReadOnlyListView<Component> Components => new(components);
 
     public bool CompareTag(string value) => tag == value;
 
@@ -83,7 +83,7 @@ public sealed class SceneObject
         }
 
         activeSelf = value;
-        Engine.RefreshActive(this);
+        Engine.Objects.HierarchyChanged(this);
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
@@ -98,7 +98,7 @@ public sealed class SceneObject
 
         component.SceneObject = this;
         components.Add(component);
-        Engine.OnComponentAdded(component);
+        Engine.Lifecycle.Added(component);
         return component;
     }
 
@@ -203,5 +203,5 @@ public sealed class SceneObject
 
     internal void SetActiveSilently(bool value) => activeSelf = value;
 
-    internal void OnParentChanged() => Engine.RefreshActive(this);
+    internal void OnParentChanged() => Engine.Objects.HierarchyChanged(this);
 }

@@ -5,7 +5,9 @@ namespace MouseHaven.Platform;
 /// <summary>Plays tween animations on objects by id. Tweens run in scaled time, after animation.</summary>
 public sealed class TweenPlayer
 {
+    private static readonly Action<Component, float> AdvanceCall = static (c, dt) => ((TweenAnimation)c).Advance(dt);
     private readonly Engine engine;
+    private readonly List<TweenAnimation> ticking = [];
 
     internal TweenPlayer(Engine engine) => this.engine = engine;
 
@@ -22,7 +24,18 @@ public sealed class TweenPlayer
     public int Stop(string id) => Each(All(), id, static t => t.Stop(), playingOnly: true);
 
     /// <summary>Whether any tween with the id on the object is playing.</summary>
-    public bool IsPlaying(SceneObject target, string id) => target.GetComponents<TweenAnimation>().Any(t => t.Id == id && t.IsPlaying);
+    public bool IsPlaying(SceneObject target, string id)
+    {
+        foreach (var c in target.Components)
+        {
+            if (c is TweenAnimation { Destroyed: false, IsPlaying: true } t && t.Id == id)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     internal void Tick()
     {
@@ -31,17 +44,29 @@ public sealed class TweenPlayer
             return;
         }
 
-        var dt = engine.Time.DeltaTime;
-        foreach (var tween in All())
+        // A snapshot, so completion handlers may add or destroy tweens; the list is kept.
+        foreach (var c in engine.ComponentsOfKind(typeof(TweenAnimation)))
         {
-            if (tween.IsPlaying && tween.IsActiveAndEnabled)
+            ticking.Add((TweenAnimation)c);
+        }
+
+        var dt = engine.Time.DeltaTime;
+        try
+        {
+            foreach (var tween in ticking)
             {
-                tween.Advance(dt);
+                if (tween.IsPlaying && tween.IsActiveAndEnabled)
+                {
+                    engine.Lifecycle.Safe(tween, AdvanceCall, dt);
+                }
             }
+        }
+        finally
+        {
+            ticking.Clear();
         }
     }
 
-    // A snapshot, so completion handlers may add or destroy tweens.
     private TweenAnimation[] All() => [.. engine.ComponentsOfKind(typeof(TweenAnimation)).Cast<TweenAnimation>()];
 
     private static int Each(IEnumerable<TweenAnimation> tweens, string id, Action<TweenAnimation> action, bool playingOnly = false)

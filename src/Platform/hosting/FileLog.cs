@@ -1,25 +1,42 @@
+using System.Text;
+using MouseHaven.Platform.Prefs;
+
 namespace MouseHaven.Platform.Hosting;
 
-/// <summary>Writes log lines to stderr and appends them to a log file.</summary>
+/// <summary>Writes log lines to stderr and appends them to a log file. Never throws for the
+/// file's sake: when it cannot be written, one line says so and the file is left alone.</summary>
 public sealed class FileLog : ILog, IDisposable
 {
-    private readonly StreamWriter? file;
+    private readonly object gate = new();
     private readonly TextWriter console;
+    private readonly string? path;
+    // Unbuffered, so a failed write leaves nothing behind for a later flush to fail on again.
+    private FileStream? file;
 
-    private FileLog(StreamWriter? file, TextWriter console)
+    private FileLog(FileStream? file, string? path, TextWriter console)
     {
         this.file = file;
+        this.path = path;
         this.console = console;
     }
 
-    /// <summary>Opens (appends to) the log file; throws when it cannot be written.</summary>
+    /// <summary>Opens (appends to) the log file; when that fails, logs to the console only.</summary>
     public static FileLog Open(string path, TextWriter? console = null)
     {
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        return new FileLog(new StreamWriter(stream) { AutoFlush = true }, console ?? Console.Error);
+        console ??= Console.Error;
+        try
+        {
+            return new FileLog(RegularFile.OpenAppend(path), path, console);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var log = new FileLog(null, path, console);
+            log.ToConsole(CannotWrite(path, e));
+            return log;
+        }
     }
 
-    public static FileLog ConsoleOnly(TextWriter? console = null) => new(null, console ?? Console.Error);
+    public static FileLog ConsoleOnly(TextWriter? console = null) => new(null, null, console ?? Console.Error);
 
     public void Info(string line) => Write(line);
 
@@ -27,18 +44,63 @@ public sealed class FileLog : ILog, IDisposable
 
     public void Error(string line) => Write("error: " + line);
 
-    public void Dispose() => file?.Dispose();
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            Close();
+        }
+    }
 
     private void Write(string line)
     {
-        console.WriteLine(line);
+        ToConsole(line);
+        lock (gate)
+        {
+            if (file is null)
+            {
+                return;
+            }
+
+            try
+            {
+                file.Write(Encoding.UTF8.GetBytes($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}{Environment.NewLine}"));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk must not stop the game; stderr still has every line.
+                Close();
+                ToConsole(CannotWrite(path!, e));
+            }
+        }
+    }
+
+    private void Close()
+    {
         try
         {
-            file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            file?.Dispose();
         }
         catch (IOException)
         {
-            // A full disk must not stop the game; stderr still has the line.
+            // Nothing is buffered; the descriptor is released either way.
+        }
+
+        file = null;
+    }
+
+    private static string CannotWrite(string path, Exception e) =>
+        $"warning: log: cannot write {path} ({e.Message.TrimEnd('.')}); further lines go to stderr only";
+
+    private void ToConsole(string line)
+    {
+        try
+        {
+            console.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // Nowhere left to say it.
         }
     }
 }

@@ -1,37 +1,40 @@
-using System.Buffers;
 using System.Globalization;
-using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace MouseHaven.Platform.Prefs;
 
 /// <summary>Key/value preferences kept in memory and saved as one JSON object in prefs.json.
 /// Not thread-safe: the game touches it from its main loop only.</summary>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore
 {
     internal const string FileName = "prefs.json";
     internal const long MaxFileBytes = 1024 * 1024;
+    internal const int KeptCorruptFiles = 3;
+    // Spare temp names for when something that is not a file sits on the usual one.
+    internal const int SpareTempNames = 3;
 
     private readonly OrderedDictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly string directory;
     private readonly string path;
-    private readonly string tempPath;
     private readonly string backupPath;
     private readonly Action<string> warn;
 
-    // Only a file we parsed or wrote ourselves may become the backup or be replaced without being kept.
-    private bool fileOnDiskIsGood;
+    // prefs.json as we last read or wrote it. Only such a file may become the backup or be
+    // replaced without being kept; null while the file on disk (if any) is not known good.
+    private byte[]? onDisk;
     // After a failed save, wait for a new change instead of retrying every frame.
     private bool waitingForChange;
     private bool failureReported;
+    private bool blockedNameReported;
     private bool inMemory;
+    private Action<string>? checkpoint;
 
     private PreferenceStore(string directory, Action<string> warn)
     {
         this.directory = directory;
         this.warn = warn;
         path = Path.Combine(directory, FileName);
-        tempPath = path + ".tmp";
         backupPath = path + ".bak";
     }
 
@@ -40,10 +43,14 @@ public sealed class PreferenceStore
     /// <summary>Runs after the temp file is on disk and before it replaces prefs.json.</summary>
     internal Action? BeforeRename { get; set; }
 
-    public static PreferenceStore Open(string dataDirectory, Action<string>? warn = null)
+    public static PreferenceStore Open(string dataDirectory, Action<string>? warn = null) => Open(dataDirectory, warn, checkpoint: null);
+
+    /// <summary><paramref name="checkpoint"/> hears "moved aside" after an unreadable file is moved away and
+    /// "replace NAME" before a finished temp file is renamed to NAME, so tests can stop the store there.</summary>
+    internal static PreferenceStore Open(string dataDirectory, Action<string>? warn, Action<string>? checkpoint)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
-        var store = new PreferenceStore(Path.GetFullPath(dataDirectory), warn ?? Console.Error.WriteLine);
+        var store = new PreferenceStore(Path.GetFullPath(dataDirectory), warn ?? Console.Error.WriteLine) { checkpoint = checkpoint };
         store.Load();
         return store;
     }
@@ -103,24 +110,46 @@ public sealed class PreferenceStore
             return;
         }
 
+        byte[] bytes = PrefsJson.Serialize(values);
+        if (bytes.Length > MaxFileBytes)
+        {
+            // The same limit as on reading: a larger file would be rejected at the next start.
+            Fail($"prefs: not saving {path}: the preferences take {bytes.Length} bytes, over the limit of {MaxFileBytes}; the last saved file is kept and the values stay in memory");
+            return;
+        }
+
         try
         {
-            Write();
+            Write(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            waitingForChange = true;
-            if (!failureReported)
-            {
-                failureReported = true;
-                warn($"prefs: could not save {path}: {e.Message.TrimEnd('.')}; values are kept in memory and saving is retried after the next change");
-            }
-
+            Fail($"prefs: could not save {path}: {e.Message.TrimEnd('.')}; values are kept in memory and saving is retried after the next change");
             return;
         }
 
         IsDirty = false;
         failureReported = false;
+    }
+
+    /// <summary>The temp file names a save of <paramref name="target"/> may use, in order of preference.</summary>
+    internal static IEnumerable<string> TempNames(string target)
+    {
+        yield return target + ".tmp";
+        for (int i = 1; i <= SpareTempNames; i++)
+        {
+            yield return $"{target}.tmp-{i}";
+        }
+    }
+
+    private void Fail(string message)
+    {
+        waitingForChange = true;
+        if (!failureReported)
+        {
+            failureReported = true;
+            warn(message);
+        }
     }
 
     private void MarkChanged()
@@ -141,52 +170,80 @@ public sealed class PreferenceStore
             return;
         }
 
-        // A leftover temp file is an interrupted save; prefs.json is still the last complete one.
-        TryDelete(tempPath);
+        // A leftover temp file is an interrupted save; the file it was meant to replace is intact.
+        RemoveStrayTempFiles();
 
-        if (!File.Exists(path))
+        bool missing = !Path.Exists(path);
+        if (!missing)
+        {
+            string? problem = TryRead(path, out OrderedDictionary<string, object> loaded, out byte[] bytes);
+            if (problem is null)
+            {
+                CopyInto(loaded);
+                onDisk = bytes;
+                return;
+            }
+
+            try
+            {
+                string movedTo = MoveAside(path);
+                checkpoint?.Invoke("moved aside");
+                warn(Path.Exists(backupPath)
+                    ? $"prefs: moved unreadable {path} to {movedTo} ({problem})"
+                    : $"prefs: moved unreadable {path} to {movedTo} ({problem}); starting with empty preferences");
+                PruneCorruptFiles();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Left in place: Write moves it aside before replacing it.
+                warn($"prefs: {path} is unreadable ({problem}) and could not be moved aside ({e.Message})");
+            }
+        }
+
+        // Without a backup this is a first start, or the warning above said what happened.
+        if (!Path.Exists(backupPath))
         {
             return;
         }
 
-        string? problem = TryRead(path, out OrderedDictionary<string, object> loaded);
-        if (problem is null)
+        string? backupProblem = TryRead(backupPath, out OrderedDictionary<string, object> backup, out byte[] backupBytes);
+        if (backupProblem is not null)
         {
-            CopyInto(loaded);
-            fileOnDiskIsGood = true;
+            warn(missing
+                ? $"prefs: {path} is missing and {backupPath} is unreadable ({backupProblem}); starting with empty preferences"
+                : $"prefs: {backupPath} is unreadable too ({backupProblem}); starting with empty preferences");
             return;
         }
 
-        string movedTo;
+        CopyInto(backup);
+        warn(missing
+            ? $"prefs: {path} is missing; restored preferences from {backupPath}"
+            : $"prefs: restored preferences from {backupPath}");
+        Restore(backupBytes);
+    }
+
+    // Puts the backup back as prefs.json before the game goes on, so that a crash now cannot
+    // leave the next start with neither the file nor a reason to look at the backup.
+    private void Restore(byte[] backupBytes)
+    {
+        if (Path.Exists(path))
+        {
+            // The unreadable file could not be moved aside; the first save tries again.
+            IsDirty = true;
+            return;
+        }
+
         try
         {
-            movedTo = MoveAside(path);
+            ReplaceAtomically(path, backupBytes);
+            DirectorySync.Flush(directory);
+            onDisk = backupBytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Left in place: Write moves it aside before replacing it.
-            warn($"prefs: {path} is unreadable ({problem}) and could not be moved aside ({e.Message})");
-            return;
-        }
-
-        if (!File.Exists(backupPath))
-        {
-            warn($"prefs: moved unreadable {path} to {movedTo} ({problem}); starting with empty preferences");
-            return;
-        }
-
-        warn($"prefs: moved unreadable {path} to {movedTo} ({problem})");
-        string? backupProblem = TryRead(backupPath, out OrderedDictionary<string, object> backup);
-        if (backupProblem is null)
-        {
-            CopyInto(backup);
-            // Rewrite prefs.json from the backup at the next flush.
+            // The backup is left untouched, so the next start restores it again.
             IsDirty = true;
-            warn($"prefs: restored preferences from {backupPath}");
-        }
-        else
-        {
-            warn($"prefs: {backupPath} is unreadable too ({backupProblem}); starting with empty preferences");
+            warn($"prefs: could not write the restored preferences to {path} ({e.Message.TrimEnd('.')}); retrying at the next save");
         }
     }
 
@@ -199,13 +256,13 @@ public sealed class PreferenceStore
     }
 
     // Returns why the file cannot be used, or null when it parsed.
-    private static string? TryRead(string file, out OrderedDictionary<string, object> result)
+    private static string? TryRead(string file, out OrderedDictionary<string, object> result, out byte[] bytes)
     {
         result = new OrderedDictionary<string, object>(StringComparer.Ordinal);
-        byte[] bytes;
+        bytes = [];
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using FileStream stream = RegularFile.OpenRead(file);
             if (stream.Length > MaxFileBytes)
             {
                 return $"larger than {MaxFileBytes} bytes";
@@ -221,7 +278,7 @@ public sealed class PreferenceStore
 
         try
         {
-            return Parse(bytes, result);
+            return PrefsJson.Parse(bytes, result);
         }
         catch (JsonException e)
         {
@@ -233,142 +290,189 @@ public sealed class PreferenceStore
         }
     }
 
-    private static string? Parse(ReadOnlySpan<byte> json, OrderedDictionary<string, object> result)
+    private void Write(byte[] bytes)
     {
-        // Editors on Windows like to prepend a byte order mark, which the reader rejects.
-        if (json.StartsWith("\uFEFF"u8))
+        if (onDisk is not null)
         {
-            json = json[3..];
+            WriteBackup(onDisk);
+        }
+        else if (Path.Exists(path))
+        {
+            string movedTo = MoveAside(path);
+            warn($"prefs: moved {path}, which was not loaded, to {movedTo} before saving");
+            PruneCorruptFiles();
         }
 
-        var reader = new Utf8JsonReader(json);
-        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
-        {
-            return "the top level is not a JSON object";
-        }
+        ReplaceAtomically(path, bytes);
+        // One directory sync covers both renames; each name always holds a complete file.
+        DirectorySync.Flush(directory);
+        onDisk = bytes;
+    }
 
-        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+    // The backup is written from memory, the same way as prefs.json, so it is never half written.
+    private void WriteBackup(byte[] bytes)
+    {
+        if (Directory.Exists(backupPath))
         {
-            string key = reader.GetString()!;
-            reader.Read();
-            switch (reader.TokenType)
+            try
             {
-                case JsonTokenType.String:
-                    result[key] = reader.GetString()!;
-                    break;
-                case JsonTokenType.Number when reader.TryGetInt32(out int number):
-                    result[key] = number;
-                    break;
-                case JsonTokenType.Number:
-                    return $"the value of \"{key}\" is not a 32-bit integer";
-                default:
-                    return $"the value of \"{key}\" is {Describe(reader.TokenType)}, not an integer or a string";
+                string movedTo = MoveAside(backupPath);
+                warn($"prefs: moved the folder {backupPath}, which is in the way of the backup, to {movedTo}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                ReportBlocked($"prefs: the folder {backupPath} cannot be moved ({e.Message.TrimEnd('.')}); saving without a backup");
+                return;
             }
         }
 
-        // Reading to the end makes the reader reject anything after the object.
-        while (reader.Read())
-        {
-        }
-
-        return null;
+        ReplaceAtomically(backupPath, bytes);
     }
 
-    private static string Describe(JsonTokenType token) => token switch
+    private void ReplaceAtomically(string target, byte[] bytes)
     {
-        JsonTokenType.True or JsonTokenType.False => "a boolean",
-        JsonTokenType.Null => "null",
-        JsonTokenType.StartArray => "an array",
-        JsonTokenType.StartObject => "an object",
-        _ => token.ToString(),
-    };
-
-    private byte[] Serialize()
-    {
-        var buffer = new ArrayBufferWriter<byte>();
-        // The file is never embedded in HTML, so keep names like "Zoë" readable for hand edits.
-        var options = new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-        using (var writer = new Utf8JsonWriter(buffer, options))
-        {
-            writer.WriteStartObject();
-            foreach (KeyValuePair<string, object> pair in values)
-            {
-                if (pair.Value is int number)
-                {
-                    writer.WriteNumber(pair.Key, number);
-                }
-                else
-                {
-                    writer.WriteString(pair.Key, (string)pair.Value);
-                }
-            }
-
-            writer.WriteEndObject();
-        }
-
-        buffer.Write("\n"u8);
-        return buffer.WrittenSpan.ToArray();
-    }
-
-    private void Write()
-    {
-        byte[] bytes = Serialize();
+        string temp = CreateTemp(target, out FileStream stream);
         try
         {
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (stream)
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
 
-            if (File.Exists(path))
+            checkpoint?.Invoke("replace " + Path.GetFileName(target));
+            if (target == path)
             {
-                if (fileOnDiskIsGood)
+                BeforeRename?.Invoke();
+            }
+
+            File.Move(temp, target, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    // Exclusive creation: it never opens a FIFO or follows a link someone left under the name.
+    private string CreateTemp(string target, out FileStream stream)
+    {
+        IOException? last = null;
+        foreach (string temp in TempNames(target))
+        {
+            if (!Directory.Exists(temp))
+            {
+                TryDelete(temp);
+                try
                 {
-                    CopyDurably(path, backupPath);
+                    stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+                    return temp;
                 }
-                else
+                catch (IOException e) when (Path.Exists(temp))
                 {
-                    string movedTo = MoveAside(path);
-                    warn($"prefs: moved {path}, which was not loaded, to {movedTo} before saving");
+                    last = e;
                 }
             }
 
-            BeforeRename?.Invoke();
-            File.Move(tempPath, path, overwrite: true);
+            ReportBlocked($"prefs: {temp} is in the way of saving; using another temp name");
+        }
+
+        throw new IOException($"every temp name next to {target} is taken by something other than a file", last);
+    }
+
+    private void ReportBlocked(string message)
+    {
+        if (!blockedNameReported)
+        {
+            blockedNameReported = true;
+            warn(message);
+        }
+    }
+
+    private void RemoveStrayTempFiles()
+    {
+        foreach (string target in (string[])[path, backupPath])
+        {
+            foreach (string temp in TempNames(target))
+            {
+                if (!Directory.Exists(temp))
+                {
+                    TryDelete(temp);
+                }
+            }
+        }
+    }
+
+    // Keeps the newest few; each can be as large as the limit, and one is made per bad start.
+    private void PruneCorruptFiles()
+    {
+        try
+        {
+            var corrupt = new List<(string File, string Stamp, int Suffix)>();
+            foreach (string file in Directory.EnumerateFiles(directory, FileName + ".corrupt-*"))
+            {
+                Match match = CorruptName().Match(Path.GetFileName(file));
+                if (match.Success)
+                {
+                    int suffix = match.Groups[2].Success ? int.Parse(match.Groups[2].ValueSpan, CultureInfo.InvariantCulture) : 0;
+                    corrupt.Add((file, match.Groups[1].Value, suffix));
+                }
+            }
+
+            foreach (var old in corrupt.OrderByDescending(c => c.Stamp, StringComparer.Ordinal).ThenByDescending(c => c.Suffix).Skip(KeptCorruptFiles))
+            {
+                TryDelete(old.File);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(tempPath);
-            throw;
+            // Only disk space is at stake.
         }
-
-        fileOnDiskIsGood = true;
-        DirectorySync.Flush(directory);
     }
 
-    // A copy rather than a rename: prefs.json must stay in place until the new file replaces it.
-    private static void CopyDurably(string source, string destination)
-    {
-        using var input = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read);
-        using var output = new FileStream(destination, FileMode.Create, FileAccess.Write, FileShare.None);
-        input.CopyTo(output);
-        output.Flush(flushToDisk: true);
-    }
+    [GeneratedRegex(@"^prefs\.json\.corrupt-(\d{8}T\d{6}Z)(?:-(\d{1,9}))?$", RegexOptions.CultureInvariant)]
+    private static partial Regex CorruptName();
 
     private static string MoveAside(string file)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = $"{file}.corrupt-{stamp}";
-        for (int suffix = 1; File.Exists(target) || Directory.Exists(target); suffix++)
+        string first = $"{file}.corrupt-{stamp}";
+        // Numbered past every file of this second, so that the newest always sorts last even
+        // after older ones were pruned.
+        int suffix = 0;
+        foreach (string taken in Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(file)!, Path.GetFileName(first) + "*"))
         {
-            target = $"{file}.corrupt-{stamp}-{suffix}";
+            string rest = taken[first.Length..];
+            if (rest.Length == 0)
+            {
+                suffix = Math.Max(suffix, 1);
+            }
+            else if (rest[0] == '-' && int.TryParse(rest.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int number) && number < int.MaxValue)
+            {
+                suffix = Math.Max(suffix, number + 1);
+            }
         }
 
-        File.Move(file, target, overwrite: false);
+        string target = suffix == 0 ? first : $"{first}-{suffix}";
+        for (; Path.Exists(target); suffix++)
+        {
+            target = $"{first}-{suffix + 1}";
+        }
+
+        if (Directory.Exists(file))
+        {
+            Directory.Move(file, target);
+        }
+        else
+        {
+            File.Move(file, target, overwrite: false);
+        }
+
         return target;
     }
 
+    // Unlinking never opens the file, so this is safe for FIFOs too.
     private static void TryDelete(string file)
     {
         try

@@ -60,6 +60,37 @@ public class TimeTests
     }
 
     [Fact]
+    public void A_scheduled_lambda_must_be_named_and_is_then_found_by_that_name()
+    {
+        var w = engine.CreateObject("w").AddComponent<Waiter>();
+
+        var refused = Assert.Throws<ArgumentException>(() => w.Schedule(() => w.Ring(), 0.1f));
+        Assert.Contains("named handler", refused.Message);
+        Assert.Contains("Schedule(\"Drain\", () => Drain(), 1f)", refused.Message);
+        Assert.False(w.IsScheduled());
+
+        w.Schedule("Ring", () => w.Ring(), 0.1f, repeatRate: 0.1f);
+        Assert.True(w.IsScheduled("Ring"));
+        engine.Frame(0.12f);
+        Assert.Equal(1, w.Rings);
+        w.CancelScheduled("Ring");
+        engine.Frame(0.12f);
+        Assert.Equal(1, w.Rings);
+        Assert.False(w.IsScheduled("Ring"));
+    }
+
+    [Fact]
+    public void A_lambda_scheduled_from_a_callback_is_logged_as_that_component_s_error()
+    {
+        var log = new MemoryLog();
+        var e = new Platform.Engine(new EngineServices { Log = log });
+        e.CreateObject("late").AddComponent<SchedulesALambda>();
+        e.Frame(0.02f);
+
+        Assert.Contains(log.Lines, l => l.StartsWith("error: SchedulesALambda on 'late'", StringComparison.Ordinal) && l.Contains("named handler"));
+    }
+
+    [Fact]
     public void Routines_end_with_their_object()
     {
         var w = engine.CreateObject("w").AddComponent<Waiter>();
@@ -83,6 +114,11 @@ public class TimeTests
         Assert.Equal(0, ran);
         engine.Frame(0.02f);
         Assert.Equal(1, ran);
+    }
+
+    private sealed class SchedulesALambda : Component
+    {
+        public override void Start() => Schedule(() => Enabled = false, 1f);
     }
 
     private sealed class Waiter : Component

@@ -25,6 +25,10 @@ public sealed class QueryTests
         near.SceneObject.Layer = 3;
         Assert.True(engine.Physics.Raycast(AlongZ, out var masked, layerMask: ~(1u << 3)));
         Assert.Equal("Far", masked.Collider.Name);
+        var shield = World.Box(engine, "Shield", new Vector3(0f, 0f, 3f), Vector3.One);
+        shield.SceneObject.SetParent(near.SceneObject);
+        Assert.True(engine.Physics.Raycast(AlongZ, out var past, ignore: near.SceneObject));
+        Assert.Equal("Far", past.Collider.Name);
     }
 
     [Theory]

@@ -161,15 +161,138 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void RepeatedCorruptionNeverOverwritesAnEarlierCorruptFile()
+    public void RepeatedCorruptionKeepsTheNewestCorruptFilesAndNeverOverwritesOne()
     {
         Directory.CreateDirectory(Dir);
-        File.WriteAllText(PrefsPath, "first");
-        Open();
-        File.WriteAllText(PrefsPath, "second");
-        Open();
+        string[] contents = ["first", "second", "third", "fourth", "fifth"];
+        foreach (string content in contents)
+        {
+            File.WriteAllText(PrefsPath, content);
+            Open();
+        }
 
-        Assert.Equal(["first", "second"], Directory.GetFiles(Dir, "prefs.json.corrupt-*").Select(File.ReadAllText).Order());
+        Assert.Equal(contents[^3..], Directory.GetFiles(Dir, "prefs.json.corrupt-*").Select(File.ReadAllText).OrderBy(c => Array.IndexOf(contents, c)));
+    }
+
+    [Fact]
+    public void MissingFileFallsBackToBackupAndRestoresItAtOnce()
+    {
+        Directory.CreateDirectory(Dir);
+        const string backup = "{\"TotalScore\": 200}";
+        File.WriteAllText(PrefsPath + ".bak", backup);
+
+        Assert.Equal(200, Open().GetInt("TotalScore"));
+        Assert.Contains("missing", Assert.Single(warnings), StringComparison.Ordinal);
+        Assert.Equal(backup, File.ReadAllText(PrefsPath));
+
+        warnings.Clear();
+        Assert.Equal(200, Open().GetInt("TotalScore"));
+        Assert.Empty(warnings);
+    }
+
+    [Theory]
+    [InlineData("moved aside")]
+    [InlineData("replace prefs.json")]
+    public void CrashDuringRecoveryStillRecoversTheBackupNextTime(string crashPoint)
+    {
+        Directory.CreateDirectory(Dir);
+        const string backup = "{\"TotalScore\": 200}";
+        File.WriteAllText(PrefsPath + ".bak", backup);
+        File.WriteAllText(PrefsPath, "{\"TotalScore\": 2");
+
+        Assert.Throws<InvalidOperationException>(() => PreferenceStore.Open(Dir, warnings.Add, step =>
+        {
+            if (step == crashPoint)
+            {
+                throw new InvalidOperationException("simulated crash");
+            }
+        }));
+
+        Assert.Equal(200, Open().GetInt("TotalScore"));
+        Assert.Equal(backup, File.ReadAllText(PrefsPath + ".bak"));
+        warnings.Clear();
+        Assert.Equal(200, Open().GetInt("TotalScore"));
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
+    public void SaveOverTheReadLimitIsRefusedAndKeepsTheLastGoodFile()
+    {
+        PreferenceStore store = Open();
+        store.SetString("a", "x");
+        store.Flush();
+        long overhead = new FileInfo(PrefsPath).Length - 1;
+
+        // Exactly at the limit: saved, and read back at the next start.
+        store.SetString("a", new string('x', (int)(PreferenceStore.MaxFileBytes - overhead)));
+        store.Flush();
+        Assert.Equal(PreferenceStore.MaxFileBytes, new FileInfo(PrefsPath).Length);
+        byte[] saved = File.ReadAllBytes(PrefsPath);
+        Assert.Equal(store.GetString("a"), Open().GetString("a"));
+
+        store.SetString("a", store.GetString("a") + "x");
+        store.Flush();
+        Assert.Contains("limit", Assert.Single(warnings), StringComparison.Ordinal);
+        Assert.True(store.IsDirty);
+        Assert.Equal((int)(PreferenceStore.MaxFileBytes - overhead) + 1, store.GetString("a").Length);
+        Assert.Equal(saved, File.ReadAllBytes(PrefsPath));
+
+        // Shrinking again saves normally.
+        store.SetString("a", "y");
+        store.Flush();
+        Assert.False(store.IsDirty);
+        Assert.Equal("y", Open().GetString("a"));
+        Assert.Empty(Directory.GetFiles(Dir, "prefs.json.corrupt-*"));
+    }
+
+    [Theory]
+    [InlineData("prefs.json.tmp", "folder")]
+    [InlineData("prefs.json.tmp", "fifo")]
+    [InlineData("prefs.json.bak", "folder")]
+    [InlineData("prefs.json.bak", "fifo")]
+    [InlineData("prefs.json.bak.tmp", "folder")]
+    [InlineData("prefs.json.bak.tmp", "fifo")]
+    public void SomethingOtherThanAFileOnASaveNameDoesNotBlockSaving(string name, string kind)
+    {
+        Directory.CreateDirectory(Dir);
+        if (!MakeSpecial(Path.Combine(Dir, name), kind))
+        {
+            return;
+        }
+
+        PreferenceStore store = SpecialFiles.Within(Open);
+        for (int score = 1; score <= 3; score++)
+        {
+            store.SetInt("Score", score);
+            SpecialFiles.Within(() =>
+            {
+                store.Flush();
+                return 0;
+            });
+        }
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(3, SpecialFiles.Within(Open).GetInt("Score"));
+        Assert.Equal(2, ReadScore(PrefsPath + ".bak"));
+        Assert.DoesNotContain(warnings, IsSaveFailure);
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    public void PrefsFileThatIsNotAFileIsMovedAsideAndTheBackupUsed(string kind)
+    {
+        Directory.CreateDirectory(Dir);
+        File.WriteAllText(PrefsPath + ".bak", "{\"Score\": 7}");
+        if (!MakeSpecial(PrefsPath, kind))
+        {
+            return;
+        }
+
+        Assert.Equal(7, SpecialFiles.Within(Open).GetInt("Score"));
+        Assert.Contains(warnings, w => w.Contains("not a regular file", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFileSystemEntries(Dir, "prefs.json.corrupt-*"));
+        Assert.Equal(7, ReadScore(PrefsPath));
     }
 
     [Fact]
@@ -199,7 +322,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetString("Name", "Tiger");
         store.Flush();
 
-        Assert.Single(warnings);
+        Assert.Single(warnings, IsSaveFailure);
         Assert.True(store.IsDirty);
         Assert.Equal(2, store.GetInt("Score"));
         Assert.Equal(saved, File.ReadAllBytes(PrefsPath));
@@ -219,7 +342,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("Score", 4);
         store.Flush();
         repair();
-        Assert.Equal(2, warnings.Count);
+        Assert.Equal(2, warnings.Count(IsSaveFailure));
     }
 
     [Fact]
@@ -288,7 +411,20 @@ public sealed class PreferenceStoreTests : IDisposable
         return doc.RootElement.GetProperty("Score").GetInt32();
     }
 
-    // Returns the repair. Root ignores permission bits, so then a directory squats on the temp file's name.
+    private static bool MakeSpecial(string path, string kind)
+    {
+        if (kind == "folder")
+        {
+            Directory.CreateDirectory(Path.Combine(path, "inside"));
+            return true;
+        }
+
+        return SpecialFiles.TryMakeFifo(path);
+    }
+
+    private static bool IsSaveFailure(string warning) => warning.Contains("could not save", StringComparison.Ordinal);
+
+    // Returns the repair. Root ignores permission bits, so then folders squat on every temp name.
     private static Action BreakWrites(string dir)
     {
         if (!OperatingSystem.IsWindows())
@@ -309,9 +445,19 @@ public sealed class PreferenceStoreTests : IDisposable
             File.SetUnixFileMode(dir, mode);
         }
 
-        string squatter = Path.Combine(dir, "prefs.json.tmp");
-        Directory.CreateDirectory(squatter);
-        return () => Directory.Delete(squatter);
+        string[] squatters = [.. PreferenceStore.TempNames(Path.Combine(dir, "prefs.json"))];
+        foreach (string squatter in squatters)
+        {
+            Directory.CreateDirectory(squatter);
+        }
+
+        return () =>
+        {
+            foreach (string squatter in squatters)
+            {
+                Directory.Delete(squatter);
+            }
+        };
     }
 
     private static bool CanCreateFile(string dir)

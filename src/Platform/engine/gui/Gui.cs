@@ -6,6 +6,9 @@ namespace MouseHaven.Platform;
 /// once per pointer event and once to repaint each frame. Coordinates are screen pixels.</summary>
 public sealed class Gui
 {
+    // Shared by every button: a button drawn each frame allocates nothing.
+    private static readonly GuiStyle ButtonStyle = new(Align: TextAlign.Center, Background: new Color(0.2f, 0.2f, 0.25f, 0.9f));
+    private static readonly Sprite ButtonSprite = new("button", SpriteShape.Rounded, 8f);
     private readonly Engine engine;
     private readonly List<GuiCommand> commands = [];
     private readonly Stack<Vector2> areas = new();
@@ -20,7 +23,7 @@ public sealed class Gui
     public GuiEvent CurrentEvent { get; private set; } = new(GuiEventType.Layout, Vector2.Zero);
 
     /// <summary>What the last repaint pass drew, for the backend.</summary>
-    public IReadOnlyList<GuiCommand> Commands => commands;
+    public ReadOnlyListView<GuiCommand> Commands => new(commands);
 
     private Vector2 Origin => areas.Count == 0 ? Vector2.Zero : areas.Peek();
 
@@ -47,8 +50,8 @@ public sealed class Gui
         var r = Offset(rect);
         if (CurrentEvent.Type == GuiEventType.Repaint)
         {
-            var s = style ?? new GuiStyle(Align: TextAlign.Center, Background: new Color(0.2f, 0.2f, 0.25f, 0.9f));
-            commands.Add(new GuiCommand(r, text, s, new Sprite("button", SpriteShape.Rounded, 8f), s.Background ?? Color.Gray));
+            var s = style ?? ButtonStyle;
+            commands.Add(new GuiCommand(r, text, s, ButtonSprite, s.Background ?? Color.Gray));
             return false;
         }
 
@@ -92,7 +95,7 @@ public sealed class Gui
             var c = behaviours[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
-                engine.Safe(c, onGui);
+                engine.Lifecycle.Safe(c, onGui);
             }
         }
     }

@@ -9,6 +9,10 @@ internal static class BoxSweep
     /// <summary>Contacts closer than this count as touching; it absorbs float error from transforms.</summary>
     public const float Skin = 1e-3f;
 
+    /// <summary>Y, then X, then Z. An array rather than a span of constants: unoptimised builds
+    /// allocate for the latter on every call.</summary>
+    public static readonly int[] UpFirst = [1, 0, 2];
+
     /// <summary>How far the box can move along <paramref name="axis"/> towards <paramref name="distance"/>
     /// before touching a solid; <paramref name="blocker"/> is that solid's index or -1. Solids the
     /// box already overlaps are ignored so that it can always move out of them.</summary>
@@ -85,8 +89,7 @@ internal static class BoxSweep
         var best = float.PositiveInfinity;
 
         // Up first, so that a body resting on a floor prefers standing on it over sliding off sideways.
-        ReadOnlySpan<int> order = [1, 0, 2];
-        foreach (var a in order)
+        foreach (var a in UpFirst)
         {
             var up = s.Max[a] - box.Min[a];
             var down = box.Max[a] - s.Min[a];

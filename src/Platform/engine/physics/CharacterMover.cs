@@ -7,7 +7,9 @@ namespace MouseHaven.Platform;
 /// is itself a solid collider: triggers detect it and other movers and bodies collide with it.</summary>
 public sealed class CharacterMover : Collider
 {
+    private static readonly Action<Component, MoverHit> HitCall = static (c, hit) => c.OnMoverHit(hit);
     private readonly List<SolidCandidate> solids = [];
+    private List<MoverHit>? spareHits = [];
     private float radius = 0.4f;
     private float height = 1f;
     private Vector3 fallVelocity;
@@ -84,13 +86,15 @@ public sealed class CharacterMover : Collider
         var count = (int)Math.Clamp(MathF.Ceiling(motion.Length() / stepLength), 1f, 1024f);
         var part = motion / count;
         var direction = motion == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(motion);
-        List<MoverHit>? hits = null;
+        // The hit list is reused; a move made from a hit handler takes a fresh one.
+        var hits = spareHits ?? [];
+        spareHits = null;
         var flags = CollisionFlags.None;
         for (var i = 0; i < count; i++)
         {
-            flags |= MoveAxis(ref box, 0, part.X, direction, ref hits);
-            flags |= MoveAxis(ref box, 2, part.Z, direction, ref hits);
-            flags |= MoveAxis(ref box, 1, part.Y, direction, ref hits);
+            flags |= MoveAxis(ref box, 0, part.X, direction, hits);
+            flags |= MoveAxis(ref box, 2, part.Z, direction, hits);
+            flags |= MoveAxis(ref box, 1, part.Y, direction, hits);
         }
 
         if (motion.Y <= 0f && BoxSweep.Supported(box, solids))
@@ -109,12 +113,17 @@ public sealed class CharacterMover : Collider
         IsGrounded = (flags & CollisionFlags.Below) != 0;
         var dt = Time.DeltaTime;
         Velocity = dt > 0f ? delta / dt : Vector3.Zero;
-        if (hits is not null)
+        try
         {
             foreach (var hit in hits)
             {
-                physics.Notify(SceneObject, c => c.OnMoverHit(hit));
+                physics.Notify(SceneObject, HitCall, hit);
             }
+        }
+        finally
+        {
+            hits.Clear();
+            spareHits = hits;
         }
 
         return flags;
@@ -150,7 +159,7 @@ public sealed class CharacterMover : Collider
         Velocity = Vector3.Zero;
     }
 
-    private CollisionFlags MoveAxis(ref (Vector3 Min, Vector3 Max) box, int axis, float distance, Vector3 direction, ref List<MoverHit>? hits)
+    private CollisionFlags MoveAxis(ref (Vector3 Min, Vector3 Max) box, int axis, float distance, Vector3 direction, List<MoverHit> hits)
     {
         if (distance == 0f)
         {
@@ -170,8 +179,7 @@ public sealed class CharacterMover : Collider
         }
 
         var solid = solids[blocker];
-        hits ??= [];
-        if (!hits.Exists(h => h.Collider == solid.Collider))
+        if (!Contains(hits, solid.Collider))
         {
             var centre = (box.Min + box.Max) * 0.5f;
             var point = Vector3.Clamp(centre, Vector3.Max(box.Min, solid.Min), Vector3.Min(box.Max, solid.Max));
@@ -180,6 +188,19 @@ public sealed class CharacterMover : Collider
         }
 
         return axis != 1 ? CollisionFlags.Sides : distance < 0f ? CollisionFlags.Below : CollisionFlags.Above;
+    }
+
+    private static bool Contains(List<MoverHit> hits, Collider collider)
+    {
+        foreach (var h in hits)
+        {
+            if (h.Collider == collider)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void TryStepUp(ref (Vector3 Min, Vector3 Max) box, int axis, float distance, ref float allowed, ref int blocker)

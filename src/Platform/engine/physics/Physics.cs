@@ -28,6 +28,11 @@ public sealed class Physics
     private HashSet<Pair> nextPairSet = [];
     private readonly List<Pair> exits = [];
     private readonly List<Pair> enters = [];
+    private readonly Stack<List<Component>> notifyLists = new();
+    private Func<List<Collider>, float, bool>? visitCell;
+    private RayCast currentCast;
+    private static readonly Action<Component, Collider> TriggerEnter = static (c, other) => c.OnTriggerEnter(other);
+    private static readonly Action<Component, Collider> TriggerExit = static (c, other) => c.OnTriggerExit(other);
     private int changes;
     private int syncedChanges = -1;
     private long syncedFrame = -1;
@@ -41,8 +46,9 @@ public sealed class Physics
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>. Boxes are hit as
-    /// oriented boxes, spheres exactly; a ray starting inside a collider does not hit it.</summary>
-    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool hitTriggers = false, uint layerMask = uint.MaxValue)
+    /// oriented boxes, spheres exactly; a ray starting inside a collider does not hit it. Colliders of
+    /// <paramref name="ignore"/> and its descendants are passed through (a character's own).</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool hitTriggers = false, uint layerMask = uint.MaxValue, SceneObject? ignore = null)
     {
         hit = default;
         if (!TryNormalize(ray.Direction, out var dir) || !(maxDistance >= 0f))
@@ -51,52 +57,32 @@ public sealed class Physics
         }
 
         EnsureSynced();
-        var origin = ray.Origin;
-        var best = maxDistance;
-        Collider? bestCollider = null;
-        var bestNormal = Vector3.Zero;
-
-        void Test(Collider c)
-        {
-            if ((c.IsTrigger && !hitTriggers) || !InMask(c, layerMask) || !c.IsActiveAndEnabled)
-            {
-                return;
-            }
-
-            if (c.WorldShape.Raycast(origin, dir, best, out var t, out var n) && (bestCollider is null || t < best))
-            {
-                best = t;
-                bestCollider = c;
-                bestNormal = n;
-            }
-        }
-
+        var cast = new RayCast(ray.Origin, dir, maxDistance, hitTriggers, layerMask, ignore);
         foreach (var c in dynamics)
         {
-            Test(c);
+            cast.Test(c);
         }
 
-        grid.WalkRay(origin, dir, maxDistance, rayCell, (cell, entry) =>
+        // The grid walk calls back per cell; the cast in progress lives in a field so that the
+        // callback is one cached delegate and a ray allocates nothing.
+        var outer = currentCast;
+        currentCast = cast;
+        try
         {
-            if (bestCollider is not null && entry > best)
-            {
-                return false;
-            }
+            grid.WalkRay(cast.Origin, dir, maxDistance, rayCell, visitCell ??= VisitCell);
+            cast = currentCast;
+        }
+        finally
+        {
+            currentCast = outer;
+        }
 
-            foreach (var c in cell)
-            {
-                Test(c);
-            }
-
-            return true;
-        });
-
-        if (bestCollider is null)
+        if (cast.Collider is null)
         {
             return false;
         }
 
-        hit = new RaycastHit(bestCollider, origin + (dir * best), bestNormal, best);
+        hit = new RaycastHit(cast.Collider, cast.Origin + (dir * cast.Best), cast.Normal, cast.Best);
         return true;
     }
 
@@ -189,15 +175,30 @@ public sealed class Physics
     }
 
     /// <summary>Calls every enabled component of the object; a throwing handler is logged, not propagated.</summary>
-    internal void Notify(SceneObject target, Action<Component> call)
+    internal void Notify<TArg>(SceneObject target, Action<Component, TArg> call, TArg arg)
     {
-        var components = target.Components.ToArray();
-        foreach (var c in components)
+        // A snapshot, since handlers may add or destroy components; lists are reused, and nested
+        // notifications (a handler that moves a mover) take their own.
+        var snapshot = notifyLists.Count > 0 ? notifyLists.Pop() : [];
+        foreach (var c in target.Components)
         {
-            if (!c.Destroyed && c.Enabled)
+            snapshot.Add(c);
+        }
+
+        try
+        {
+            foreach (var c in snapshot)
             {
-                engine.Safe(c, call);
+                if (!c.Destroyed && c.Enabled)
+                {
+                    engine.Lifecycle.Safe(c, call, arg);
+                }
             }
+        }
+        finally
+        {
+            snapshot.Clear();
+            notifyLists.Push(snapshot);
         }
     }
 
@@ -238,7 +239,7 @@ public sealed class Physics
         }
     }
 
-    private void Rebuild(IReadOnlyList<Component> all)
+    private void Rebuild(ReadOnlyListView<Component> all)
     {
         var stamp = ++syncStamp;
         var statics = 0;
@@ -355,8 +356,7 @@ public sealed class Physics
         var reach = new Vector3(BoxSweep.Skin);
         CollectSolids(Vector3.Min(box.Min, box.Min + delta) - reach, Vector3.Max(box.Max, box.Max + delta) + reach, owner, bodySolids);
         var velocity = body.Velocity;
-        ReadOnlySpan<int> order = [1, 0, 2];
-        foreach (var axis in order)
+        foreach (var axis in BoxSweep.UpFirst)
         {
             var d = delta[axis];
             var allowed = BoxSweep.Allowed(box, axis, d, bodySolids, out var blocker);
@@ -453,8 +453,8 @@ public sealed class Physics
 
         foreach (var p in exits)
         {
-            Notify(p.A.SceneObject, c => c.OnTriggerExit(p.B));
-            Notify(p.B.SceneObject, c => c.OnTriggerExit(p.A));
+            Notify(p.A.SceneObject, TriggerExit, p.B);
+            Notify(p.B.SceneObject, TriggerExit, p.A);
         }
 
         foreach (var p in enters)
@@ -467,8 +467,8 @@ public sealed class Physics
                 continue;
             }
 
-            Notify(p.A.SceneObject, c => c.OnTriggerEnter(p.B));
-            Notify(p.B.SceneObject, c => c.OnTriggerEnter(p.A));
+            Notify(p.A.SceneObject, TriggerEnter, p.B);
+            Notify(p.B.SceneObject, TriggerEnter, p.A);
         }
 
         exits.Clear();
@@ -518,5 +518,44 @@ public sealed class Physics
 
     private static bool InMask(Collider c, uint mask) => (mask & (1u << (c.SceneObject.Layer & 31))) != 0;
 
+    private bool VisitCell(List<Collider> cell, float entry)
+    {
+        if (currentCast.Collider is not null && entry > currentCast.Best)
+        {
+            return false;
+        }
+
+        foreach (var c in cell)
+        {
+            currentCast.Test(c);
+        }
+
+        return true;
+    }
+
     private readonly record struct Pair(Collider A, Collider B);
+
+    /// <summary>One ray cast in progress: the nearest hit so far.</summary>
+    private struct RayCast(Vector3 origin, Vector3 direction, float maxDistance, bool hitTriggers, uint layerMask, SceneObject? ignore)
+    {
+        public readonly Vector3 Origin = origin;
+        public float Best = maxDistance;
+        public Collider? Collider;
+        public Vector3 Normal;
+
+        public void Test(Collider c)
+        {
+            if ((c.IsTrigger && !hitTriggers) || !InMask(c, layerMask) || !c.IsActiveAndEnabled || (ignore is not null && IsPartOf(c, ignore)))
+            {
+                return;
+            }
+
+            if (c.WorldShape.Raycast(Origin, direction, Best, out var t, out var n) && (Collider is null || t < Best))
+            {
+                Best = t;
+                Collider = c;
+                Normal = n;
+            }
+        }
+    }
 }
