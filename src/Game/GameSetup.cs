@@ -1,17 +1,31 @@
-using MouseHaven.Game.City;
-using MouseHaven.Game.House;
+using MouseHaven.Game.Content;
 using MouseHaven.Game.Scenes;
-using MouseHaven.Game.Shell;
-using MouseHaven.Game.World;
 
 namespace MouseHaven.Game;
 
-/// <summary>Registers the game's scenes with an engine and starts a fresh run.</summary>
+/// <summary>Registers the game's scenes with an engine. Class-wide game state is kept per engine
+/// (<see cref="RunLocal{T}"/>), so a new engine is a new run with nothing to reset.</summary>
 public static class GameSetup
 {
-    public static void Register(Engine engine)
+    /// <summary>Loads the content (the shipped files, or those of <paramref name="contentDirectory"/>) for
+    /// this run and registers the scenes. Broken content is logged, then thrown as <see cref="ContentException"/>,
+    /// so the game never starts on it.</summary>
+    public static void Register(Engine engine, string? contentDirectory = null)
     {
-        NewRun();
+        try
+        {
+            ContentFiles.UseForRun(engine, contentDirectory is null ? ContentFiles.Shipped : GameContent.Load(contentDirectory));
+        }
+        catch (ContentException e)
+        {
+            foreach (var problem in e.Problems)
+            {
+                engine.Log.Error("content: " + problem);
+            }
+
+            throw;
+        }
+
         engine.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         engine.Scenes.Register(SceneNames.Modes, ModesScene.Build);
         engine.Scenes.Register(SceneNames.InAppPurchase, InAppPurchaseScene.Build);
@@ -20,22 +34,5 @@ public static class GameSetup
         engine.Scenes.Register(SceneNames.MainScene, YardScene.BuildCity);
         engine.Scenes.Register(SceneNames.CityJungleMode, YardScene.BuildHouse);
         engine.Scenes.Register(SceneNames.CrazySceneLoad, CrazySceneLoadScene.Build);
-    }
-
-    /// <summary>Class-wide state lives for one run of the app; a new engine is a new run.</summary>
-    public static void NewRun()
-    {
-        LogoPresetation.firstLaunch = true;
-        SplashScene.instan = null;
-        mainmenu.instance = null;
-        gameplay.instance = null;
-        gameplay.count = 0;
-        gameplay.mousenumber = 1;
-        gameplay.mousename = gameplay.Names[0];
-        CLManager.ins = null;
-        HouseModeLevelSelection.inst = null;
-        GuiManager.instance = null;
-        Mc_Panel_On.ShowNativeBanner = null;
-        CheesePickup.ResetCount();
     }
 }

@@ -1,2 +1,2 @@
-// Game components keep class-wide state for a run (as the game does); tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Class-wide game state belongs to its engine's run, so test classes run in parallel.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

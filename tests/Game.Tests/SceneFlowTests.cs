@@ -9,60 +9,43 @@ public class SceneFlowTests
     [Fact]
     public void First_launch_shows_the_bar_for_5_s_then_4_s_then_the_menu()
     {
-        var run = new GameRun();
-        Assert.True(run.Shown("LoadingCanvas"));
-        Assert.False(run.Shown("MainCanvas"));
+        var s = new Scenario();
+        s.Expect("the start-up panel over a hidden menu", () => s.Shown("LoadingCanvas") && !s.Shown("MainCanvas"));
+        var bar = s.Until("the start-up bar has filled and its panel is gone", () => !s.Shown("LoadingCanvas"));
+        s.ExpectSeconds("the bar to fill in 5 s", 5.0, bar);
+        s.Expect("the name entry while the menu waits", () => s.Shown("NameCanvas") && !s.Shown("MainCanvas"));
 
-        run.Seconds(4.9);
-        Assert.True(run.Shown("LoadingCanvas"));
-        run.Seconds(0.2);
-        Assert.False(run.Shown("LoadingCanvas"));
-        Assert.False(run.Shown("MainCanvas"));
-        Assert.True(run.Shown("NameCanvas"));
-
-        run.Seconds(3.8);
-        Assert.False(run.Shown("MainCanvas"));
-        run.Seconds(0.2);
-        Assert.True(run.Shown("MainCanvas"));
-        Assert.True(run.Shown("ExitCanvas"));
-        Assert.False(run.Shown("NameCanvas"));
-
-        Assert.Equal("Player", run.Prefs.GetString("PlayerName"));
-        Assert.Equal(1, run.Prefs.GetInt("NameAdded"));
+        var wait = s.Until("the menu's Play button is shown", () => s.Shown("PlayLevel"));
+        s.ExpectSeconds("the menu 4 s after the bar", 4.0, wait);
+        s.Expect("the exit canvas, and no name entry", () => s.Shown("ExitCanvas") && !s.Shown("NameCanvas"));
+        s.Expect("the name entry's default name", "Player", s.Prefs.GetString("PlayerName"));
+        s.Expect("NameAdded", 1, s.Prefs.GetInt("NameAdded"));
     }
 
     [Fact]
     public void A_typed_name_is_kept_and_survives_the_next_visit()
     {
-        var run = new GameRun();
-        run.Seconds(5.2);
-        run.Engine.FindFirst<InputFieldWidget>()!.Text = "Squeak";
-        run.Click("AddName");
-        Assert.True(run.Shown("MainCanvas"));
-        Assert.Equal("Squeak", run.Prefs.GetString("PlayerName"));
+        var s = new Scenario();
+        s.Until("the start-up bar is done", () => !s.Shown("LoadingCanvas"));
+        s.Type("Squeak").Click("AddName");
+        s.Expect("the menu", () => s.Shown("MainCanvas"));
+        s.Expect("the typed name", "Squeak", s.Prefs.GetString("PlayerName"));
 
-        run.Click("PlayLevel");
-        run.Click("HideOnboarding");
-        run.Click("Backloadscene");
-        run.WaitForScene("MainMenu");
-        run.Host.Step();
-        Assert.Equal("Squeak", run.Prefs.GetString("PlayerName"));
+        s.Click("PlayLevel").Click("HideOnboarding").Click("Backloadscene");
+        s.Until("the main menu is open again", () => s.Scene == "MainMenu" && s.Shown("PlayLevel"));
+        s.Expect("the typed name after the return", "Squeak", s.Prefs.GetString("PlayerName"));
     }
 
     [Fact]
     public void Returning_to_the_main_menu_skips_the_bar()
     {
-        var run = new GameRun();
-        run.Seconds(9.1);
-        run.Click("PlayLevel");
-        Assert.Equal("Modes", run.Scene);
-        run.Click("HideOnboarding");
-        run.Click("Backloadscene");
-        Assert.Equal("MainMenu", run.Scene);
-        Assert.True(run.Shown("MainCanvas"));
-        Assert.True(run.Shown("ExitCanvas"));
-        Assert.False(run.Shown("LoadingCanvas"));
-        Assert.False(run.Shown("NameCanvas"));
+        var s = new Scenario();
+        s.Until("the menu's Play button is shown", () => s.Shown("PlayLevel"));
+        s.Click("PlayLevel").Expect("the mode screen", () => s.Scene == "Modes");
+        s.Click("HideOnboarding").Click("Backloadscene");
+        s.Expect("the main menu at once", () => s.Scene == "MainMenu");
+        s.Expect("the menu and exit canvases", () => s.Shown("MainCanvas") && s.Shown("ExitCanvas"));
+        s.Expect("no start-up bar and no name entry", () => !s.Shown("LoadingCanvas") && !s.Shown("NameCanvas"));
     }
 
     [Fact]
@@ -99,7 +82,6 @@ public class SceneFlowTests
     [InlineData(null, "MainScene")]
     [InlineData(0, "MainScene")]
     [InlineData(1, "CityJungleMode")]
-    [InlineData(7, "Loading")]
     public void Loading_opens_the_gameplay_scene_of_the_mode_after_2_5_s(int? freeMode, string expected)
     {
         var prefs = MouseHaven.Platform.Prefs.PreferenceStore.InMemory();
@@ -108,29 +90,37 @@ public class SceneFlowTests
             prefs.SetInt("FreeMode", m);
         }
 
-        var run = new GameRun(prefs, scene: "Loading");
-        run.Seconds(2.4);
-        Assert.Equal("Loading", run.Scene);
-        run.Seconds(1.5);
-        Assert.Equal(expected, run.Scene);
+        var s = new Scenario(prefs, scene: "Loading");
+        var opened = s.Until($"{expected} opens", () => s.Scene == expected);
+        s.ExpectSeconds("the 2.5 s wait, then the background load", 2.5 + s.Engine.Scenes.SimulatedLoadSeconds, opened);
+    }
+
+    [Fact]
+    public void Loading_with_an_unknown_mode_keeps_its_scene_set_name()
+    {
+        var prefs = MouseHaven.Platform.Prefs.PreferenceStore.InMemory();
+        prefs.SetInt("FreeMode", 7);
+        var s = new Scenario(prefs, scene: "Loading");
+        s.Until("the load of the scene-set name is refused", () => s.Run.Log.Lines.Contains("error: no scene named 'Enter Scene Name'"));
+        s.Wait(2).Expect("still the loading screen", () => s.Scene == "Loading");
     }
 
     [Fact]
     public void The_loading_bar_jumps_to_full_once_progress_passes_0_8()
     {
-        var run = new GameRun(scene: "Loading");
-        run.Engine.Scenes.SimulatedLoadSeconds = 1f;
-        var bar = run.Engine.Find("loadingBarFiller")!.GetComponent<SliderWidget>()!;
-        run.Seconds(2.5);
+        var s = new Scenario(scene: "Loading");
+        s.Engine.Scenes.SimulatedLoadSeconds = 1f;
+        var bar = s.Find<SliderWidget>("loadingBarFiller");
         var seen = new List<float>();
-        while (run.Scene == "Loading" && seen.Count < 200)
+        s.Until("the gameplay scene replaces the loading screen", () =>
         {
-            run.Host.Step();
-            if (run.Scene == "Loading")
+            if (s.Scene == "Loading")
             {
                 seen.Add(bar.Value);
             }
-        }
+
+            return s.Scene != "Loading";
+        });
 
         Assert.Contains(seen, v => v is > 0f and <= 0.8f);
         Assert.DoesNotContain(seen, v => v is > 0.8f and < 1f);
@@ -140,25 +130,19 @@ public class SceneFlowTests
     [Fact]
     public void The_whole_flow_can_be_clicked_through_and_back_to_the_menu()
     {
-        var run = new GameRun();
-        run.Seconds(9.1);
-        run.Click("PlayLevel");
-        run.Click("HideOnboarding");
-        run.Click("playCityMode");
-        run.Click("playlevel");
-        Assert.Equal("CrazyLevelScene", run.Scene);
-        run.Click("setLevel 0");
-        Assert.Equal("Loading", run.Scene);
-        Assert.Equal(0, run.Prefs.GetInt("Quest"));
-        run.WaitForScene("MainScene");
-        run.Click("MyExit");
-        Assert.Equal("MainMenu", run.Scene);
+        var s = new Scenario();
+        s.Until("the menu's Play button is shown", () => s.Shown("PlayLevel"));
+        s.Click("PlayLevel").Click("HideOnboarding").Click("playCityMode").Click("playlevel");
+        s.Expect("the level list", () => s.Scene == "CrazyLevelScene");
+        s.Click("setLevel 0").Expect("the loading screen", () => s.Scene == "Loading");
+        s.Expect("the chosen quest", 0, s.Prefs.GetInt("Quest"));
+        s.Until("the city opens", () => s.Scene == "MainScene");
+        s.Click("MyExit").Expect("the main menu", () => s.Scene == "MainMenu");
 
-        var events = run.Engine.Analytics.Events.Select(e => e.Name).ToList();
         Assert.Equal(
             ["Main Menu Play Button clicked", "City Mode Selected", "InApp play Button Clicked : Player Selected :1Player Name :Black Mouse"],
-            events);
-        Assert.Contains(run.Log.Lines, l => l == "scene loaded: MainScene");
+            s.Engine.Analytics.Events.Select(e => e.Name));
+        Assert.Contains("scene loaded: MainScene", s.Run.Log.Lines);
     }
 
     [Theory]
@@ -194,29 +178,26 @@ public class SceneFlowTests
     [Fact]
     public void Without_a_splash_banner_the_menu_bar_starts_after_its_3_s_wait()
     {
-        var run = new GameRun(ads: new SimulatedAdsSdk { Fills = false });
-        var bar = run.Engine.Find("AdLoadingBar")!.GetComponent<SliderWidget>()!;
-        run.Seconds(2.9);
-        Assert.Equal(0f, bar.Value);
-        run.Seconds(1.0);
-        Assert.InRange(bar.Value, 0.1f, 0.3f);
+        var s = new Scenario(ads: new SimulatedAdsSdk { Fills = false });
+        var bar = s.Find<SliderWidget>("AdLoadingBar");
+        var waited = s.Until("the menu's loading bar starts to fill", () => bar.Value > 0f);
+        s.ExpectSeconds("the 3 s wait for the banner", 3.0, waited);
     }
 
     [Fact]
     public void The_splash_banner_shows_with_the_loading_bar_and_is_destroyed_with_it()
     {
         var ads = new SimulatedAdsSdk { LatencySeconds = 0.5 };
-        var run = new GameRun(ads: ads);
-        run.Seconds(1);
-        var banner = Assert.Single(ads.Banners);
-        Assert.True(banner.IsLoaded);
-        Assert.True(banner.IsShown);
-        run.Seconds(4.5);
-        Assert.False(banner.IsShown);
-        run.Seconds(4);
-        run.Click("PlayLevel");
-        Assert.True(banner.IsDestroyed);
-        Assert.True(SplashScene.instan!.loaded);
+        var s = new Scenario(ads: ads);
+        s.Until("the splash banner has loaded", () => ads.Banners.Count == 1 && ads.Banners[0].IsLoaded);
+        var banner = ads.Banners[0];
+        s.Expect("the banner on screen with the bar", () => banner.IsShown);
+        s.Until("the start-up bar is done", () => !s.Shown("LoadingCanvas"));
+        s.Expect("the banner hidden with the bar", () => !banner.IsShown);
+        s.Until("the menu's Play button is shown", () => s.Shown("PlayLevel"));
+        s.Click("PlayLevel");
+        s.Expect("the banner destroyed with the menu", () => banner.IsDestroyed);
+        s.Expect("the splash remembering its load", () => SplashScene.instan!.loaded);
     }
 
     [Fact]

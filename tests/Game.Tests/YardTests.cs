@@ -8,30 +8,25 @@ public class YardTests
     [Fact]
     public void The_mouse_walks_into_the_cheese_and_eats_it()
     {
-        var run = new GameRun(scene: "MainScene");
-        var player = run.Engine.Find("Player")!;
-        player.Transform.Position = new Vector3(4, 0, 2);
-        run.Host.Step();
-        Assert.NotNull(run.Engine.Find("Cheese"));
+        var s = new Scenario(scene: "MainScene");
+        var player = s.Engine.Find("Player")!;
+        s.Do("put the mouse 3 m in front of the cheese", () => player.Transform.Position = new Vector3(4, 0, 2));
+        s.Expect("the cheese in the yard", () => s.Shown("Cheese"));
 
-        run.Engine.Input.Next.AxisOverrides["Vertical"] = 1f;
-        Assert.True(run.Host.Until(() => run.Engine.Find("Cheese") is null, maxSeconds: 3));
-
-        Assert.Contains(run.Engine.Audio.History, s => s.Clip == "eat");
-        Assert.Equal("Yum! Cheese eaten.", run.Engine.Find("Objective")!.GetComponent<TextWidget>()!.Text);
-        Assert.InRange(player.Transform.Position.Y, -0.05f, 0.05f);
+        s.HoldAxisUntil("Vertical", 1f, "the cheese is eaten", () => !s.Shown("Cheese"), within: 3);
+        s.Expect("the eating sound", () => s.Engine.Audio.History.Any(h => h.Clip == "eat"));
+        s.Expect("the eaten message", "Yum! Cheese eaten.", s.Find<TextWidget>("Objective").Text);
+        s.Expect("the mouse on the ground", () => player.Transform.Position.Y is > -0.05f and < 0.05f);
     }
 
     [Fact]
     public void The_mouse_stops_at_the_fence_instead_of_leaving_the_yard()
     {
-        var run = new GameRun(scene: "MainScene");
-        var player = run.Engine.Find("Player")!;
-        player.Transform.Position = new Vector3(-10, 0, 8);
-        run.Engine.Input.Next.AxisOverrides["Vertical"] = 1f;
-        run.Seconds(2);
-
-        Assert.InRange(player.Transform.Position.Z, 9f, 10.85f);
-        Assert.True(player.GetComponent<Player.YardMouseController>()!.Bumps > 0);
+        var s = new Scenario(scene: "MainScene");
+        var player = s.Engine.Find("Player")!;
+        s.Do("put the mouse 2 m from the far fence", () => player.Transform.Position = new Vector3(-10, 0, 8));
+        s.HoldAxis("Vertical", 1f, 2);
+        s.Expect("the mouse stopped at the fence, inside the yard", () => player.Transform.Position.Z is > 9f and < 10.85f);
+        s.Expect("the bumps into the fence counted", () => player.GetComponent<Player.YardMouseController>()!.Bumps > 0);
     }
 }

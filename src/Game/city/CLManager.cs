@@ -1,13 +1,16 @@
 using MouseHaven.Game.Scenes;
+using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.City;
 
 /// <summary>City Mode's level list. For now: choosing an unlocked quest and going back.</summary>
 public sealed class CLManager : Component
 {
-    public static CLManager? ins;
+    private static readonly RunLocal<CLManager?> Instance = new();
 
-    public string levelKey = "Quest";
+    public static CLManager? ins { get => Instance.Value; set => Instance.Value = value; }
+
+    public string levelKey = PrefKeys.Quest;
     public ButtonWidget[] levelButtons = [];
 
     public override void Awake() => ins = this;
@@ -15,7 +18,7 @@ public sealed class CLManager : Component
     public override void Start()
     {
         Time.TimeScale = 1f;
-        var saved = Engine.Prefs.GetInt("SavedQuest");
+        var saved = Engine.Prefs.GetInt(PrefKeys.SavedQuest);
         for (var i = 0; i < levelButtons.Length; i++)
         {
             levelButtons[i].Interactable = i <= saved;
@@ -24,7 +27,7 @@ public sealed class CLManager : Component
 
     public void setLevel(int level)
     {
-        if (level > Engine.Prefs.GetInt("SavedQuest"))
+        if (level > Engine.Prefs.GetInt(PrefKeys.SavedQuest))
         {
             return;
         }

@@ -1,4 +1,5 @@
 using MouseHaven.Game.Scenes;
+using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.City;
 
@@ -8,14 +9,14 @@ public sealed class GUIFunctions : Component
     /// <summary>The quest being played.</summary>
     public int runningQuest;
 
-    public override void Start() => runningQuest = Engine.Prefs.GetInt("Quest");
+    public override void Start() => runningQuest = Engine.Prefs.GetInt(PrefKeys.Quest);
 
     public void MyExit()
     {
         Time.TimeScale = 1f;
-        if (Engine.Prefs.GetInt("SavedQuest") <= 11)
+        if (Engine.Prefs.GetInt(PrefKeys.SavedQuest) <= 11)
         {
-            Engine.Prefs.SetInt("Quest", runningQuest);
+            Engine.Prefs.SetInt(PrefKeys.Quest, runningQuest);
         }
 
         Engine.Scenes.Load(SceneNames.MainMenu);

@@ -1,60 +1,40 @@
-using System.Text.Json;
-
 namespace MouseHaven.Game.Content;
 
-/// <summary>Where things stand in the yard: its size, the mouse's spawn, the cheese and the crates.</summary>
-public sealed record YardLayout(Vector2 Size, Vector3 Spawn, Vector3 Cheese, IReadOnlyList<(Vector3 At, Vector3 Size)> Crates)
+/// <summary>yard.json: where things stand in the yard: its size, the mouse's spawn, its pickups and crates.</summary>
+public sealed record YardLayout
 {
-    public static YardLayout Load(string path) => Parse(File.ReadAllText(path), path);
+    public const string File = "yard.json";
 
-    /// <summary>Parses and checks the layout; a bad file names what is wrong.</summary>
-    public static YardLayout Parse(string json, string source = "yard.json")
-    {
-        using var doc = JsonDocument.Parse(json);
-        var root = doc.RootElement;
-        var size = Vec(root, "size", 2, source);
-        var crates = new List<(Vector3, Vector3)>();
-        if (root.TryGetProperty("crates", out var list))
-        {
-            foreach (var crate in list.EnumerateArray())
-            {
-                var at = Vec(crate, "at", 3, source);
-                var extent = Vec(crate, "size", 3, source);
-                if (extent.X <= 0 || extent.Y <= 0 || extent.Z <= 0)
-                {
-                    throw new InvalidDataException($"{source}: a crate has a size that is not positive");
-                }
+    /// <summary>Width (x) and depth (z) of the fenced yard, centred on the origin.</summary>
+    public required Vector2 Size { get; init; }
 
-                crates.Add((new Vector3(at.X, at.Y, at.Z), new Vector3(extent.X, extent.Y, extent.Z)));
-            }
-        }
+    public required Vector3 Spawn { get; init; }
 
-        var layout = new YardLayout(new Vector2(size.X, size.Y), V3(Vec(root, "spawn", 3, source)), V3(Vec(root, "cheese", 3, source)), crates);
-        if (!layout.Inside(layout.Spawn) || !layout.Inside(layout.Cheese))
-        {
-            throw new InvalidDataException($"{source}: the spawn point and the cheese must be inside the yard");
-        }
+    public required IReadOnlyList<YardPickup> Pickups { get; init; }
 
-        return layout;
-    }
+    public required IReadOnlyList<YardCrate> Crates { get; init; }
 
     public bool Inside(Vector3 p) => Math.Abs(p.X) < Size.X / 2f && Math.Abs(p.Z) < Size.Y / 2f;
 
-    private static Vector3 V3(Vector4 v) => new(v.X, v.Y, v.Z);
-
-    private static Vector4 Vec(JsonElement e, string name, int length, string source)
+    public void Validate(ContentProblems problems)
     {
-        if (!e.TryGetProperty(name, out var arr) || arr.ValueKind != JsonValueKind.Array || arr.GetArrayLength() != length)
+        problems.Check(Size.X > 0 && Size.Y > 0, File, ContentJson.TopLevel, "size", "must be positive");
+        problems.Check(Inside(Spawn), File, ContentJson.TopLevel, "spawn", "must be inside the yard");
+        for (var i = 0; i < Crates.Count; i++)
         {
-            throw new InvalidDataException($"{source}: '{name}' must be a list of {length} numbers");
+            var crate = Crates[i];
+            var entry = $"crates[{i}]";
+            problems.Check(crate.Size is { X: > 0, Y: > 0, Z: > 0 }, File, entry, "size", "must be positive");
+            problems.Check(Inside(crate.At), File, entry, "at", "must be inside the yard");
+            problems.Check(!crate.Covers(Spawn), File, entry, "at", "covers the spawn point");
         }
 
-        var v = new float[4];
-        for (var i = 0; i < length; i++)
+        for (var i = 0; i < Pickups.Count; i++)
         {
-            v[i] = arr[i].GetSingle();
+            var pickup = Pickups[i];
+            var entry = $"pickups[{i}]";
+            problems.Check(Inside(pickup.At), File, entry, "at", "must be inside the yard");
+            problems.Check(!Crates.Any(c => c.Covers(pickup.At)), File, entry, "at", "is inside a crate, out of the mouse's reach");
         }
-
-        return new Vector4(v[0], v[1], v[2], v[3]);
     }
 }

@@ -5,7 +5,9 @@ namespace MouseHaven.Game.House;
 /// <summary>House Mode's HUD. For now: going home to the main menu.</summary>
 public sealed class GuiManager : Component
 {
-    public static GuiManager? instance;
+    private static readonly RunLocal<GuiManager?> Instance = new();
+
+    public static GuiManager? instance { get => Instance.Value; set => Instance.Value = value; }
 
     public override void Awake() => instance = this;
 

@@ -1,13 +1,16 @@
 using MouseHaven.Game.Scenes;
+using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.House;
 
 /// <summary>House Mode's level list. For now: choosing an unlocked level and going back.</summary>
 public sealed class HouseModeLevelSelection : Component
 {
-    public static HouseModeLevelSelection? inst;
+    private static readonly RunLocal<HouseModeLevelSelection?> Instance = new();
 
-    public string levelKey = "CityLevel";
+    public static HouseModeLevelSelection? inst { get => Instance.Value; set => Instance.Value = value; }
+
+    public string levelKey = PrefKeys.CityLevel;
     public ButtonWidget[] levelButtons = [];
 
     public override void Awake() => inst = this;
@@ -15,7 +18,7 @@ public sealed class HouseModeLevelSelection : Component
     public override void Start()
     {
         Time.TimeScale = 1f;
-        var saved = Engine.Prefs.GetInt("SavedCityLevel");
+        var saved = Engine.Prefs.GetInt(PrefKeys.SavedCityLevel);
         for (var i = 0; i < levelButtons.Length; i++)
         {
             levelButtons[i].Interactable = i <= saved;
@@ -24,7 +27,7 @@ public sealed class HouseModeLevelSelection : Component
 
     public void setLevel(int level)
     {
-        if (level > Engine.Prefs.GetInt("SavedCityLevel"))
+        if (level > Engine.Prefs.GetInt(PrefKeys.SavedCityLevel))
         {
             return;
         }

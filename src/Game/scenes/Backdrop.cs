@@ -10,21 +10,19 @@ public static class Backdrop
     {
         var cameraObject = engine.CreateObject("Main Camera");
         cameraObject.Tag = "MainCamera";
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearColor = clear;
-        return camera;
+        return cameraObject.AddComponent(new Camera { ClearColor = clear });
     }
 
     public static Camera Build(Engine engine, Color sky, int character = 0)
     {
         var camera = MainCamera(engine, sky);
+        camera.FieldOfView = 45f;
         camera.Transform.Position = new Vector3(0, 1.6f, -4.2f);
         camera.Transform.LookAt(new Vector3(0, 0.6f, 0));
-        camera.FieldOfView = 45f;
 
         var sun = engine.CreateObject("Sun");
         sun.Transform.Rotation = Transform.FromEuler(new Vector3(50, -30, 0));
-        sun.AddComponent<Light>().Intensity = 0.85f;
+        sun.AddComponent(new Light { Intensity = 0.85f });
 
         var stage = new MeshBuilder()
             .Cylinder(new Vector3(0, -0.05f, 0), 7f, 0.1f, Palette.Leaf, slices: 24)
@@ -32,13 +30,13 @@ public static class Backdrop
             .Sphere(new Vector3(1.45f, 0.45f, 0.42f), new Vector3(0.22f, 0.22f, 0.05f), Palette.CheeseDark)
             .Sphere(new Vector3(1.9f, 0.3f, 0.5f), new Vector3(0.16f, 0.16f, 0.05f), Palette.CheeseDark)
             .Build("stage");
-        engine.CreateObject("Stage").AddComponent<MeshRenderer>().Mesh = stage;
+        engine.CreateObject("Stage").AddComponent(new MeshRenderer { Mesh = stage });
 
         var mouse = engine.CreateObject("MenuMouse");
         mouse.Transform.Position = new Vector3(-0.6f, 0, 0.4f);
         mouse.Transform.Rotation = Transform.FromEuler(new Vector3(0, 200, 0));
         mouse.Transform.LocalScale = new Vector3(1.4f);
-        mouse.AddComponent<MeshRenderer>().Mesh = MouseModel.ForCharacter(character);
+        mouse.AddComponent(new MeshRenderer { Mesh = MouseModel.ForCharacter(character) });
         return camera;
     }
 }

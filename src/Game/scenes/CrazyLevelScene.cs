@@ -1,6 +1,8 @@
 using System.Globalization;
 using MouseHaven.Game.City;
+using MouseHaven.Game.Content;
 using MouseHaven.Game.House;
+using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.Scenes;
 
@@ -11,39 +13,40 @@ public static class CrazyLevelScene
 
     public static void Build(Engine engine)
     {
-        var house = engine.Prefs.GetInt("FreeMode") == 1;
+        var texts = ContentFiles.Texts.Levels;
+        var house = engine.Prefs.GetInt(PrefKeys.FreeMode) == 1;
         Backdrop.Build(engine, house ? Palette.Leaf.Scale(0.8f) : Palette.Dusk);
         var canvas = UiKit.Canvas(engine, "LevelCanvas");
-        UiKit.Text(canvas, "LevelTitle", house ? "House Mode" : "City Mode", 60, Anchor.Top, new Vector2(0, 30), new Vector2(900, 80), Palette.White, bold: true);
-        var panel = UiKit.Panel(canvas, house ? "HousePanel" : "CityPanel", Palette.Night.WithAlpha(0.92f), Anchor.Center, new Vector2(0, 40), new Vector2(900, 470));
+        canvas.Add("LevelTitle", new TextWidget { Text = house ? texts.HouseTitle : texts.CityTitle, FontSize = 60, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(900, 80)));
+        var panel = canvas.Add(house ? "HousePanel" : "CityPanel", UiKit.Panel(Palette.Night.WithAlpha(0.92f)).At(Anchor.Center, new Vector2(0, 40), new Vector2(900, 470))).SceneObject;
 
         var buttons = new ButtonWidget[Levels];
+        for (var i = 0; i < Levels; i++)
+        {
+            var offset = new Vector2(-375 + (i % 6 * 150), -110 + (i / 6 * 200));
+            var label = (i + 1).ToString(CultureInfo.InvariantCulture);
+            buttons[i] = panel.Add("setLevel " + i, UiKit.Button(label, 54).At(Anchor.Center, offset, new Vector2(120, 150)));
+        }
+
+        var back = canvas.Add("LoadInApp", UiKit.CornerButton(texts.Back));
         Action<int> choose;
-        Action back;
         if (house)
         {
-            var selection = engine.CreateObject("HouseModeLevelSelection").AddComponent<HouseModeLevelSelection>();
-            selection.levelButtons = buttons;
+            var selection = engine.CreateObject(nameof(HouseModeLevelSelection)).AddComponent(new HouseModeLevelSelection { levelButtons = buttons });
             choose = selection.setLevel;
-            back = selection.LoadInApp;
+            back.OnClick(selection.LoadInApp);
         }
         else
         {
-            var manager = engine.CreateObject("CLManager").AddComponent<CLManager>();
-            manager.levelButtons = buttons;
+            var manager = engine.CreateObject(nameof(CLManager)).AddComponent(new CLManager { levelButtons = buttons });
             choose = manager.setLevel;
-            back = manager.LoadInApp;
+            back.OnClick(manager.LoadInApp);
         }
 
         for (var i = 0; i < Levels; i++)
         {
             var level = i;
-            var column = i % 6;
-            var row = i / 6;
-            var offset = new Vector2(-375 + (column * 150), -110 + (row * 200));
-            buttons[i] = UiKit.Button(panel.SceneObject, "setLevel " + level, (level + 1).ToString(CultureInfo.InvariantCulture), () => choose(level), Anchor.Center, offset, new Vector2(120, 150), Palette.Cheese, 54);
+            buttons[i].OnClick(() => choose(level));
         }
-
-        UiKit.Button(canvas, "LoadInApp", "Back", back, Anchor.TopLeft, new Vector2(24, 24), new Vector2(150, 64), Palette.Panel, 28);
     }
 }

@@ -1,3 +1,5 @@
+using MouseHaven.Game.Content;
+
 namespace MouseHaven.Game.Scenes;
 
 /// <summary>"CrazySceneLoad": an empty stop that leads back to the main menu.</summary>
@@ -7,6 +9,6 @@ public static class CrazySceneLoadScene
     {
         Backdrop.MainCamera(engine, Palette.Night);
         var canvas = UiKit.Canvas(engine, "Canvas");
-        UiKit.Button(canvas, "LoadMainMenu", "Main menu", () => engine.Scenes.Load(SceneNames.MainMenu), Anchor.Center, Vector2.Zero);
+        canvas.Add("LoadMainMenu", UiKit.Button(ContentFiles.Texts.CrazySceneLoad.MainMenu).At(Anchor.Center, Vector2.Zero, new Vector2(260, 76))).OnClick(() => engine.Scenes.Load(SceneNames.MainMenu));
     }
 }

@@ -1,3 +1,4 @@
+using MouseHaven.Game.Content;
 using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.Scenes;
@@ -9,16 +10,13 @@ public static class LoadingScreenScene
     {
         Backdrop.MainCamera(engine, Palette.Night);
         var canvas = UiKit.Canvas(engine, "LoadingCanvas");
-        var panel = UiKit.Backdrop(canvas, "loadobj", Palette.Night);
-        UiKit.Panel(panel.SceneObject, "LoadingMouse", Palette.White, Anchor.Center, new Vector2(0, -110), new Vector2(160, 160), SpriteShape.Mouse);
-        var bar = UiKit.Bar(panel.SceneObject, "loadingBarFiller", Anchor.Center, new Vector2(0, 60), new Vector2(640, 30));
-        var tip = UiKit.Text(panel.SceneObject, "LoadingText", "Loading...", 30, Anchor.Center, new Vector2(0, 110), new Vector2(900, 40), Palette.White);
+        var panel = canvas.Add("loadobj", UiKit.Backdrop(Palette.Night)).SceneObject;
+        panel.Add("LoadingMouse", UiKit.Panel(Palette.White, SpriteShape.Mouse).At(Anchor.Center, new Vector2(0, -110), new Vector2(160, 160)));
+        var bar = panel.Add("loadingBarFiller", UiKit.Bar().At(Anchor.Center, new Vector2(0, 60), new Vector2(640, 30)));
+        var tip = panel.Add("LoadingText", new TextWidget { Text = ContentFiles.Texts.Loading.Tip, FontSize = 30, Color = Palette.White }.At(Anchor.Center, new Vector2(0, 110), new Vector2(900, 40)));
 
         var loaderObject = engine.CreateObject("loadingscene1");
-        loaderObject.AddComponent<SoundSource>();
-        var loader = loaderObject.AddComponent<loadingscene1>();
-        loader.loadobj = panel.SceneObject;
-        loader.loadingBarFiller = bar;
-        loader.text = tip;
+        loaderObject.AddComponent(new SoundSource());
+        loaderObject.AddComponent(new loadingscene1 { loadobj = panel, loadingBarFiller = bar, text = tip });
     }
 }

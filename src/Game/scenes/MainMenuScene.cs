@@ -10,79 +10,76 @@ public static class MainMenuScene
     {
         if (SplashScene.instan is null)
         {
-            var splash = engine.CreateObject("SplashScene").AddComponent<SplashScene>();
-            splash.bannerId = GameSettings.SplashBannerId;
+            engine.CreateObject("SplashScene").AddComponent(new SplashScene { bannerId = GameSettings.SplashBannerId });
         }
 
+        var texts = ContentFiles.Texts.MainMenu;
         var camera = Backdrop.Build(engine, Palette.Sky);
-        var music = camera.SceneObject.AddComponent<SoundSource>();
-        music.Clip = GameSounds.MenuMusic;
-        music.Loop = true;
-        music.PlayOnAwake = true;
-        music.Volume = 0.6f;
+        camera.SceneObject.AddComponent(new SoundSource { Clip = GameSounds.MenuMusic, Loop = true, PlayOnAwake = true, Volume = 0.6f });
 
         // The menu itself.
         var mainCanvas = UiKit.Canvas(engine, "MainCanvas");
-        UiKit.Text(mainCanvas, "Title", "MouseHaven", 96, Anchor.Top, new Vector2(0, 40), new Vector2(900, 120), Palette.White, bold: true);
-        UiKit.Text(mainCanvas, "Tagline", "A little mouse, a big world", 30, Anchor.Top, new Vector2(0, 150), new Vector2(900, 40), Palette.Ink);
-        var coins = UiKit.Panel(mainCanvas, "CoinPanel", new Color(0, 0, 0, 0.35f), Anchor.TopLeft, new Vector2(24, 24), new Vector2(230, 64));
-        UiKit.Panel(coins.SceneObject, "CoinIcon", Palette.Cheese, Anchor.Left, new Vector2(12, 0), new Vector2(44, 44), SpriteShape.Coin);
-        var score = UiKit.Text(coins.SceneObject, "score", "0", 34, Anchor.Left, new Vector2(68, 0), new Vector2(150, 50), Palette.White, TextAlign.Left, bold: true);
+        mainCanvas.Add("Title", new TextWidget { Text = texts.Title, FontSize = 96, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 40), new Vector2(900, 120)));
+        mainCanvas.Add("Tagline", new TextWidget { Text = texts.Tagline, FontSize = 30, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 150), new Vector2(900, 40)));
+        var coins = mainCanvas.Add("CoinPanel", UiKit.Panel(new Color(0, 0, 0, 0.35f)).At(Anchor.TopLeft, new Vector2(24, 24), new Vector2(230, 64))).SceneObject;
+        coins.Add("CoinIcon", UiKit.Panel(Palette.Cheese, SpriteShape.Coin).At(Anchor.Left, new Vector2(12, 0), new Vector2(44, 44)));
+        var score = coins.Add("score", new TextWidget { Text = "0", FontSize = 34, Color = Palette.White, Align = TextAlign.Left, Bold = true }.At(Anchor.Left, new Vector2(68, 0), new Vector2(150, 50)));
 
         var menuObject = engine.CreateObject("mainmenu");
-        var menuSound = menuObject.AddComponent<SoundSource>();
-        var menu = menuObject.AddComponent<mainmenu>();
-        menu.audio = menuSound;
-        menu.sound_touch = GameSounds.Click;
-        menu.score = score;
-        UiKit.Button(mainCanvas, "PlayLevel", "Play", menu.PlayLevel, Anchor.Bottom, new Vector2(0, -70), new Vector2(320, 100), fontSize: 48);
+        var menu = menuObject.AddComponent(new mainmenu
+        {
+            audio = menuObject.AddComponent(new SoundSource()),
+            sound_touch = GameSounds.Click,
+            score = score,
+        });
+        mainCanvas.Add(nameof(mainmenu.PlayLevel), UiKit.Button(texts.Play, 48).At(Anchor.Bottom, new Vector2(0, -70), new Vector2(320, 100))).OnClick(menu.PlayLevel);
 
         var exitCanvas = UiKit.Canvas(engine, "ExitCanvas", 1);
-        UiKit.Button(exitCanvas, "QuitGame", "Exit", menu.QuitGame, Anchor.TopRight, new Vector2(-24, 24), new Vector2(150, 64), Palette.Berry, 28).LabelColor = Palette.White;
+        var quit = new ButtonWidget { Label = texts.Exit, FontSize = 28, Color = Palette.Berry, LabelColor = Palette.White };
+        exitCanvas.Add(nameof(mainmenu.QuitGame), quit.At(Anchor.TopRight, new Vector2(-24, 24), new Vector2(150, 64))).OnClick(menu.QuitGame);
 
         // The presenter owns the start-up screens, so a return visit that switches it off hides them all.
         var presenterObject = engine.CreateObject("LogoPresetation");
 
         // Name entry, offered between the start-up bar and the menu.
         var nameCanvas = UiKit.Canvas(engine, "NameCanvas", 2, presenterObject);
-        var namePanel = UiKit.Panel(nameCanvas, "NamePanel", Palette.Panel, Anchor.Center, Vector2.Zero, new Vector2(560, 300));
-        UiKit.Text(namePanel.SceneObject, "NamePrompt", "What shall we call you?", 34, Anchor.Top, new Vector2(0, 30), new Vector2(520, 50), bold: true);
-        var fieldObject = engine.CreateObject("NameField", namePanel.SceneObject);
-        var field = fieldObject.AddComponent<InputFieldWidget>();
-        field.Place(Anchor.Center, new Vector2(0, -5), new Vector2(420, 64));
-        field.Placeholder = "Your name";
-        field.CharacterLimit = 16;
-
-        var playerInfo = engine.CreateObject("PlayerInfo").AddComponent<PlayerInfo>();
-        playerInfo.NameObject = namePanel.SceneObject;
-        playerInfo.NameField = field;
-        playerInfo.MainCanvas = mainCanvas;
-        playerInfo.ExitCanvas = exitCanvas;
-        UiKit.Button(namePanel.SceneObject, "AddName", "OK", playerInfo.AddName, Anchor.Bottom, new Vector2(0, -28), new Vector2(200, 70));
+        var namePanel = nameCanvas.Add("NamePanel", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(560, 300))).SceneObject;
+        namePanel.Add("NamePrompt", new TextWidget { Text = texts.NamePrompt, FontSize = 34, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(520, 50)));
+        var field = namePanel.Add("NameField", new InputFieldWidget { Placeholder = texts.NamePlaceholder, CharacterLimit = 16 }.At(Anchor.Center, new Vector2(0, -5), new Vector2(420, 64)));
+        var playerInfo = engine.CreateObject("PlayerInfo").AddComponent(new PlayerInfo
+        {
+            NameObject = namePanel,
+            NameField = field,
+            MainCanvas = mainCanvas,
+            ExitCanvas = exitCanvas,
+        });
+        namePanel.Add(nameof(PlayerInfo.AddName), UiKit.Button(texts.NameOk).At(Anchor.Bottom, new Vector2(0, -28), new Vector2(200, 70))).OnClick(playerInfo.AddName);
 
         // The start-up loading panel, on top of everything.
         var loadCanvas = UiKit.Canvas(engine, "LoadingCanvas", 10, presenterObject);
-        UiKit.Backdrop(loadCanvas, "LoadingBackdrop", Palette.Night);
-        UiKit.Panel(loadCanvas, "LogoMouse", Palette.White, Anchor.Center, new Vector2(0, -120), new Vector2(180, 180), SpriteShape.Mouse);
-        UiKit.Text(loadCanvas, "LogoTitle", "MouseHaven", 80, Anchor.Center, new Vector2(0, 30), new Vector2(900, 100), Palette.Cheese, bold: true);
-        var startupBar = UiKit.Bar(loadCanvas, "StartupBar", Anchor.Bottom, new Vector2(0, -120), new Vector2(640, 28));
-        UiKit.Text(loadCanvas, "LoadingLabel", "Loading...", 28, Anchor.Bottom, new Vector2(0, -160), new Vector2(400, 40), Palette.White);
-        var version = UiKit.Text(loadCanvas, "textversion", "", 20, Anchor.BottomRight, new Vector2(-20, -16), new Vector2(300, 30), new Color(1, 1, 1, 0.7f), TextAlign.Right);
-        var adStrip = UiKit.Bar(loadCanvas, "AdLoadingBar", Anchor.Bottom, new Vector2(0, -96), new Vector2(640, 6));
-        adStrip.FillColor = new Color(1, 1, 1, 0.5f);
+        loadCanvas.Add("LoadingBackdrop", UiKit.Backdrop(Palette.Night));
+        loadCanvas.Add("LogoMouse", UiKit.Panel(Palette.White, SpriteShape.Mouse).At(Anchor.Center, new Vector2(0, -120), new Vector2(180, 180)));
+        loadCanvas.Add("LogoTitle", new TextWidget { Text = texts.Title, FontSize = 80, Color = Palette.Cheese, Bold = true }.At(Anchor.Center, new Vector2(0, 30), new Vector2(900, 100)));
+        var startupBar = loadCanvas.Add("StartupBar", UiKit.Bar().At(Anchor.Bottom, new Vector2(0, -120), new Vector2(640, 28)));
+        loadCanvas.Add("LoadingLabel", new TextWidget { Text = texts.Loading, FontSize = 28, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -160), new Vector2(400, 40)));
+        var version = loadCanvas.Add("textversion", new TextWidget { FontSize = 20, Color = new Color(1, 1, 1, 0.7f), Align = TextAlign.Right }.At(Anchor.BottomRight, new Vector2(-20, -16), new Vector2(300, 30)));
+        var adStrip = loadCanvas.Add("AdLoadingBar", new SliderWidget { FillColor = new Color(1, 1, 1, 0.5f), BackColor = new Color(0, 0, 0, 0.45f) }.At(Anchor.Bottom, new Vector2(0, -96), new Vector2(640, 6)));
 
-        var presenter = presenterObject.AddComponent<LogoPresetation>();
-        presenter.mainCanvas = mainCanvas;
-        presenter.ExitCanvas = exitCanvas;
-        presenter.NameCanvas = nameCanvas;
-        presenter.loadobj = loadCanvas;
-        presenter.Slider = startupBar;
-
-        var menuLoading = loadCanvas.AddComponent<LoadingOnMainMenu>();
-        menuLoading.loadobj = loadCanvas;
-        menuLoading.loadingBarFiller = adStrip;
-        menuLoading.MainCanvas = mainCanvas;
-        menuLoading.main = camera;
-        menuLoading.textversion = version;
+        presenterObject.AddComponent(new LogoPresetation
+        {
+            mainCanvas = mainCanvas,
+            ExitCanvas = exitCanvas,
+            NameCanvas = nameCanvas,
+            loadobj = loadCanvas,
+            Slider = startupBar,
+        });
+        loadCanvas.AddComponent(new LoadingOnMainMenu
+        {
+            loadobj = loadCanvas,
+            loadingBarFiller = adStrip,
+            MainCanvas = mainCanvas,
+            main = camera,
+            textversion = version,
+        });
     }
 }

@@ -2,79 +2,47 @@ using MouseHaven.Platform.Touch;
 
 namespace MouseHaven.Game.Scenes;
 
-/// <summary>Small builders that keep scene code short: canvases, panels, texts, buttons, bars.</summary>
+/// <summary>Scene-building helpers: a child object per widget or component, placement, and the
+/// front end's look for panels, buttons and bars. Widgets themselves are written as object initializers.</summary>
 public static class UiKit
 {
     public static SceneObject Canvas(Engine engine, string name, int sortOrder = 0, SceneObject? parent = null)
     {
         var o = engine.CreateObject(name, parent);
-        o.AddComponent<Canvas>().SortOrder = sortOrder;
+        o.AddComponent(new Canvas { SortOrder = sortOrder });
         return o;
     }
 
-    public static ImageWidget Panel(SceneObject parent, string name, Color color, Vector2 anchor, Vector2 offset, Vector2 size, SpriteShape shape = SpriteShape.Rounded, float radius = 24f)
+    /// <summary>Adds a child object named <paramref name="name"/> that holds the component.</summary>
+    public static T Add<T>(this SceneObject parent, string name, T component) where T : Component =>
+        parent.Engine.CreateObject(name, parent).AddComponent(component);
+
+    /// <summary>Places a widget by one anchor point (also its pivot), an offset and a size.</summary>
+    public static T At<T>(this T widget, Vector2 anchor, Vector2 offset, Vector2 size) where T : Widget
     {
-        var o = parent.Engine.CreateObject(name, parent);
-        var image = o.AddComponent<ImageWidget>();
-        image.Place(anchor, offset, size);
-        image.Color = color;
-        image.Sprite = new Sprite(name, shape, radius);
-        return image;
+        widget.Place(anchor, offset, size);
+        return widget;
     }
+
+    public static ImageWidget Panel(Color color, SpriteShape shape = SpriteShape.Rounded) =>
+        new() { Color = color, Sprite = new Sprite("panel", shape, 24f) };
 
     /// <summary>A full-canvas backdrop that also stops clicks reaching what is behind it.</summary>
-    public static ImageWidget Backdrop(SceneObject parent, string name, Color color)
+    public static ImageWidget Backdrop(Color color)
     {
-        var o = parent.Engine.CreateObject(name, parent);
-        var image = o.AddComponent<ImageWidget>();
+        var image = new ImageWidget { Color = color, Sprite = new Sprite("backdrop"), BlocksPointer = true };
         image.Fill();
-        image.Color = color;
-        image.Sprite = new Sprite(name);
-        image.BlocksPointer = true;
         return image;
     }
 
-    public static TextWidget Text(SceneObject parent, string name, string text, float size, Vector2 anchor, Vector2 offset, Vector2 box, Color? color = null, TextAlign align = TextAlign.Center, bool bold = false)
-    {
-        var o = parent.Engine.CreateObject(name, parent);
-        var t = o.AddComponent<TextWidget>();
-        t.Place(anchor, offset, box);
-        t.Text = text;
-        t.FontSize = size;
-        t.Color = color ?? Palette.Ink;
-        t.Align = align;
-        t.Bold = bold;
-        return t;
-    }
+    /// <summary>A button in the front end's colours; its object is named after its handler so scripts can click it.</summary>
+    public static ButtonWidget Button(string label, float fontSize = 30f, Color? color = null) =>
+        new() { Label = label, FontSize = fontSize, Color = color ?? Palette.Cheese };
 
-    /// <summary>A button whose object is named after the handler it calls, so scripts can click it.</summary>
-    public static ButtonWidget Button(SceneObject parent, string handlerName, string label, Action onClick, Vector2 anchor, Vector2 offset, Vector2? size = null, Color? color = null, float fontSize = 30f)
-    {
-        var o = parent.Engine.CreateObject(handlerName, parent);
-        var b = o.AddComponent<ButtonWidget>();
-        b.Place(anchor, offset, size ?? new Vector2(260, 76));
-        b.Label = label;
-        b.FontSize = fontSize;
-        b.Color = color ?? Palette.Cheese;
-        b.OnClick(onClick);
-        return b;
-    }
+    /// <summary>The small "Back"-style button in a corner.</summary>
+    public static ButtonWidget CornerButton(string label) => Button(label, 28f, Palette.Panel).At(Anchor.TopLeft, new Vector2(24, 24), new Vector2(150, 64));
 
-    public static SliderWidget Bar(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var o = parent.Engine.CreateObject(name, parent);
-        var s = o.AddComponent<SliderWidget>();
-        s.Place(anchor, offset, size);
-        s.FillColor = Palette.Cheese;
-        s.BackColor = new Color(0f, 0f, 0f, 0.45f);
-        return s;
-    }
+    public static SliderWidget Bar() => new() { FillColor = Palette.Cheese, BackColor = new Color(0f, 0f, 0f, 0.45f) };
 
-    public static VirtualJoystick Joystick(SceneObject parent, string name)
-    {
-        var o = parent.Engine.CreateObject(name, parent);
-        var j = o.AddComponent<VirtualJoystick>();
-        j.Place(Anchor.BottomLeft, new Vector2(60, -60), new Vector2(220, 220));
-        return j;
-    }
+    public static VirtualJoystick Joystick() => new VirtualJoystick().At(Anchor.BottomLeft, new Vector2(60, -60), new Vector2(220, 220));
 }

@@ -13,25 +13,26 @@ public static class YardScene
 {
     public static void BuildCity(Engine engine)
     {
-        var hud = Build(engine, ContentFiles.Yard, Palette.Sky, Color.FromHex("#7cc36b"), Color.FromHex("#b98b5a"));
-        var manager = engine.CreateObject("GameManager").AddComponent<GUIFunctions>();
-        UiKit.Button(hud, "MyExit", "Menu", manager.MyExit, Anchor.TopLeft, new Vector2(24, 24), new Vector2(150, 64), Palette.Panel, 28);
+        var hud = Build(engine, ContentFiles.Current, Palette.Sky, Color.FromHex("#7cc36b"), Color.FromHex("#b98b5a"));
+        var manager = engine.CreateObject("GameManager").AddComponent(new GUIFunctions());
+        hud.Add(nameof(GUIFunctions.MyExit), UiKit.CornerButton(ContentFiles.Texts.Yard.CityMenu)).OnClick(manager.MyExit);
     }
 
     public static void BuildHouse(Engine engine)
     {
-        var hud = Build(engine, ContentFiles.Yard, Color.FromHex("#f3e3c3"), Color.FromHex("#c9a27a"), Color.FromHex("#8a5a3c"));
-        var gui = engine.CreateObject("GuiManager").AddComponent<GuiManager>();
-        UiKit.Button(hud, "Home", "Home", gui.Home, Anchor.TopLeft, new Vector2(24, 24), new Vector2(150, 64), Palette.Panel, 28);
+        var hud = Build(engine, ContentFiles.Current, Color.FromHex("#f3e3c3"), Color.FromHex("#c9a27a"), Color.FromHex("#8a5a3c"));
+        var gui = engine.CreateObject(nameof(GuiManager)).AddComponent(new GuiManager());
+        hud.Add(nameof(GuiManager.Home), UiKit.CornerButton(ContentFiles.Texts.Yard.HouseHome)).OnClick(gui.Home);
     }
 
     /// <summary>Builds the world and returns the HUD canvas.</summary>
-    public static SceneObject Build(Engine engine, YardLayout layout, Color sky, Color ground, Color wood)
+    public static SceneObject Build(Engine engine, GameContent content, Color sky, Color ground, Color wood)
     {
+        var layout = content.Yard;
         engine.Time.TimeScale = 1f;
         var sun = engine.CreateObject("Sun");
         sun.Transform.Rotation = Transform.FromEuler(new Vector3(55, -35, 0));
-        sun.AddComponent<Light>().Intensity = 0.85f;
+        sun.AddComponent(new Light { Intensity = 0.85f });
 
         // Scenery: ground, fence and crates merged into one static mesh; colliders stand alone.
         var half = new Vector3(layout.Size.X / 2f, 0, layout.Size.Y / 2f);
@@ -51,7 +52,7 @@ public static class YardScene
         }
 
         var k = 0;
-        foreach (var (at, size) in layout.Crates)
+        foreach (var (at, size) in layout.Crates.Select(static c => (c.At, c.Size)))
         {
             var center = at + new Vector3(0, size.Y / 2f, 0);
             var shade = (k++ % 2 == 0) ? wood : wood.Scale(1.15f);
@@ -60,52 +61,49 @@ public static class YardScene
             AddSolid(engine, "Crate", center, size, "Wall");
         }
 
-        engine.CreateObject("YardScenery").AddComponent<MeshRenderer>().Mesh = scenery.Build("yard");
+        engine.CreateObject("YardScenery").AddComponent(new MeshRenderer { Mesh = scenery.Build("yard") });
 
         // The mouse.
         var player = engine.CreateObject("Player");
         player.Tag = "Player";
         player.Transform.Position = layout.Spawn;
-        var mover = player.AddComponent<CharacterMover>();
-        mover.Radius = 0.3f;
-        mover.Height = 0.7f;
-        mover.Center = new Vector3(0, 0.35f, 0);
-        var model = engine.CreateObject("Model", player);
-        model.AddComponent<MeshRenderer>().Mesh = MouseModel.ForCharacter(gameplay.count);
-        player.AddComponent<YardMouseController>().model = model.Transform;
+        player.AddComponent(new CharacterMover { Radius = 0.3f, Height = 0.7f, Center = new Vector3(0, 0.35f, 0) });
+        var model = player.Add("Model", new MeshRenderer { Mesh = MouseModel.ForCharacter(gameplay.count) });
+        player.AddComponent(new YardMouseController { model = model.Transform });
 
         var camera = Backdrop.MainCamera(engine, sky);
         camera.FieldOfView = 55f;
-        camera.SceneObject.AddComponent<FollowCamera>().target = player.Transform;
+        camera.SceneObject.AddComponent(new FollowCamera { target = player.Transform });
 
-        // The cheese.
-        var sfx = engine.CreateObject("Sfx").AddComponent<SoundSource>();
-        var cheese = engine.CreateObject("Cheese");
-        cheese.Tag = "Food";
-        cheese.Transform.Position = layout.Cheese;
-        cheese.AddComponent<MeshRenderer>().Mesh = new MeshBuilder()
-            .Cylinder(new Vector3(0, 0.25f, 0), 0.9f, 0.5f, Palette.Cheese, slices: 3)
-            .Sphere(new Vector3(0.12f, 0.3f, 0.2f), new Vector3(0.14f, 0.14f, 0.14f), Palette.CheeseDark)
-            .Build("cheese");
-        var trigger = cheese.AddComponent<TriggerVolume>();
-        trigger.Size = new Vector3(0.8f, 0.6f, 0.8f);
-        trigger.Center = new Vector3(0, 0.3f, 0);
-
+        // The pickups, each an item of the item table.
         var hud = UiKit.Canvas(engine, "HudCanvas");
-        var message = UiKit.Text(hud, "Objective", "Find the cheese!", 34, Anchor.Top, new Vector2(0, 30), new Vector2(700, 50), Palette.White, bold: true);
-        var pickup = cheese.AddComponent<CheesePickup>();
-        pickup.sfx = sfx;
-        pickup.eatClip = GameSounds.Eat;
-        pickup.message = message;
-        UiKit.Joystick(hud, "Joystick");
+        var message = hud.Add("Objective", new TextWidget { Text = content.Texts.Yard.Objective, FontSize = 34, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(700, 50)));
+        var sfx = engine.CreateObject("Sfx").AddComponent(new SoundSource());
+        foreach (var pickup in layout.Pickups)
+        {
+            var item = content.Items.Find(pickup.Item) ?? throw new InvalidOperationException($"no item '{pickup.Item}'");
+            var o = engine.CreateObject(item.Name);
+            o.Tag = item.Tag;
+            o.Transform.Position = pickup.At;
+            o.AddComponent(new MeshRenderer { Mesh = CheeseMesh() });
+            o.AddComponent(new TriggerVolume { Size = new Vector3(0.8f, 0.6f, 0.8f), Center = new Vector3(0, 0.3f, 0) });
+            o.AddComponent(new CheesePickup { sfx = sfx, eatClip = GameSounds.Eat, message = message, eatenText = item.EatenText });
+        }
+
+        hud.Add("Joystick", UiKit.Joystick());
         return hud;
     }
+
+    private static Mesh CheeseMesh() => new MeshBuilder()
+        .Cylinder(new Vector3(0, 0.25f, 0), 0.9f, 0.5f, Palette.Cheese, slices: 3)
+        .Sphere(new Vector3(0.12f, 0.3f, 0.2f), new Vector3(0.14f, 0.14f, 0.14f), Palette.CheeseDark)
+        .Build("cheese");
 
     private static void AddSolid(Engine engine, string name, Vector3 center, Vector3 size, string tag)
     {
         var o = engine.CreateObject(name);
         o.Tag = tag;
         o.Transform.Position = center;
-        o.AddComponent<CollisionBox>().Size = size;
+        o.AddComponent(new CollisionBox { Size = size });
     }
 }

@@ -20,10 +20,7 @@ public sealed class LoadingOnMainMenu : Component
 
     public override void Start()
     {
-        if (main?.GetComponent<SoundSource>() is { } music)
-        {
-            music.Mute = Engine.Prefs.GetInt("music") == 1;
-        }
+        MusicSetting.Apply(main?.GetComponent<SoundSource>(), Engine.Prefs);
 
         Time.TimeScale = 1f;
         loadingBarFiller.Value = 0f;

@@ -4,8 +4,10 @@ namespace MouseHaven.Game.Shell;
 /// then the main canvas. Later visits show the main canvas at once.</summary>
 public sealed class LogoPresetation : Component
 {
+    private static readonly RunLocal<bool> FirstLaunch = new(true);
+
     /// <summary>True until the first main menu of this run has been created.</summary>
-    public static bool firstLaunch = true;
+    public static bool firstLaunch { get => FirstLaunch.Value; set => FirstLaunch.Value = value; }
 
     public bool execution;
     public SceneObject mainCanvas = null!;
@@ -20,17 +22,17 @@ public sealed class LogoPresetation : Component
     public override void Awake()
     {
         var prefs = Engine.Prefs;
-        if (!prefs.HasKey("PlayerName"))
+        if (!prefs.HasKey(PrefKeys.PlayerName))
         {
-            prefs.SetString("PlayerName", "Tiger");
+            prefs.SetString(PrefKeys.PlayerName, "Tiger");
         }
 
-        if (!prefs.HasKey("NameAdded"))
+        if (!prefs.HasKey(PrefKeys.NameAdded))
         {
-            prefs.SetInt("NameAdded", 0);
+            prefs.SetInt(PrefKeys.NameAdded, 0);
         }
 
-        prefs.SetInt("NameAdded", 1);
+        prefs.SetInt(PrefKeys.NameAdded, 1);
 
         if (!firstLaunch)
         {
@@ -73,7 +75,7 @@ public sealed class LogoPresetation : Component
 
     public void StartMainCanvas()
     {
-        if (Engine.Prefs.GetInt("NameAdded") == 1)
+        if (Engine.Prefs.GetInt(PrefKeys.NameAdded) == 1)
         {
             NameCanvas.SetActive(false);
             ExitCanvas.SetActive(true);

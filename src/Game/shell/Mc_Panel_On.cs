@@ -6,8 +6,10 @@ public sealed class Mc_Panel_On : Component
     public SceneObject MC_On = null!;
     public SceneObject StarsOff = null!;
 
+    private static readonly RunLocal<Action?> NativeBanner = new();
+
     /// <summary>Shows the native banner when the ad code has one.</summary>
-    public static Action? ShowNativeBanner;
+    public static Action? ShowNativeBanner { get => NativeBanner.Value; set => NativeBanner.Value = value; }
 
     public override void Start() => Schedule(delay_to_MC_On, 1.9f);
 

@@ -13,17 +13,14 @@ public sealed class Modes : Component
 
     public override void Start()
     {
-        if (GetComponent<SoundSource>() is { } source)
-        {
-            source.Mute = Engine.Prefs.GetInt("music") == 1;
-        }
+        MusicSetting.Apply(GetComponent<SoundSource>(), Engine.Prefs);
 
-        switch (Engine.Prefs.GetInt("mBoard"))
+        switch (Engine.Prefs.GetInt(PrefKeys.mBoard))
         {
             case 0:
                 mmboarding.SetActive(true);
                 ShowButtons(false);
-                Engine.Prefs.SetInt("mBoard", 1);
+                Engine.Prefs.SetInt(PrefKeys.mBoard, 1);
                 break;
             case 1:
                 ShowButtons(true);
@@ -49,7 +46,7 @@ public sealed class Modes : Component
     private void Choose(int mode, string analyticsEvent)
     {
         Click();
-        Engine.Prefs.SetInt("FreeMode", mode);
+        Engine.Prefs.SetInt(PrefKeys.FreeMode, mode);
         Engine.Analytics.CustomEvent(analyticsEvent);
         Engine.Scenes.Load(SceneNames.InAppPurchase);
     }

@@ -13,13 +13,13 @@ public sealed class PlayerInfo : Component
     public override void Start()
     {
         // Only replace the start-up default, never a name the player typed earlier.
-        var stored = Engine.Prefs.GetString("PlayerName");
+        var stored = Engine.Prefs.GetString(PrefKeys.PlayerName);
         if (stored is "" or "Tiger")
         {
-            Engine.Prefs.SetString("PlayerName", DefaultName);
+            Engine.Prefs.SetString(PrefKeys.PlayerName, DefaultName);
         }
 
-        if (Engine.Prefs.GetInt("NameAdded") == 1)
+        if (Engine.Prefs.GetInt(PrefKeys.NameAdded) == 1)
         {
             SceneObject.SetActive(false);
         }
@@ -29,8 +29,8 @@ public sealed class PlayerInfo : Component
     {
         var field = NameObject.GetComponentInChildren<InputFieldWidget>(includeInactive: true) ?? NameField;
         var typed = field.Text.Trim();
-        Engine.Prefs.SetString("PlayerName", typed.Length == 0 ? DefaultName : typed);
-        Engine.Prefs.SetInt("NameAdded", 1);
+        Engine.Prefs.SetString(PrefKeys.PlayerName, typed.Length == 0 ? DefaultName : typed);
+        Engine.Prefs.SetInt(PrefKeys.NameAdded, 1);
         MainCanvas.SetActive(true);
         ExitCanvas.SetActive(true);
         NameObject.SetActive(false);

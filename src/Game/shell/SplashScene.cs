@@ -6,7 +6,10 @@ namespace MouseHaven.Game.Shell;
 /// that made it, and the banner is not made again once a loading screen has destroyed it.</summary>
 public sealed class SplashScene : Component
 {
-    public static SplashScene? instan;
+    private static readonly RunLocal<SplashScene?> Instance = new();
+
+    /// <summary>The one splash of this run.</summary>
+    public static SplashScene? instan { get => Instance.Value; set => Instance.Value = value; }
 
     /// <summary>Ad unit of the splash banner (a setting of the ads account).</summary>
     public string bannerId = "";

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using MouseHaven.Game.Scenes;
 
 namespace MouseHaven.Game.Shell;
@@ -5,15 +6,21 @@ namespace MouseHaven.Game.Shell;
 /// <summary>The character screen's controller. For now: the chosen mouse, Play and back.</summary>
 public sealed class gameplay : Component
 {
-    public static gameplay? instance;
+    public static readonly ImmutableArray<string> Names = ["Black Mouse", "Black and White Mouse", "Knight Mouse"];
+
+    private static readonly RunLocal<gameplay?> Instance = new();
+    private static readonly RunLocal<int> Count = new(0);
+    private static readonly RunLocal<int> MouseNumber = new(1);
+    private static readonly RunLocal<string> MouseName = new(Names[0]);
+
+    public static gameplay? instance { get => Instance.Value; set => Instance.Value = value; }
 
     /// <summary>Chosen character index (0 to 2), kept for the rest of the run.</summary>
-    public static int count;
+    public static int count { get => Count.Value; set => Count.Value = value; }
 
-    public static int mousenumber = 1;
-    public static string mousename = "Black Mouse";
+    public static int mousenumber { get => MouseNumber.Value; set => MouseNumber.Value = value; }
 
-    public static readonly string[] Names = ["Black Mouse", "Black and White Mouse", "Knight Mouse"];
+    public static string mousename { get => MouseName.Value; set => MouseName.Value = value; }
 
     public override void Awake()
     {

@@ -22,7 +22,7 @@ public sealed class loadingscene1 : Component
     private IEnumerator LoadAfterWait()
     {
         yield return new WaitSeconds(2.5f);
-        levelName = Engine.Prefs.GetInt("FreeMode") switch
+        levelName = Engine.Prefs.GetInt(PrefKeys.FreeMode) switch
         {
             0 => SceneNames.MainScene,
             1 => SceneNames.CityJungleMode,
@@ -41,9 +41,6 @@ public sealed class loadingscene1 : Component
         }
 
         loadobj.SetActive(false);
-        if (GetComponent<SoundSource>() is { } source)
-        {
-            source.Mute = Engine.Prefs.GetInt("music") == 1;
-        }
+        MusicSetting.Apply(GetComponent<SoundSource>(), Engine.Prefs);
     }
 }

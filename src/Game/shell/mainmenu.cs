@@ -5,7 +5,9 @@ namespace MouseHaven.Game.Shell;
 /// <summary>The main menu's controller. For now: the balance and the Play button.</summary>
 public sealed class mainmenu : Component
 {
-    public static mainmenu? instance;
+    private static readonly RunLocal<mainmenu?> Instance = new();
+
+    public static mainmenu? instance { get => Instance.Value; set => Instance.Value = value; }
 
     public AudioClip? sound_touch;
     public SoundSource? audio;
@@ -19,7 +21,7 @@ public sealed class mainmenu : Component
         Time.TimeScale = 1f;
         if (score is not null)
         {
-            score.Text = Engine.Prefs.GetInt("TotalScore").ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+            score.Text = Engine.Prefs.GetInt(PrefKeys.TotalScore).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 

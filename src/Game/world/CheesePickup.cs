@@ -6,10 +6,12 @@ public sealed class CheesePickup : Component
     public SoundSource? sfx;
     public AudioClip? eatClip;
     public TextWidget? message;
+    public string eatenText = "";
 
-    public static int Eaten { get; private set; }
+    private static readonly RunLocal<int> EatenCount = new(0);
 
-    internal static void ResetCount() => Eaten = 0;
+    /// <summary>Cheeses eaten in this run.</summary>
+    public static int Eaten { get => EatenCount.Value; private set => EatenCount.Value = value; }
 
     public override void OnTriggerEnter(Collider other)
     {
@@ -25,7 +27,7 @@ public sealed class CheesePickup : Component
 
         if (message is not null)
         {
-            message.Text = "Yum! Cheese eaten.";
+            message.Text = eatenText;
         }
 
         Eaten++;

@@ -42,6 +42,7 @@ public sealed class Engine
         MainThread = new MainThreadQueue();
         Tweens = new TweenPlayer(this);
         loop = new FrameLoop(this);
+        CurrentRun.Enter(this);
     }
 
     public ILog Log { get; }
@@ -91,8 +92,15 @@ public sealed class Engine
 
     internal Scheduler Scheduler { get; }
 
+    /// <summary>This run's class-wide values (<see cref="RunLocal{T}"/>).</summary>
+    internal RunSlots Slots { get; } = new();
+
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
-    public void Frame(float realDeltaSeconds) => loop.Run(realDeltaSeconds);
+    public void Frame(float realDeltaSeconds)
+    {
+        CurrentRun.Enter(this);
+        loop.Run(realDeltaSeconds);
+    }
 
     /// <summary>Creates an object in the open scene (or the scene being built).</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null) => Objects.Create(name, parent);

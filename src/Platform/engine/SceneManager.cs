@@ -54,6 +54,7 @@ public sealed class SceneManager
     {
         if (CheckName(name))
         {
+            CurrentRun.Enter(engine);
             Replace(name);
         }
     }
@@ -135,6 +136,7 @@ public sealed class SceneManager
             using (engine.Batch())
             {
                 builders[name](engine);
+                WiringCheck.Run(engine, scene);
             }
         }
         catch (Exception ex)

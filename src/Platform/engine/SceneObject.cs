@@ -88,6 +88,10 @@ public sealed class SceneObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>Attaches a component built with its fields already set (an object initializer);
+    /// inside a scene build its Awake and OnEnable still wait for the end of the build.</summary>
+    public T AddComponent<T>(T component) where T : Component => (T)AddComponent((Component)component);
+
     /// <summary>Attaches an already constructed component.</summary>
     public Component AddComponent(Component component)
     {

@@ -19,7 +19,8 @@ public sealed class SoundSource : Component
         set
         {
             mute = value;
-            Engine.Audio.Output?.SetVolume(this, EffectiveVolume);
+            // Set before it is attached (an object initializer), there is nothing to tell yet.
+            SceneObject?.Engine.Audio.Output?.SetVolume(this, EffectiveVolume);
         }
     }
 
@@ -29,7 +30,7 @@ public sealed class SoundSource : Component
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            Engine.Audio.Output?.SetVolume(this, EffectiveVolume);
+            SceneObject?.Engine.Audio.Output?.SetVolume(this, EffectiveVolume);
         }
     }
 

@@ -1,0 +1,23 @@
+namespace MouseHaven.Game.Content;
+
+/// <summary>texts.json: the titles, hints and captions the game writes, by screen.</summary>
+public sealed record GameTexts
+{
+    public const string File = "texts.json";
+
+    public required MainMenuTexts MainMenu { get; init; }
+
+    public required ModesTexts Modes { get; init; }
+
+    public required CharacterTexts Characters { get; init; }
+
+    public required LevelListTexts Levels { get; init; }
+
+    public required LoadingTexts Loading { get; init; }
+
+    public required YardTexts Yard { get; init; }
+
+    public required StopSceneTexts CrazySceneLoad { get; init; }
+
+    public void Validate(ContentProblems problems) => problems.NonEmptyTexts(this, File, ContentJson.TopLevel);
+}

@@ -1,0 +1,10 @@
+namespace MouseHaven.Game.Content;
+
+/// <summary>An item of items.json placed in the yard.</summary>
+public sealed record YardPickup
+{
+    /// <summary>Id of the item in items.json.</summary>
+    public required string Item { get; init; }
+
+    public required Vector3 At { get; init; }
+}
