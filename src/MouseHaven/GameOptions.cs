@@ -30,4 +30,7 @@ public sealed record GameOptions
 
     /// <summary>Keep the game's time running while the window is minimised or unfocused.</summary>
     public bool RunUnfocused { get; init; }
+
+    /// <summary>Crates in the benchmark yard, which then replaces the start scene.</summary>
+    public int? Bench { get; init; }
 }

@@ -24,11 +24,12 @@ public static class Program
         var width = Whole("--width", "Window width in pixels (bounded to the screen)", "a width in pixels, 320 or more", min: 320);
         var height = Whole("--height", "Window height in pixels (bounded to the screen)", "a height in pixels, 200 or more", min: 200);
         var noVsync = Flag("--no-vsync", "Draw frames as fast as possible, with no frame cap (for benchmarks)");
+        var bench = Whole("--bench", "Open the benchmark yard with N static crates and N/10 walking mice", "a positive whole number of crates, such as --bench 500", min: 1);
         var runUnfocused = Flag("--run-unfocused", "Keep the game's time running while the window is minimised or unfocused");
 
         var root = new RootCommand("MouseHaven: a mouse, its family, a city and a house.")
         {
-            headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height, noVsync, runUnfocused,
+            headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height, noVsync, runUnfocused, bench,
         };
         root.SetAction(parsed => GameRunner.Run(
             new GameOptions
@@ -46,6 +47,7 @@ public static class Program
                 Height = parsed.GetValue(height) ?? 720,
                 NoVsync = parsed.GetValue(noVsync),
                 RunUnfocused = parsed.GetValue(runUnfocused),
+                Bench = parsed.GetValue(bench),
             },
             stdout,
             stderr));
@@ -55,6 +57,7 @@ public static class Program
         [
             (frames, "a number of frames, 0 or more"), (scene, "a scene name"), (dataDir, "a folder"), (seed, "a whole number"),
             (script, "a file of steps"), (screenshot, "a PNG file to write"), (width, "a width in pixels"), (height, "a height in pixels"),
+            (bench, "a positive whole number of crates"),
         ];
         var problem = ValueAfterSwitch(args, [headless, stats, fullscreen, noVsync, runUnfocused]) ?? MissingValue(args, valued) ??
             (result.Errors.Count > 0 ? result.Errors[0].Message : null);

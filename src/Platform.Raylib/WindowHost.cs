@@ -44,7 +44,8 @@ public sealed class WindowHost(RaylibWindow window, Engine engine) : IGameHost
     public FramePresented Present(bool last)
     {
         Window.Render(Engine, last ? ScreenshotPath : null, out var workEnd);
-        return new FramePresented(workEnd, Window.Renderer.DrawCalls, 0);
+        var drawn = Window.Renderer.Stats;
+        return new FramePresented(workEnd, drawn.DrawCalls, drawn.Vertices);
     }
 
     /// <summary>Whether a frame should let no time pass: minimised, or unfocused after having had the focus
