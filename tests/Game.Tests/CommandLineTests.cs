@@ -104,6 +104,8 @@ public sealed class CommandLineTests : IDisposable
         { ["--no-vsync", "maybe"], "--no-vsync is a switch and takes no value, not 'maybe'" },
         { ["--no-vsync=1"], "--no-vsync is a switch and takes no value, not '1'" },
         { ["--stats", "yes"], "--stats is a switch and takes no value" },
+        { ["--bench", "0"], "--bench expects a positive whole number of crates" },
+        { ["--bench"], "--bench needs a value: a positive whole number of crates" },
         { ["--bogus"], "'--bogus'" },
         { ["--data-dir", "/proc/mousehaven-cannot-be-here"], "cannot use data directory" },
     };
