@@ -24,6 +24,21 @@ public static class GameRunner
             return 2;
         }
 
+        // Content ships with the game: a broken file is a build fault, reported before any window opens.
+        try
+        {
+            _ = Game.Content.ContentFiles.Shipped;
+        }
+        catch (Game.Content.ContentException e)
+        {
+            foreach (var fault in e.Problems)
+            {
+                stderr.WriteLine("error: content: " + fault);
+            }
+
+            return 1;
+        }
+
         Script? script = null;
         if (options.ScriptPath is { } scriptPath)
         {
