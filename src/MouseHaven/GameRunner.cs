@@ -66,7 +66,8 @@ public static class GameRunner
             }
 
             var prefs = PreferenceStore.Open(dataDir, log.Warn);
-            var analytics = new AnalyticsRecorder(Path.Combine(dataDir, "analytics.jsonl"), warn: log.Warn);
+            // Disposed before the log: it writes what is still queued, and may warn.
+            using var analytics = new AnalyticsRecorder(Path.Combine(dataDir, "analytics.jsonl"), warn: log.Warn);
             return options.Headless
                 ? RunHeadless(options, script, log, prefs, analytics, stdout)
                 : RunWindow(options, script, log, prefs, analytics, stdout);

@@ -1,3 +1,4 @@
+using MouseHaven.Game.Monetisation;
 using MouseHaven.Game.Scenes;
 
 namespace MouseHaven.Game.Shell;
@@ -7,12 +8,20 @@ public sealed class mainmenu : Component
 {
     private static readonly RunLocal<mainmenu?> Instance = new();
 
+    private static readonly RunLocal<bool> RewardedVideoFlag = new();
+
     public static mainmenu? instance { get => Instance.Value; set => Instance.Value = value; }
+
+    /// <summary>Armed by <see cref="freecoins"/>; the ad manager's reward callback pays it.</summary>
+    public static bool rewardedVideo { get => RewardedVideoFlag.Value; set => RewardedVideoFlag.Value = value; }
 
     public AudioClip? sound_touch;
     public SoundSource? audio;
     public SceneObject? timeReward;
     public TextWidget? score;
+
+    /// <summary>The confirmation shown when a free-coins video has been watched.</summary>
+    public SceneObject? RewardedVidePanel;
 
     public override void Awake() => instance = this;
 
@@ -32,6 +41,16 @@ public sealed class mainmenu : Component
         timeReward?.SetActive(false);
         Engine.Scenes.Load(SceneNames.Modes);
     }
+
+    /// <summary>The free-coins button: arm the flag, then ask for a video.</summary>
+    public void freecoins()
+    {
+        rewardedVideo = true;
+        MediationManager.Instance?.ShowRewardedAd(null);
+    }
+
+    /// <summary>Called by the reward callback.</summary>
+    public void OpenRewardedVideo() => RewardedVidePanel?.SetActive(true);
 
     public void QuitGame()
     {
