@@ -69,7 +69,7 @@ public sealed partial class Application(Engine engine, string version, IUrlOpene
     /// <summary>The link a desktop handler understands, or null for one it never should get.</summary>
     public string? ForDesktop(string url)
     {
-        if (string.IsNullOrEmpty(url) || url.Any(char.IsControl))
+        if (string.IsNullOrEmpty(url))
         {
             return null;
         }
@@ -116,7 +116,8 @@ public sealed partial class Application(Engine engine, string version, IUrlOpene
         return text.ToString();
     }
 
-    [GeneratedRegex(@"^(https?://[^\s""'`<>\\]+|mailto:[^\s""'`<>\\]+)$", RegexOptions.IgnoreCase)]
+    // After the mapping above: no spaces, quotes, control characters or backslashes anywhere.
+    [GeneratedRegex(@"^(https?://[^\s\p{Cc}""'`<>\\]+|mailto:[^\s\p{Cc}""'`<>\\]+)$", RegexOptions.IgnoreCase)]
     private static partial Regex SafeLink();
 
     [GeneratedRegex(@"^[A-Za-z0-9_]+(\.[A-Za-z0-9_]+)+$")]
