@@ -27,6 +27,8 @@ public sealed class mainmenu : Component
 
     public override void Start()
     {
+        // A free-coins request left over from an earlier visit is dropped.
+        rewardedVideo = false;
         Time.TimeScale = 1f;
         if (score is not null)
         {

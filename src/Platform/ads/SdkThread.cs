@@ -8,7 +8,7 @@ namespace MouseHaven.Platform.Ads;
 /// when needed, so a test suite's many engines leave no threads behind.</remarks>
 internal sealed class SdkThread(string name, Action<string>? warn)
 {
-    private static readonly TimeSpan DeliveryWait = TimeSpan.FromMilliseconds(250);
+    private static readonly TimeSpan DeliveryWait = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan IdleExit = TimeSpan.FromSeconds(2);
 
     private readonly Lock gate = new();
