@@ -43,6 +43,7 @@ public sealed class MediationManager : Component
 
     private MainThreadQueue mainThread = null!;
     private bool isDuplicate;
+    private double? appStateReleaseAt;
 
     /// <summary>Seconds after a full-screen ad closes before a resume may show an app-open ad.</summary>
     public const float AppStateHold = 3f;
@@ -77,6 +78,15 @@ public sealed class MediationManager : Component
         Engine.Application.PauseChanged += OnApplicationPause;
         // Start-up completes on the SDK's thread: the loads run on the main thread at the next frame.
         Engine.Ads.Initialize(() => Post(OnInitialized));
+    }
+
+    public override void Update()
+    {
+        if (appStateReleaseAt is { } at && Time.UnscaledNow >= at)
+        {
+            appStateReleaseAt = null;
+            SetAppState();
+        }
     }
 
     public override void OnDestroy()
@@ -276,8 +286,8 @@ public sealed class MediationManager : Component
         {
             PrintStatus(kind + " ad closed.");
             loadNext();
-            CancelScheduled(nameof(SetAppState));
-            Schedule(nameof(SetAppState), SetAppState, AppStateHold);
+            // Real seconds: a modal panel that froze game time must not keep the guard up.
+            appStateReleaseAt = Time.UnscaledNow + AppStateHold;
             if (appOpen)
             {
                 // The native banner stays hidden.
