@@ -1,4 +1,5 @@
 using MouseHaven.Game.Monetisation;
+using MouseHaven.Platform;
 using MouseHaven.Platform.Ads;
 
 namespace MouseHaven.Game.Tests;
@@ -123,5 +124,46 @@ public class AdManagerTests
         Assert.Null(ads.Manager.rewardedAd);
         Assert.True(City.CLManager.levelmode);
         Assert.Contains(ads.Run.Log.Lines, static l => l == "ads: Rewarded ad failed to load with error: No fill.");
+    }
+
+    [Fact]
+    public void A_full_screen_ad_suspends_the_game_until_its_close_button_is_clicked()
+    {
+        var ads = new AdRun().Started();
+        var time = ads.Engine.Time;
+        City.CLManager.ins!.Skiplevel();
+        var video = Assert.IsAssignableFrom<IRewardedAd>(ads.Sdk.OnScreen);
+        var (gameTime, unscaled) = (time.Now, time.UnscaledNow);
+
+        ads.Run.Seconds(2);
+        Assert.Equal((gameTime, unscaled), (time.Now, time.UnscaledNow));
+        Assert.True(ads.Run.Shown("AdClose"));
+        Assert.Equal("Reward in 3 s", ads.Engine.Find("AdCountdown")!.GetComponent<TextWidget>()!.Text);
+
+        // The reward is paid while the video is still on screen; it stays until closed.
+        ads.Run.Seconds(3.2);
+        Assert.Equal(1, ads.Run.Prefs.GetInt("SavedQuest"));
+        Assert.Equal("Reward earned", ads.Engine.Find("AdCountdown")!.GetComponent<TextWidget>()!.Text);
+        Assert.True(ads.Engine.Suspended);
+
+        ads.Run.Click("AdClose");
+        Assert.False(ads.Engine.Suspended);
+        Assert.False(ads.Run.Shown("AdClose"));
+        Assert.True(time.Now > gameTime);
+        Assert.True(video.RewardEarned);
+    }
+
+    [Fact]
+    public void A_video_closed_early_pays_nothing_and_the_flag_stays_armed()
+    {
+        var ads = new AdRun().Started();
+        City.CLManager.ins!.Skiplevel();
+        ads.Run.Seconds(2);
+        ads.Run.Click("AdClose");
+        ads.Run.Seconds(5);
+
+        Assert.Equal(0, ads.Run.Prefs.GetInt("SavedQuest"));
+        Assert.True(City.CLManager.levelmode);
+        Assert.NotNull(ads.Manager.rewardedAd);
     }
 }

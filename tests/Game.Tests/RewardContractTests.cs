@@ -129,18 +129,16 @@ public class RewardContractTests
     {
         var prefs = Platform.Prefs.PreferenceStore.InMemory();
         prefs.SetInt("FreeMode", 1);
-        var ads = new AdRun(prefs: prefs).Started();
+        var ads = new AdRun(prefs: prefs);
         var selection = HouseModeLevelSelection.inst!;
         var congrats = ads.Engine.CreateObject("congrats");
         congrats.SetActive(false);
         selection.congrats = congrats;
-        selection.Skiplevel();
-        var video = Assert.IsAssignableFrom<IRewardedAd>(ads.Sdk.OnScreen);
 
-        // The player leaves the level list while the video plays.
+        // No video is ready yet; the player leaves the level list and a later video pays the skip.
+        selection.Skiplevel();
         ads.Engine.Scenes.Load("MainMenu");
-        ads.Run.Host.Until(() => video.RewardEarned, 10);
-        ads.Run.Host.Step(2);
+        ads.Started().WatchRewardedVideo();
 
         Assert.True(congrats.IsDestroyed);
         Assert.Null(HouseModeLevelSelection.inst);

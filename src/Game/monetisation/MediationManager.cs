@@ -50,6 +50,8 @@ public sealed class MediationManager : Component
 
     private static readonly AdRequest EmptyRequest = new();
 
+    public AdOverlay? Overlay { get; private set; }
+
     public bool IsAppOpenAdAvailable =>
         appOpenAd1 is not null && appOpenAd1.CanShowAd() && Engine.Clock.LocalNow < appOpenExpireTime;
 
@@ -66,6 +68,8 @@ public sealed class MediationManager : Component
 
         Instance = this;
         mainThread = Engine.MainThread;
+        // The SDK's full-screen ads show here, with their close button "AdClose".
+        Overlay = AdOverlay.Create(Engine, SceneObject);
     }
 
     public override void Start()
