@@ -24,4 +24,10 @@ public sealed record GameOptions
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
+
+    /// <summary>Chance that an ad request fills, 0 to 1 (0: a game with no ads).</summary>
+    public double AdsFill { get; init; } = 1;
+
+    /// <summary>Seconds an ad request takes to answer.</summary>
+    public double AdsLatency { get; init; } = 0.8;
 }

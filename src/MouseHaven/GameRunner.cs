@@ -81,7 +81,7 @@ public static class GameRunner
             Log = log,
             Prefs = prefs,
             Analytics = analytics,
-            Ads = new SimulatedAdsSdk(),
+            Ads = new SimulatedAdsSdk { FillRate = options.AdsFill, LatencySeconds = options.AdsLatency, Seed = options.Seed ?? 1, Warn = log.Warn },
             Clock = new SystemClock(),
             AudioOutput = audio,
             UrlOpener = headless ? null : new ProcessUrlOpener(log),

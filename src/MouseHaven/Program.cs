@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 
 namespace MouseHaven;
 
@@ -20,10 +21,13 @@ public static class Program
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open the window full screen" };
         var width = new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 1280 };
         var height = new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 720 };
+        // Read as text, so a bad value gets this game's own message and exit code.
+        var adsFill = new Option<string?>("--ads-fill") { Description = "Chance that an ad request fills, 0 to 1 (0: no ads at all)" };
+        var adsLatency = new Option<string?>("--ads-latency") { Description = "Seconds an ad request takes to answer" };
 
         var root = new RootCommand("MouseHaven: a mouse, its family, a city and a house.")
         {
-            headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height,
+            headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height, adsFill, adsLatency,
         };
         root.SetAction(parsed =>
         {
@@ -36,6 +40,18 @@ public static class Program
             if (parsed.GetValue(width) < 320 || parsed.GetValue(height) < 200)
             {
                 stderr.WriteLine("error: --width and --height must be at least 320 x 200");
+                return 2;
+            }
+
+            if (!TryNumber(parsed.GetValue(adsFill), 1, 0, 1, out var fill))
+            {
+                stderr.WriteLine($"error: --ads-fill must be a number from 0 to 1, not '{parsed.GetValue(adsFill)}'");
+                return 2;
+            }
+
+            if (!TryNumber(parsed.GetValue(adsLatency), 0.8, 0, 60, out var latency))
+            {
+                stderr.WriteLine($"error: --ads-latency must be a number of seconds from 0 to 60, not '{parsed.GetValue(adsLatency)}'");
                 return 2;
             }
 
@@ -53,10 +69,19 @@ public static class Program
                     FullScreen = parsed.GetValue(fullscreen),
                     Width = parsed.GetValue(width),
                     Height = parsed.GetValue(height),
+                    AdsFill = fill,
+                    AdsLatency = latency,
                 },
                 stdout,
                 stderr);
         });
+
+        static bool TryNumber(string? text, double fallback, double min, double max, out double value)
+        {
+            value = fallback;
+            return text is null
+                || (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value >= min && value <= max);
+        }
 
         var config = new InvocationConfiguration { Output = stdout, Error = stderr };
         return root.Parse(args).Invoke(config);
