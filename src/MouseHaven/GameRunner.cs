@@ -125,6 +125,8 @@ public static class GameRunner
         while (!last && !window.CloseRequested)
         {
             window.SyncScreen(engine.Screen);
+            // Losing and regaining the focus is the desktop's app pause and resume.
+            engine.Application.SetForeground(window.Focused);
             window.PollInput(engine.Input.Next);
             player?.Apply(engine);
             var dt = frames == 0 ? 1f / 60f : window.FrameTime;

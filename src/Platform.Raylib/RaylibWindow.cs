@@ -83,6 +83,9 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Seconds the last frame took.</summary>
     public float FrameTime => RL.GetFrameTime();
 
+    /// <summary>The window has the keyboard focus: on a desktop, the app is in the foreground.</summary>
+    public bool Focused => RL.IsWindowFocused();
+
     /// <summary>The renderer drawing this window's frames.</summary>
     public RaylibRenderer Renderer => renderer ?? throw new ObjectDisposedException(nameof(RaylibWindow));
 

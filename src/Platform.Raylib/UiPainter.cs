@@ -33,8 +33,9 @@ internal sealed class UiPainter(FontCache fonts, ShapePainter shapes)
             DrawGui(commands[i]);
         }
 
+        // A full-screen ad (an overlay widget, drawn above) covers the banners.
         var banners = engine.Ads.Banners;
-        for (var i = 0; i < banners.Count; i++)
+        for (var i = 0; engine.Ads.OnScreen is null && i < banners.Count; i++)
         {
             if (banners[i] is SimulatedBanner { IsShown: true, IsLoaded: true, IsDestroyed: false } shown)
             {
@@ -240,5 +241,7 @@ internal sealed class UiPainter(FontCache fonts, ShapePainter shapes)
         var badge = new Rectangle(x + (4f * scale), y + (4f * scale), size * 1.8f, size * 1.3f);
         shapes.Rounded(badge, 3f * scale, new Color(0.45f, 0.45f, 0.48f));
         fonts.Draw("Ad", badge, size, TextAlign.Center, 0.5f, Color.White.ToRl(), bold: true);
+        var label = new Rectangle(x, y, w, h);
+        fonts.Draw(banner.Label, label, Math.Clamp(h * 0.22f, 9f, 16f * scale), TextAlign.Center, 0.5f, new Color(0.35f, 0.35f, 0.38f).ToRl(), bold: false);
     }
 }

@@ -20,6 +20,7 @@ public sealed class SimulatedBanner : IBannerAd
         Position = position;
         X = x;
         Y = y;
+        Label = $"{unitId} {size.Width}x{size.Height}";
     }
 
     public string UnitId { get; }
@@ -31,6 +32,9 @@ public sealed class SimulatedBanner : IBannerAd
     public int Height => Size.Height;
 
     public AdPosition Position { get; }
+
+    /// <summary>What the placeholder shows: the unit and its size, made once.</summary>
+    public string Label { get; }
 
     public int X { get; }
 

@@ -38,6 +38,7 @@ public sealed partial class Application(Engine engine, string version, IUrlOpene
         }
 
         InForeground = foreground;
+        engine.Log.Info(foreground ? "app resumed" : "app paused");
         PauseChanged?.Invoke(!foreground);
     }
 
