@@ -71,9 +71,17 @@ public class MonetisationTests
         button.SceneObject.AddComponent(new CrossPromoLinks { gamename = (Games)2 });
         Assert.True(button.Click());
         run.Engine.Application.OpenUrl(Adids.RateUsUrl);
+        gameplay.instance!.ducky();
+        var menu = new GameRun();
+        mainmenu.instance!.more();
 
         Assert.Equal(
-            ["https://store.example/apps/details?id=com.mousehaven.owlnight&hl=en&gl=US", "https://store.example/apps/details?id=com.mousehaven.game"],
+            [
+                "https://store.example/apps/details?id=com.mousehaven.owlnight&hl=en&gl=US",
+                "https://store.example/apps/details?id=com.mousehaven.game",
+                "https://store.example/apps/details?id=com.mousehaven.duckpond",
+            ],
             run.Engine.Application.OpenedUrls);
+        Assert.Equal([Adids.MORE_APPS_URL], menu.Engine.Application.OpenedUrls);
     }
 }

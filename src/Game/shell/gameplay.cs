@@ -57,6 +57,9 @@ public sealed class gameplay : Component
     /// <summary>Called by the reward callback.</summary>
     public void openrewardedVideo() => rewardedVideoPanel?.SetActive(true);
 
+    /// <summary>The store page of another of the maker's games.</summary>
+    public void ducky() => Engine.Application.OpenUrl(Adids.DUCKY_URL);
+
     public void LoadMainScene() => Engine.Scenes.Load(SceneNames.Modes);
 
     public override void OnDestroy()

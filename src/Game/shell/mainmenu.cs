@@ -54,6 +54,13 @@ public sealed class mainmenu : Component
     /// <summary>Called by the reward callback.</summary>
     public void OpenRewardedVideo() => RewardedVidePanel?.SetActive(true);
 
+    /// <summary>The maker's other apps in the store.</summary>
+    public void more()
+    {
+        Click();
+        Engine.Application.OpenUrl(Adids.MORE_APPS_URL);
+    }
+
     public void QuitGame()
     {
         Click();
