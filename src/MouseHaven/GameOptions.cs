@@ -30,4 +30,7 @@ public sealed record GameOptions
 
     /// <summary>Seconds an ad request takes to answer.</summary>
     public double AdsLatency { get; init; } = 0.8;
+
+    /// <summary>Crates in the benchmark yard, which then replaces the start scene.</summary>
+    public int? Bench { get; init; }
 }

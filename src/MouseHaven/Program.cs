@@ -24,10 +24,17 @@ public static class Program
         // Read as text, so a bad value gets this game's own message and exit code.
         var adsFill = new Option<string?>("--ads-fill") { Description = "Chance that an ad request fills, 0 to 1 (0: no ads at all)" };
         var adsLatency = new Option<string?>("--ads-latency") { Description = "Seconds an ad request takes to answer" };
+        var bench = new Option<int?>("--bench")
+        {
+            Description = "Open the benchmark yard with N static crates and N/10 walking mice",
+            CustomParser = r => int.TryParse(r.Tokens.Count == 1 ? r.Tokens[0].Value : null, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0
+                ? n
+                : Fail(r, "--bench expects a positive whole number of crates, such as --bench 500"),
+        };
 
         var root = new RootCommand("MouseHaven: a mouse, its family, a city and a house.")
         {
-            headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height, adsFill, adsLatency,
+            headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height, adsFill, adsLatency, bench,
         };
         root.SetAction(parsed =>
         {
@@ -71,6 +78,7 @@ public static class Program
                     Height = parsed.GetValue(height),
                     AdsFill = fill,
                     AdsLatency = latency,
+                    Bench = parsed.GetValue(bench),
                 },
                 stdout,
                 stderr);
@@ -81,6 +89,12 @@ public static class Program
             value = fallback;
             return text is null
                 || (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value >= min && value <= max);
+        }
+
+        static int? Fail(System.CommandLine.Parsing.ArgumentResult r, string message)
+        {
+            r.AddError(message);
+            return null;
         }
 
         var config = new InvocationConfiguration { Output = stdout, Error = stderr };
