@@ -44,6 +44,8 @@ public sealed class MediationManager : Component
     private MainThreadQueue mainThread = null!;
     private bool isDuplicate;
     private double? appStateReleaseAt;
+    private const int MaxStatusTexts = 64;
+    private readonly List<string> statusTexts = [];
 
     /// <summary>Seconds after a full-screen ad closes before a resume may show an app-open ad.</summary>
     public const float AppStateHold = 3f;
@@ -251,8 +253,23 @@ public sealed class MediationManager : Component
         }));
     }
 
-    /// <summary>Status texts of the ad events; they go to the log.</summary>
-    public void PrintStatus(string message) => Engine.Log.Info("ads: " + message);
+    /// <summary>The latest status texts, newest last (for tests and a debugging eye).</summary>
+    public IReadOnlyList<string> StatusTexts => statusTexts;
+
+    /// <summary>Status texts of the ad events: kept in memory; only failures reach the log, one line each.</summary>
+    public void PrintStatus(string message)
+    {
+        if (statusTexts.Count == MaxStatusTexts)
+        {
+            statusTexts.RemoveAt(0);
+        }
+
+        statusTexts.Add(message);
+        if (message.Contains("failed", StringComparison.Ordinal))
+        {
+            Engine.Log.Info("ads: " + message);
+        }
+    }
 
     private void OnInitialized()
     {

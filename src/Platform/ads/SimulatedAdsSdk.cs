@@ -4,8 +4,9 @@ namespace MouseHaven.Platform.Ads;
 /// short delay, every load takes <see cref="LatencySeconds"/> and fills with probability
 /// <see cref="FillRate"/>, and every completion and event arrives on the SDK's own thread.</summary>
 /// <remarks>The SDK's clock is the engine's unscaled time, so it keeps running while the game is paused
-/// and a headless run repeats exactly. Nothing reaches the network.</remarks>
-public sealed class SimulatedAdsSdk : IAdsSdk
+/// and a headless run repeats exactly. Nothing reaches the network. Shown banners draw as labelled
+/// placeholders at their sizes and places.</remarks>
+public sealed class SimulatedAdsSdk : IAdsSdk, IUiOverlay
 {
     private readonly Lock gate = new();
     private readonly List<IBannerAd> banners = [];
@@ -132,5 +133,42 @@ public sealed class SimulatedAdsSdk : IAdsSdk
                 done(null, "No fill.");
             }
         });
+    }
+
+    /// <summary>Shown banners draw as grey strips marked "Ad" and labelled with their unit and size; a
+    /// full-screen ad (drawn as a widget overlay) covers them.</summary>
+    public void DrawOverlay(UiDrawList list)
+    {
+        for (var i = 0; onScreen is null && i < banners.Count; i++)
+        {
+            if (banners[i] is SimulatedBanner { IsShown: true, IsLoaded: true, IsDestroyed: false } banner)
+            {
+                DrawBanner(banner, list);
+            }
+        }
+    }
+
+    private static void DrawBanner(SimulatedBanner banner, UiDrawList list)
+    {
+        var canvas = list.CanvasSize;
+        var w = banner.Width <= 0 ? canvas.X : banner.Width;
+        float h = banner.Height;
+        var (x, y) = banner.Position switch
+        {
+            AdPosition.Top => ((canvas.X - w) / 2f, 0f),
+            AdPosition.TopLeft => (0f, 0f),
+            AdPosition.Custom => (banner.X, banner.Y),
+            _ => ((canvas.X - w) / 2f, canvas.Y - h),
+        };
+        var r = new UiRect(x, y, w, h);
+        list.Sprite(r, null, new Color(0.84f, 0.84f, 0.85f));
+        list.Border(r, 0f, 1f, new Color(0.6f, 0.6f, 0.62f));
+        // The badge grows with the letters when the window is small and text is held at its smallest readable size.
+        var size = MathF.Max(Math.Clamp(h * 0.4f, 9f, 18f), UiDrawList.MinTextPixels / list.Scale);
+        var badge = new UiRect(x + 4f, y + 4f, size * 1.8f, size * 1.3f);
+        list.Rounded(badge, 3f, new Color(0.45f, 0.45f, 0.48f));
+        list.Text(badge, "Ad", size, Color.White, TextAlign.Center, 0.5f, bold: true);
+        var label = MathF.Max(Math.Clamp(h * 0.22f, 9f, 16f), UiDrawList.MinTextPixels / list.Scale);
+        list.Text(r, banner.Label, label, new Color(0.35f, 0.35f, 0.38f), TextAlign.Center, 0.5f, bold: false);
     }
 }

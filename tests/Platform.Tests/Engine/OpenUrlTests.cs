@@ -53,7 +53,7 @@ public class OpenUrlTests
     public void Without_a_link_handler_one_line_is_logged_and_the_game_goes_on()
     {
         var log = new MemoryLog();
-        var engine = new Platform.Engine(new EngineServices { Log = log, UrlOpener = new Hosting.ProcessUrlOpener(log, "/nonexistent/url-handler") });
+        var engine = new Platform.Engine(new EngineServices { Log = log, UrlOpener = new MouseHaven.Platform.Hosting.ProcessUrlOpener(log, "/nonexistent/url-handler") });
         Assert.True(engine.Application.OpenUrl("https://store.example/apps"));
         Assert.StartsWith("warning: no handler for links (/nonexistent/url-handler", Assert.Single(log.Lines));
     }
