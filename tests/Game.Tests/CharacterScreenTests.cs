@@ -126,6 +126,17 @@ public class CharacterScreenTests
     }
 
     [Fact]
+    public void Play_asks_the_ad_manager_for_an_interstitial()
+    {
+        var ads = new AdRun(scene: "InAppPurchase").Started();
+        var s = new Scenario(ads.Run);
+        s.Expect("no interstitial before Play", () => ads.Manager.interstitialAd is null);
+        s.Click("playlevel");
+        s.Until("the first request has loaded one for the next show", () => ads.Manager.interstitialAd is not null, within: 2);
+        s.Expect("the level list", "CrazyLevelScene", s.Scene);
+    }
+
+    [Fact]
     public void A_completed_free_coins_video_is_paid_on_the_next_frame_and_shown_when_its_panel_closes()
     {
         var prefs = PreferenceStore.InMemory();

@@ -2,6 +2,7 @@ using MouseHaven.Game.City;
 using MouseHaven.Game.House;
 using MouseHaven.Game.Shell;
 using MouseHaven.Platform;
+using MouseHaven.Platform.Ads;
 using MouseHaven.Platform.Prefs;
 
 namespace MouseHaven.Game.Tests;
@@ -72,25 +73,18 @@ public class LevelListTests
     [InlineData(1, "SavedCityLevel")]
     public void A_level_skip_video_opens_the_next_level_and_the_one_after_offers_the_next_video(int mode, string savedKey)
     {
-        var s = Open(mode, 3);
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt("FreeMode", mode);
+        prefs.SetInt(savedKey, 3);
+        var ads = new AdRun(prefs: prefs).Started();
+        var s = new Scenario(ads.Run);
         s.Click("Skiplevel");
         s.Expect("the skip flag armed", true, Armed(mode));
-
-        // What the ad manager's reward callback does with the armed flag.
-        s.Do("the reward is earned", () =>
-        {
-            if (mode == 0)
-            {
-                CLManager.ins!.Confirmreward();
-                CLManager.levelmode = false;
-            }
-            else
-            {
-                HouseModeLevelSelection.inst!.Confirmreward();
-                HouseModeLevelSelection.housemode = false;
-            }
-        });
+        var video = Assert.IsAssignableFrom<IRewardedAd>(ads.Sdk.OnScreen);
+        s.Until("the video has earned its reward", () => video.RewardEarned);
+        s.Wait(0.1).Click("AdClose");
         s.Expect("the progress one higher", 4, s.Prefs.GetInt(savedKey));
+        s.Expect("the flag paid", false, Armed(mode));
         s.Expect("the congratulations", () => s.Shown("congrats"));
 
         s.Click("Confirmok");
@@ -98,17 +92,6 @@ public class LevelListTests
         var list = List(mode);
         s.Expect("level 4 open", true, list.container.GetChild(4).GetChild(0).ActiveSelf);
         s.Expect("level 5 offers the video", true, list.Skiplevelbtn[5].ActiveSelf);
-    }
-
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void A_skip_never_rewarded_is_forgotten_when_the_list_closes(int mode)
-    {
-        var s = Open(mode, 0);
-        s.Click("Skiplevel").Click("LoadInApp");
-        s.Expect("the character screen", "InAppPurchase", s.Scene);
-        s.Expect("the skip flag cleared", false, Armed(mode));
     }
 
     [Theory]

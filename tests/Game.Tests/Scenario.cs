@@ -20,6 +20,12 @@ public sealed class Scenario
         Run = new GameRun(prefs, ads, scene);
     }
 
+    /// <summary>A scenario over a run set up elsewhere (with its ad manager, say).</summary>
+    public Scenario(GameRun run)
+    {
+        Run = run;
+    }
+
     public GameRun Run { get; }
 
     public Engine Engine => Run.Engine;

@@ -1,4 +1,5 @@
 using MouseHaven.Game.Shell;
+using MouseHaven.Platform.Prefs;
 
 namespace MouseHaven.Game.City;
 
@@ -39,14 +40,16 @@ public sealed class CLManager : LevelList
         ApplyMusic();
     }
 
+    /// <summary>The store write of <see cref="LevelList.Confirmreward"/>, also made when the screen has closed.</summary>
+    public static void UnlockNext(PreferenceStore prefs) => Unlock(prefs, PrefKeys.SavedQuest);
+
     public override void OnDestroy()
     {
-        base.OnDestroy();
         if (ins == this)
         {
             ins = null;
         }
     }
 
-    protected override void ArmSkip(bool armed) => levelmode = armed;
+    protected override void ArmSkip() => levelmode = true;
 }

@@ -4,7 +4,4 @@ namespace MouseHaven.Game.Content;
 public static class GameSettings
 {
     public const string SplashBannerId = "mousehaven-splash-banner";
-
-    /// <summary>The store page of another of our games, offered on the character screen.</summary>
-    public const string DuckyLink = "https://mousehaven.example/games/ducky";
 }

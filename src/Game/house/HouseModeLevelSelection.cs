@@ -1,4 +1,5 @@
 using MouseHaven.Game.Shell;
+using MouseHaven.Platform.Prefs;
 
 namespace MouseHaven.Game.House;
 
@@ -22,16 +23,18 @@ public sealed class HouseModeLevelSelection : LevelList
 
     public override void Update() => ApplyMusic();
 
+    /// <summary>The store write of <see cref="LevelList.Confirmreward"/>, also made when the screen has closed.</summary>
+    public static void UnlockNext(PreferenceStore prefs) => Unlock(prefs, PrefKeys.SavedCityLevel);
+
     public override void OnDestroy()
     {
-        base.OnDestroy();
         if (inst == this)
         {
             inst = null;
         }
     }
 
-    protected override void ArmSkip(bool armed) => housemode = armed;
+    protected override void ArmSkip() => housemode = true;
 
     protected override void Locked() => Engine.Log.Info("Level locked");
 }

@@ -1,5 +1,6 @@
 using MouseHaven.Game.Monetisation;
 using MouseHaven.Game.Scenes;
+using MouseHaven.Platform.Prefs;
 
 namespace MouseHaven.Game.Shell;
 
@@ -107,7 +108,7 @@ public abstract class LevelList : Component
     /// <summary>Asks for the level-skip video; the reward callback unlocks the next level.</summary>
     public void Skiplevel()
     {
-        ArmSkip(true);
+        ArmSkip();
         if (MediationManager.Instance is { } ads)
         {
             ads.ShowRewardedAd(null);
@@ -121,8 +122,7 @@ public abstract class LevelList : Component
     /// <summary>Called by the reward callback: the next level opens.</summary>
     public void Confirmreward()
     {
-        var saved = Engine.Prefs.GetInt(SavedKey);
-        Engine.Prefs.SetInt(SavedKey, saved == int.MaxValue ? saved : saved + 1);
+        Unlock(Engine.Prefs, SavedKey);
         congrats.SetActive(true);
     }
 
@@ -130,15 +130,15 @@ public abstract class LevelList : Component
 
     public void LoadInApp() => Engine.Scenes.Load(SceneNames.InAppPurchase);
 
-    public override void OnDestroy()
-    {
-        // A skip asked for here and never rewarded must not unlock a level when some other video pays later;
-        // a video cannot outlive the screen it was asked from (the game stands still while it plays).
-        ArmSkip(false);
-    }
+    /// <summary>Arms this list's level-skip flag; the reward contract clears it when it pays.</summary>
+    protected abstract void ArmSkip();
 
-    /// <summary>Arms or clears this list's level-skip flag.</summary>
-    protected abstract void ArmSkip(bool armed);
+    /// <summary>The store write of a level skip: one more level open.</summary>
+    protected static void Unlock(PreferenceStore prefs, string savedKey)
+    {
+        var saved = prefs.GetInt(savedKey);
+        prefs.SetInt(savedKey, saved == int.MaxValue ? saved : saved + 1);
+    }
 
     protected virtual void Locked()
     {

@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using System.Globalization;
-using MouseHaven.Game.Content;
 using MouseHaven.Game.Monetisation;
 using MouseHaven.Game.Scenes;
 
@@ -378,7 +377,7 @@ public sealed class gameplay : Component
     public void ducky()
     {
         Click();
-        Engine.Application.OpenUrl(GameSettings.DuckyLink);
+        Engine.Application.OpenUrl(Adids.DUCKY_URL);
     }
 
     /// <summary>Pays a completed free-coins video. The one-day cooldown after three is not wired here yet.</summary>
