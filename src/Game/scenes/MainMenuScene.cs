@@ -19,7 +19,7 @@ public static class MainMenuScene
 
         var texts = ContentFiles.Texts.MainMenu;
         var camera = Backdrop.Build(engine, Palette.Sky);
-        camera.SceneObject.AddComponent(new SoundSource { Clip = GameSounds.MenuMusic, Loop = true, PlayOnAwake = true, Volume = 0.6f });
+        SceneMusic.Add(camera.SceneObject);
         engine.CreateObject("AudioManager").AddComponent(new AudioManager());
         engine.CreateObject("FullScreenOption").AddComponent(new FullScreenOption());
         var effects = engine.CreateObject("Soundeffects");
@@ -61,11 +61,11 @@ public static class MainMenuScene
         freeCoins.LabelColor = Palette.White;
         var coinsTimer = mainCanvas.Add("coinstimer", new TextWidget { FontSize = 26, Color = Palette.Ink, Bold = true }.At(Anchor.BottomLeft, new Vector2(24, -24), new Vector2(220, 40)));
         coinsTimer.SceneObject.SetActive(false);
-        var dailyShow = mainCanvas.Add(nameof(mainmenu.dailyRewardShow), UiKit.Button(texts.DailyRewards, 26, Palette.Panel).At(Anchor.BottomLeft, new Vector2(264, -70), new Vector2(220, 76)));
+        var dailyShow = mainCanvas.Add(nameof(mainmenu.dailyRewardShow), UiKit.Button(texts.DailyRewards, 24, Palette.Panel).At(Anchor.BottomLeft, new Vector2(260, -70), new Vector2(200, 76)));
         var timeReward = mainCanvas.Add(nameof(mainmenu.dailyrewardon), UiKit.Button(texts.TimeReward, 26, Palette.Cheese).At(Anchor.Left, new Vector2(24, 10), new Vector2(120, 120)));
         timeReward.Sprite = new Sprite("gift", SpriteShape.Circle);
 
-        var hint = mainCanvas.Add("mmboarding", UiKit.Panel(Palette.Panel).At(Anchor.Center, new Vector2(0, 60), new Vector2(760, 340))).SceneObject;
+        var hint = mainCanvas.Add("mmboarding", UiKit.Panel(Palette.Panel).At(Anchor.Center, new Vector2(0, 40), new Vector2(740, 320))).SceneObject;
         hint.Add("HintTitle", new TextWidget { Text = texts.HintTitle, FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 28), new Vector2(720, 60)));
         hint.Add("HintBody", new TextWidget { Text = texts.HintBody, FontSize = 26, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, -20), new Vector2(720, 110)));
         var hintPlay = hint.Add(nameof(mainmenu.PlayLevel), UiKit.Button(texts.Play, 44).At(Anchor.Bottom, new Vector2(0, -28), new Vector2(280, 90)));
@@ -197,7 +197,9 @@ public static class MainMenuScene
     {
         // RateUS → its panel → the star row with the widget (the menu finds it there).
         var canvas = UiKit.Canvas(engine, "RateUS", 6);
-        var panel = canvas.Add("RateUsPanel", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(720, 420))).SceneObject;
+        var panelImage = canvas.Add("RateUsPanel", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(720, 420)));
+        panelImage.BlocksPointer = true;
+        var panel = panelImage.SceneObject;
         var row = panel.Add("RateUsStars", new ImageWidget { Sprite = null, Color = Color.Clear }.At(Anchor.Center, new Vector2(0, -10), new Vector2(560, 100))).SceneObject;
         panel.Add("RateUsTitle", new TextWidget { Text = texts.RateUsTitle, FontSize = 42, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 26), new Vector2(680, 56)));
         panel.Add("RateUsBody", new TextWidget { Text = texts.RateUsBody, FontSize = 26, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 86), new Vector2(680, 40)));

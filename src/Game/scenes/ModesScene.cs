@@ -23,7 +23,7 @@ public static class ModesScene
         var gotIt = hint.Add(nameof(Modes.HideOnboarding), UiKit.Button(texts.GotIt).At(Anchor.Bottom, new Vector2(0, -30), new Vector2(220, 70)));
 
         var modesObject = engine.CreateObject("Modes");
-        modesObject.AddComponent(new SoundSource());
+        SceneMusic.Add(modesObject);
         var modes = modesObject.AddComponent(new Modes
         {
             sound = GameSounds.Click,
