@@ -137,4 +137,23 @@ public class MainMenuTests
         s.Expect("an e-mail link with its subject encoded", () => s.Engine.Application.OpenedUrls[^1].StartsWith("mailto:", StringComparison.Ordinal) && s.Engine.Application.OpenedUrls[^1].Contains("subject=MouseHaven%20feedback", StringComparison.Ordinal));
         s.Click("Hide_RateUs").Expect("the panel closed", () => !s.Shown("RateUS"));
     }
+
+    [Fact]
+    public void The_music_holder_outlives_scene_changes_once_and_F5_switches_full_screen_anywhere()
+    {
+        var s = AtTheMenu(Returning());
+        var holder = AudioManager.instance;
+        s.Click("PlayLevel").HoldKey(Key.F5, 0.1).Expect("full screen on the mode screen", () => s.Engine.Screen.FullScreen);
+        s.Click("Backloadscene").Wait(0.1);
+        s.Expect("the same single holder", () => AudioManager.instance == holder && s.Engine.FindAll<AudioManager>().Count == 1);
+        s.HoldKey(Key.F5, 0.1).Expect("a window again", () => !s.Engine.Screen.FullScreen);
+        s.Expect("the holder carries no sound of its own", () => holder!.GetComponent<SoundSource>() is null);
+    }
+
+    [Fact]
+    public void The_stop_scene_has_no_way_out()
+    {
+        var run = new GameRun(scene: "CrazySceneLoad");
+        Assert.Empty(run.Engine.FindAll<ButtonWidget>(includeInactive: true));
+    }
 }

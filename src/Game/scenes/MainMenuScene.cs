@@ -20,8 +20,10 @@ public static class MainMenuScene
         var texts = ContentFiles.Texts.MainMenu;
         var camera = Backdrop.Build(engine, Palette.Sky);
         SceneMusic.Add(camera.SceneObject);
-        engine.CreateObject("AudioManager").AddComponent(new AudioManager());
-        engine.CreateObject("FullScreenOption").AddComponent(new FullScreenOption());
+        // The music holder outlives the scene, so the F5 switch on it works on every screen.
+        var holder = engine.CreateObject("AudioManager");
+        holder.AddComponent(new AudioManager());
+        holder.AddComponent(new FullScreenOption());
         var effects = engine.CreateObject("Soundeffects");
         effects.AddComponent(new SoundSource());
         effects.AddComponent(new Soundeffects { runsound = GameSounds.Run });
@@ -248,8 +250,8 @@ public static class MainMenuScene
     {
         var canvasObject = UiKit.Canvas(engine, name, sortOrder);
         canvasObject.Add(name + "Shade", UiKit.Backdrop(new Color(0, 0, 0, 0.45f)));
-        var panel = canvasObject.Add(name + "Box", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(640, 340))).SceneObject;
-        panel.Add(name + "Question", new TextWidget { Text = question, FontSize = 32, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 40), new Vector2(600, 120)));
+        var panel = canvasObject.Add(name + "Box", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(760, 340))).SceneObject;
+        panel.Add(name + "Question", new TextWidget { Text = question, FontSize = 28, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 40), new Vector2(720, 140)));
         canvasObject.SetActive(false);
         return (canvasObject.GetComponent<Canvas>()!, panel);
     }
