@@ -124,7 +124,7 @@ public sealed class FreeCoinsCooldown : Component
     private bool End(out DateTime end)
     {
         var text = Engine.Prefs.GetString(PrefKeys.Firstdate);
-        if (ReferenceEquals(text, parsedText) || text == parsedText)
+        if (text == parsedText)
         {
             end = parsedEnd;
             return true;
