@@ -156,4 +156,17 @@ public class MainMenuTests
         var run = new GameRun(scene: "CrazySceneLoad");
         Assert.Empty(run.Engine.FindAll<ButtonWidget>(includeInactive: true));
     }
+
+    [Fact]
+    public void The_reward_panels_show_and_hide_and_grant_nothing_the_game_reads()
+    {
+        var s = AtTheMenu(Returning(("TotalScore", 40)));
+        var before = string.Join(",", s.Prefs.Snapshot().Select(static kv => $"{kv.Key}={kv.Value}"));
+        s.Click("dailyRewardShow").Expect("the daily panel with a tile a day", 7, s.Engine.FindAllNamed("dailyReward")[0].GetComponentsInChildren<ImageWidget>().Count(static i => i.Name.StartsWith("RewardDay ", StringComparison.Ordinal)));
+        s.Do("claim a day", () => s.Engine.FindFirst<MouseHaven.Platform.Rewards.RewardsWidget>()!.Claim());
+        s.Click("dailyRewardHide").Expect("the daily panel closed", () => !s.Shown("dailyReward"));
+        s.Click("dailyrewardon").Expect("the timed panel, kept open every frame", () => s.Shown("dailyrewardsystem"));
+        s.Click("dailyrewardoff").Expect("the timed panel closed", () => !s.Shown("dailyrewardsystem"));
+        s.Expect("the store as it was", before, string.Join(",", s.Prefs.Snapshot().Select(static kv => $"{kv.Key}={kv.Value}")));
+    }
 }
