@@ -101,14 +101,13 @@ public sealed class mainmenu : Component
         exitscreen.Enabled = false;
     }
 
+    // The free-coins hand-off and the countdown run every frame on freeCoins.
     public override void Update()
     {
         if (dailyrewardonoff)
         {
             dailyrewardsystem.Show();
         }
-
-        // The free-coins hand-off and countdown run on freeCoins, every frame.
     }
 
     public void PlayLevel()
