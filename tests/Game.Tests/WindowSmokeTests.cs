@@ -19,6 +19,8 @@ public sealed class WindowSmokeTests : IDisposable
         Skip.If(xvfb is null, "xvfb-run is not installed, so no X server can be had for the window test");
         var exe = Path.Combine(AppContext.BaseDirectory, "MouseHaven.dll");
         var shot = Path.Combine(dir, scene + ".png");
+        // Past the privacy notice, so the menu itself is drawn.
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"PrivacyPolicy\": 1}");
         var info = new ProcessStartInfo(xvfb!)
         {
             RedirectStandardError = true,
