@@ -24,4 +24,7 @@ public sealed record GameOptions
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
+
+    /// <summary>Crates in the benchmark yard, which then replaces the start scene.</summary>
+    public int? Bench { get; init; }
 }

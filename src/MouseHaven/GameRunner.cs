@@ -90,7 +90,16 @@ public static class GameRunner
             ScreenHeight = options.Height,
         });
         GameSetup.Register(engine);
-        engine.Scenes.Load(options.Scene);
+        if (options.Bench is { } crates)
+        {
+            // The benchmark yard stays out of the scene flow: registered only when asked for.
+            engine.Scenes.Register(Game.Scenes.BenchYard.SceneName, e => Game.Scenes.BenchYard.Build(e, crates));
+            engine.Scenes.Load(Game.Scenes.BenchYard.SceneName);
+        }
+        else
+        {
+            engine.Scenes.Load(options.Scene);
+        }
         return engine;
     }
 

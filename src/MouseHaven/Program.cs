@@ -20,10 +20,17 @@ public static class Program
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open the window full screen" };
         var width = new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 1280 };
         var height = new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 720 };
+        var bench = new Option<int?>("--bench")
+        {
+            Description = "Open the benchmark yard with N static crates and N/10 walking mice",
+            CustomParser = r => int.TryParse(r.Tokens.Count == 1 ? r.Tokens[0].Value : null, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0
+                ? n
+                : Fail(r, "--bench expects a positive whole number of crates, such as --bench 500"),
+        };
 
         var root = new RootCommand("MouseHaven: a mouse, its family, a city and a house.")
         {
-            headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height,
+            headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height, bench,
         };
         root.SetAction(parsed =>
         {
@@ -53,10 +60,17 @@ public static class Program
                     FullScreen = parsed.GetValue(fullscreen),
                     Width = parsed.GetValue(width),
                     Height = parsed.GetValue(height),
+                    Bench = parsed.GetValue(bench),
                 },
                 stdout,
                 stderr);
         });
+
+        static int? Fail(System.CommandLine.Parsing.ArgumentResult r, string message)
+        {
+            r.AddError(message);
+            return null;
+        }
 
         var config = new InvocationConfiguration { Output = stdout, Error = stderr };
         return root.Parse(args).Invoke(config);

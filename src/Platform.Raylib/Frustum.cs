@@ -32,7 +32,10 @@ internal readonly struct Frustum
     }
 
     /// <summary>Whether a local bounding sphere placed by the matrix may be in view; depth is along the view.</summary>
-    public bool Sees(Matrix4x4 world, Vector3 center, float radius, out float depth)
+    public bool Sees(Matrix4x4 world, Vector3 center, float radius, out float depth) => Sees(world, center, radius, out depth, out _);
+
+    /// <summary>As above, also giving the sphere's radius in world units.</summary>
+    public bool Sees(Matrix4x4 world, Vector3 center, float radius, out float depth, out float worldRadius)
     {
         var c = Vector3.Transform(center, world);
         var scale = MathF.Sqrt(MathF.Max(
@@ -41,6 +44,7 @@ internal readonly struct Frustum
                 (world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23),
                 (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33))));
         var r = radius * scale;
+        worldRadius = r;
         var p = Vector3.Transform(c - position, toCamera);
         depth = p.Z;
         if (p.Z + r < near || p.Z - r > far)

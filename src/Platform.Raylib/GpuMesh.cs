@@ -4,19 +4,30 @@ using RMesh = Raylib_cs.Mesh;
 
 namespace MouseHaven.Platform.Raylib;
 
-/// <summary>An engine mesh uploaded once into raylib's right-handed space (z negated, winding swapped).</summary>
+/// <summary>An engine mesh uploaded once into raylib's right-handed space (z negated, winding swapped).
+/// raylib indexes with 16 bits, so a mesh of more than 65,535 vertices goes up as several indexed parts.</summary>
 internal sealed unsafe class GpuMesh
 {
-    private RMesh mesh;
+    // Below this the copy saves little; 10 cells keep a mouse's ears and tail.
+    private const int FarMinTriangles = 300;
+    private const int FarCells = 10;
 
-    private GpuMesh(object owner, RMesh mesh, bool transparent, Mesh source)
+    private RMesh[] parts;
+    private GpuMesh? far;
+    private bool farChecked;
+
+    private GpuMesh(object owner, RMesh[] parts, Mesh source)
     {
         Owner = owner;
-        this.mesh = mesh;
-        Transparent = transparent;
-        Center = (source.BoundsMin + source.BoundsMax) * 0.5f;
-        Radius = ((source.BoundsMax - source.BoundsMin) * 0.5f).Length();
+        this.parts = parts;
+        Transparent = source.Translucent;
+        Center = source.Center;
+        Radius = source.Radius;
         Source = new WeakReference<Mesh>(source);
+        foreach (var p in parts)
+        {
+            VertexCount += p.VertexCount;
+        }
     }
 
     /// <summary>The renderer that uploaded it; another renderer's copy lives in a dead GL context.</summary>
@@ -31,61 +42,100 @@ internal sealed unsafe class GpuMesh
 
     public WeakReference<Mesh> Source { get; }
 
-    public bool IsEmpty => mesh.TriangleCount == 0;
+    public bool IsEmpty => parts.Length == 0;
 
-    public RMesh Handle => mesh;
+    /// <summary>Vertices over all parts.</summary>
+    public int VertexCount { get; }
+
+    /// <summary>Indexed raylib meshes, one draw call each.</summary>
+    public ReadOnlySpan<RMesh> Parts => parts;
+
+    /// <summary>A coarser copy for when the mesh covers few pixels; null when simplifying would not pay.</summary>
+    public GpuMesh? Far(Mesh source)
+    {
+        if (farChecked)
+        {
+            return far;
+        }
+
+        farChecked = true;
+        if (source.TriangleCount < FarMinTriangles)
+        {
+            return null;
+        }
+
+        var coarse = MeshSimplifier.Cluster(source, FarCells);
+        if (coarse.TriangleCount > source.TriangleCount * 0.6f)
+        {
+            return null;
+        }
+
+        far = Upload(Owner, coarse);
+        return far;
+    }
 
     public static GpuMesh Upload(object owner, Mesh source)
     {
+        if (source.TriangleCount == 0)
+        {
+            return new GpuMesh(owner, [], source);
+        }
+
+        var pieces = MeshChunker.Split(source);
+        var parts = new RMesh[pieces.Count];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            parts[i] = UploadIndexed(pieces[i]);
+        }
+
+        return new GpuMesh(owner, parts, source);
+    }
+
+    public void Unload()
+    {
+        foreach (var m in parts)
+        {
+            if (m.VaoId != 0 || m.VboId != null)
+            {
+                RL.UnloadMesh(m);
+            }
+        }
+
+        parts = [];
+        far?.Unload();
+        far = null;
+        farChecked = false;
+    }
+
+    private static RMesh UploadIndexed(Mesh source)
+    {
+        var count = source.VertexCount;
         var tris = source.TriangleCount;
-        var transparent = false;
-        foreach (var c in source.Colors)
+        if (count > MeshChunker.MaxVertices)
         {
-            if (c.A < 0.999f)
-            {
-                transparent = true;
-                break;
-            }
+            throw new ArgumentException($"mesh '{source.Name}' has {count} vertices; a part holds at most {MeshChunker.MaxVertices}", nameof(source));
         }
 
-        var m = new RMesh();
-        if (tris == 0)
+        var m = new RMesh
         {
-            return new GpuMesh(owner, m, transparent, source);
+            VertexCount = count,
+            TriangleCount = tris,
+            Vertices = (float*)RL.MemAlloc((uint)(count * 3 * sizeof(float))),
+            Normals = (float*)RL.MemAlloc((uint)(count * 3 * sizeof(float))),
+            Colors = (byte*)RL.MemAlloc((uint)(count * 4)),
+            Indices = (ushort*)RL.MemAlloc((uint)(tris * 3 * sizeof(ushort))),
+        };
+        for (var i = 0; i < count; i++)
+        {
+            Put(m, i, source, i);
         }
 
-        // raylib indices are 16-bit: larger meshes are uploaded unindexed.
-        var indexed = source.VertexCount <= ushort.MaxValue;
-        var count = indexed ? source.VertexCount : tris * 3;
-        m.VertexCount = count;
-        m.TriangleCount = tris;
-        m.Vertices = (float*)RL.MemAlloc((uint)(count * 3 * sizeof(float)));
-        m.Normals = (float*)RL.MemAlloc((uint)(count * 3 * sizeof(float)));
-        m.Colors = (byte*)RL.MemAlloc((uint)(count * 4));
         var idx = source.Indices;
-        if (indexed)
+        for (var t = 0; t < tris; t++)
         {
-            for (var i = 0; i < count; i++)
-            {
-                Put(m, i, source, i);
-            }
-
-            m.Indices = (ushort*)RL.MemAlloc((uint)(tris * 3 * sizeof(ushort)));
-            for (var t = 0; t < tris; t++)
-            {
-                m.Indices[(t * 3) + 0] = (ushort)idx[(t * 3) + 0];
-                m.Indices[(t * 3) + 1] = (ushort)idx[(t * 3) + 2];
-                m.Indices[(t * 3) + 2] = (ushort)idx[(t * 3) + 1];
-            }
-        }
-        else
-        {
-            for (var t = 0; t < tris; t++)
-            {
-                Put(m, (t * 3) + 0, source, idx[(t * 3) + 0]);
-                Put(m, (t * 3) + 1, source, idx[(t * 3) + 2]);
-                Put(m, (t * 3) + 2, source, idx[(t * 3) + 1]);
-            }
+            m.Indices[(t * 3) + 0] = (ushort)idx[(t * 3) + 0];
+            m.Indices[(t * 3) + 1] = (ushort)idx[(t * 3) + 2];
+            m.Indices[(t * 3) + 2] = (ushort)idx[(t * 3) + 1];
         }
 
         RL.UploadMesh(ref m, false);
@@ -97,17 +147,7 @@ internal sealed unsafe class GpuMesh
         m.Vertices = null;
         m.Normals = null;
         m.Colors = null;
-        return new GpuMesh(owner, m, transparent, source);
-    }
-
-    public void Unload()
-    {
-        if (mesh.VaoId != 0 || mesh.VboId != null)
-        {
-            RL.UnloadMesh(mesh);
-        }
-
-        mesh = default;
+        return m;
     }
 
     private static void Put(RMesh m, int at, Mesh source, int from)

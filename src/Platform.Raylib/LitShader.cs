@@ -48,73 +48,153 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int lightDirLoc;
-    private readonly int lightColorLoc;
-    private readonly int ambientLoc;
-    private readonly int unlitLoc;
-    private Material material;
-    private float unlit = -1f;
+    // The same lighting for DrawMeshInstanced: raylib passes view·projection as mvp and each
+    // object's model matrix as a per-instance attribute. Normals are turned by the model matrix
+    // itself (no per-vertex inverse), so the renderer instances only unstretched objects.
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragNormal = mat3(instanceTransform) * vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private readonly Variant single;
+    private readonly Variant? instanced;
 
     public LitShader()
     {
-        var shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
-        material = RL.LoadMaterialDefault();
-        if (!RL.IsShaderValid(shader))
+        single = new Variant(VertexSource, FragmentSource, instanced: false);
+        IsLit = single.IsLit;
+        if (IsLit)
         {
-            // The default material still draws vertex colours; only the lighting is lost.
-            lightDirLoc = lightColorLoc = ambientLoc = unlitLoc = -1;
-            return;
+            var many = new Variant(InstancedVertexSource, FragmentSource, instanced: true);
+            if (many.IsLit)
+            {
+                instanced = many;
+            }
+            else
+            {
+                many.Dispose();
+            }
         }
-
-        material.Shader = shader;
-        lightDirLoc = RL.GetShaderLocation(shader, "lightDir");
-        lightColorLoc = RL.GetShaderLocation(shader, "lightColor");
-        ambientLoc = RL.GetShaderLocation(shader, "ambient");
-        unlitLoc = RL.GetShaderLocation(shader, "unlit");
-        IsLit = true;
     }
 
     public bool IsLit { get; }
 
-    public Material Material => material;
+    public Material Material => single.Material;
+
+    /// <summary>The material for DrawMeshInstanced, or null when that shader could not be built.</summary>
+    public Material? InstancedMaterial => instanced?.Material;
 
     /// <summary>Light direction in raylib space (where the light shines to).</summary>
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
     {
-        if (!IsLit)
-        {
-            return;
-        }
-
         var d = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : -Vector3.UnitY;
-        RL.SetShaderValue(material.Shader, lightDirLoc, d, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(material.Shader, lightColorLoc, color, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(material.Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
+        single.SetLight(d, color, ambient);
+        instanced?.SetLight(d, color, ambient);
     }
 
-    public void SetTint(Color tint) => material.Maps[(int)MaterialMapIndex.Albedo].Color = tint.ToRl();
+    public void SetTint(Color tint)
+    {
+        single.SetTint(tint);
+        instanced?.SetTint(tint);
+    }
 
     public void SetUnlit(bool value)
     {
-        var v = value ? 1f : 0f;
-        if (!IsLit || v == unlit)
-        {
-            return;
-        }
-
-        unlit = v;
-        RL.SetShaderValue(material.Shader, unlitLoc, v, ShaderUniformDataType.Float);
+        single.SetUnlit(value);
+        instanced?.SetUnlit(value);
     }
 
     public void Dispose()
     {
-        if (material.Maps == null)
+        single.Dispose();
+        instanced?.Dispose();
+    }
+
+    private sealed class Variant : IDisposable
+    {
+        private readonly int lightDirLoc;
+        private readonly int lightColorLoc;
+        private readonly int ambientLoc;
+        private readonly int unlitLoc;
+        private Material material;
+        private float unlit = -1f;
+
+        public Variant(string vertex, string fragment, bool instanced)
         {
-            return;
+            var shader = RL.LoadShaderFromMemory(vertex, fragment);
+            material = RL.LoadMaterialDefault();
+            if (!RL.IsShaderValid(shader))
+            {
+                // The default material still draws vertex colours; only the lighting is lost.
+                lightDirLoc = lightColorLoc = ambientLoc = unlitLoc = -1;
+                return;
+            }
+
+            if (instanced)
+            {
+                shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(shader, "instanceTransform");
+            }
+
+            material.Shader = shader;
+            lightDirLoc = RL.GetShaderLocation(shader, "lightDir");
+            lightColorLoc = RL.GetShaderLocation(shader, "lightColor");
+            ambientLoc = RL.GetShaderLocation(shader, "ambient");
+            unlitLoc = RL.GetShaderLocation(shader, "unlit");
+            IsLit = true;
         }
 
-        // UnloadMaterial also unloads a non-default shader.
-        RL.UnloadMaterial(material);
-        material = default;
+        public bool IsLit { get; }
+
+        public Material Material => material;
+
+        public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
+        {
+            if (!IsLit)
+            {
+                return;
+            }
+
+            RL.SetShaderValue(material.Shader, lightDirLoc, direction, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(material.Shader, lightColorLoc, color, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(material.Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
+        }
+
+        public void SetTint(Color tint) => material.Maps[(int)MaterialMapIndex.Albedo].Color = tint.ToRl();
+
+        public void SetUnlit(bool value)
+        {
+            var v = value ? 1f : 0f;
+            if (!IsLit || v == unlit)
+            {
+                return;
+            }
+
+            unlit = v;
+            RL.SetShaderValue(material.Shader, unlitLoc, v, ShaderUniformDataType.Float);
+        }
+
+        public void Dispose()
+        {
+            if (material.Maps == null)
+            {
+                return;
+            }
+
+            // UnloadMaterial also unloads a non-default shader.
+            RL.UnloadMaterial(material);
+            material = default;
+        }
     }
 }

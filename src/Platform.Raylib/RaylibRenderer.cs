@@ -16,17 +16,29 @@ public sealed class RaylibRenderer : IDisposable
     private readonly UiPainter ui;
     private readonly List<GpuMesh> uploaded = [];
     private readonly List<Camera> cameras = [];
+    private readonly List<MeshRenderer> dynamic = [];
+    private readonly StaticBatch statics = new();
+    private static readonly Comparer<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth)> FarFirst =
+        Comparer<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth)>.Create(static (a, b) => b.Depth.CompareTo(a.Depth));
+
     private readonly List<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth)> transparent = [];
+    private readonly Dictionary<(GpuMesh Mesh, Color Tint, bool Unlit), InstanceGroup> groups = [];
+    private readonly List<InstanceGroup> filled = [];
     private int framesSinceSweep;
     private bool disposed;
 
     public RaylibRenderer() => ui = new UiPainter(fonts, new ShapePainter());
 
-    /// <summary>Meshes drawn in the last frame, over all cameras.</summary>
-    public int DrawCalls { get; private set; }
+    /// <summary>Copies of one mesh with one tint drawn with a single instanced call from this many on;
+    /// fewer go one call each. Zero or less turns instancing off.</summary>
+    public int MinInstances { get; set; } = 4;
 
-    /// <summary>Meshes skipped in the last frame because no camera could see them.</summary>
-    public int Culled { get; private set; }
+    /// <summary>Detailed meshes whose bounding sphere is smaller than this radius on screen, in pixels,
+    /// are drawn from a coarse copy. Zero or less always draws the full mesh.</summary>
+    public float FarPixels { get; set; } = 24f;
+
+    /// <summary>What the last frame submitted.</summary>
+    public RenderStats Stats { get; } = new();
 
     /// <summary>Whether text uses a TTF (false: raylib's small bitmap font).</summary>
     public bool HasTrueTypeFont => fonts.HasTtf;
@@ -35,12 +47,19 @@ public sealed class RaylibRenderer : IDisposable
     public void Draw(Engine engine)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        DrawCalls = 0;
-        Culled = 0;
+        Stats.Reset();
         SetLight(engine);
         CollectCameras(engine);
+        if (cameras.Count > 0 && ScreenCover.IsCovered(engine))
+        {
+            // An opaque panel hides the whole view: drawing it would only cost fill.
+            Stats.CoveredCameras = cameras.Count;
+            cameras.Clear();
+        }
+
         if (cameras.Count > 0)
         {
+            Gather(engine);
             var projection = Rlgl.GetMatrixProjection();
             var modelview = Rlgl.GetMatrixModelview();
             foreach (var camera in cameras)
@@ -74,6 +93,7 @@ public sealed class RaylibRenderer : IDisposable
         }
 
         uploaded.Clear();
+        statics.Clear();
         fonts.Dispose();
         shader.Dispose();
     }
@@ -193,29 +213,55 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
+        // Pixels per world unit at unit depth (perspective) or anywhere (orthographic).
+        var focal = ortho ? h * 0.5f / MathF.Max(1e-4f, camera.OrthographicSize) : h * 0.5f / MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
         var cull = new Frustum(Quaternion.Inverse(rotation), position, camera.FieldOfView, camera.OrthographicSize, ratio, near, far, ortho);
         transparent.Clear();
-        var mask = camera.CullingMask;
-        var renderers = engine.ComponentsOfKind(typeof(MeshRenderer));
-        for (var i = 0; i < renderers.Count; i++)
+        var chunks = statics.Chunks;
+        shader.SetTint(Color.White);
+        for (var i = 0; i < chunks.Count; i++)
         {
-            var renderer = (MeshRenderer)renderers[i];
-            if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || (mask & (1u << (renderer.SceneObject.Layer & 31))) == 0)
+            var chunk = chunks[i];
+            if (!camera.DrawsLayer(chunk.Layer))
             {
                 continue;
             }
 
-            var gpu = GpuFor(mesh);
+            var gpu = GpuFor(chunk.Mesh);
+            if (!cull.Sees(Matrix4x4.Identity, gpu.Center, gpu.Radius, out _))
+            {
+                Stats.Culled++;
+                continue;
+            }
+
+            shader.SetUnlit(chunk.Unlit);
+            Submit(gpu, Matrix4x4.Identity);
+        }
+
+        for (var i = 0; i < dynamic.Count; i++)
+        {
+            var renderer = dynamic[i];
+            if (!camera.DrawsLayer(renderer.SceneObject.Layer))
+            {
+                continue;
+            }
+
+            var gpu = GpuFor(renderer.Mesh!);
             if (gpu.IsEmpty || renderer.Tint.A <= 0f)
             {
                 continue;
             }
 
             var world = renderer.Transform.LocalToWorld;
-            if (!cull.Sees(world, gpu.Center, gpu.Radius, out var depth))
+            if (!cull.Sees(world, gpu.Center, gpu.Radius, out var depth, out var radius))
             {
-                Culled++;
+                Stats.Culled++;
                 continue;
+            }
+
+            if (FarPixels > 0f && radius * (ortho ? focal : focal / MathF.Max(depth, near)) < FarPixels && gpu.Far(renderer.Mesh!) is { } coarse)
+            {
+                gpu = coarse;
             }
 
             if (gpu.Transparent || renderer.Tint.A < 0.999f)
@@ -224,13 +270,17 @@ public sealed class RaylibRenderer : IDisposable
                 continue;
             }
 
-            DrawMesh(renderer, gpu, world);
+            if (!Batch(renderer, gpu, world))
+            {
+                DrawMesh(renderer, gpu, world);
+            }
         }
 
+        FlushGroups();
         if (transparent.Count > 0)
         {
             // Far to near, without writing depth, so overlapping glass still blends.
-            transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+            transparent.Sort(FarFirst);
             Rlgl.DisableDepthMask();
             foreach (var (renderer, gpu, world, _) in transparent)
             {
@@ -251,13 +301,133 @@ public sealed class RaylibRenderer : IDisposable
             Rlgl.SetCullFace(0);
         }
 
-        RL.DrawMesh(gpu.Handle, shader.Material, ToRaylib(Flip(world)));
+        Submit(gpu, world);
         if (mirrored)
         {
             Rlgl.SetCullFace(1);
         }
+    }
 
-        DrawCalls++;
+    private void Submit(GpuMesh gpu, Matrix4x4 world)
+    {
+        var transform = ToRaylib(Flip(world));
+        foreach (var part in gpu.Parts)
+        {
+            RL.DrawMesh(part, shader.Material, transform);
+            Stats.DrawCalls++;
+            Stats.Vertices += part.VertexCount;
+        }
+    }
+
+    // Opaque, unmirrored copies of a one-part mesh wait in a group for one instanced call.
+    private bool Batch(MeshRenderer renderer, GpuMesh gpu, Matrix4x4 world)
+    {
+        if (MinInstances <= 0 || shader.InstancedMaterial is null || gpu.Parts.Length != 1 || world.GetDeterminant() < 0f || !UniformScale(world))
+        {
+            return false;
+        }
+
+        var key = (gpu, renderer.Tint, renderer.Unlit);
+        if (!groups.TryGetValue(key, out var group))
+        {
+            group = new InstanceGroup(gpu, renderer.Tint, renderer.Unlit);
+            groups.Add(key, group);
+        }
+
+        if (group.Count == 0)
+        {
+            filled.Add(group);
+        }
+
+        group.Add(ToRaylib(Flip(world)));
+        return true;
+    }
+
+    // The instanced shader turns normals by the model matrix itself, which is only right without stretching.
+    private static bool UniformScale(Matrix4x4 m)
+    {
+        var x = (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13);
+        var y = (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23);
+        var z = (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33);
+        var tolerance = 1e-3f * x;
+        return MathF.Abs(x - y) <= tolerance && MathF.Abs(x - z) <= tolerance;
+    }
+
+    private unsafe void FlushGroups()
+    {
+        for (var g = 0; g < filled.Count; g++)
+        {
+            var group = filled[g];
+            shader.SetTint(group.Tint);
+            shader.SetUnlit(group.Unlit);
+            var part = group.Mesh.Parts[0];
+            if (group.Count >= MinInstances)
+            {
+                fixed (Matrix4x4* transforms = group.Transforms)
+                {
+                    RL.DrawMeshInstanced(part, shader.InstancedMaterial!.Value, transforms, group.Count);
+                }
+
+                Stats.DrawCalls++;
+                Stats.Vertices += (long)part.VertexCount * group.Count;
+            }
+            else
+            {
+                for (var i = 0; i < group.Count; i++)
+                {
+                    RL.DrawMesh(part, shader.Material, group.Transforms[i]);
+                    Stats.DrawCalls++;
+                    Stats.Vertices += part.VertexCount;
+                }
+            }
+
+            group.Count = 0;
+        }
+
+        filled.Clear();
+    }
+
+    // One pass over the renderers per frame: static ones feed the merged chunks, the rest are drawn one by one.
+    private void Gather(Engine engine)
+    {
+        dynamic.Clear();
+        statics.BeginFrame();
+        var renderers = engine.ComponentsOfKind(typeof(MeshRenderer));
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = (MeshRenderer)renderers[i];
+            if (!renderer.IsActiveAndEnabled || renderer.Mesh is null)
+            {
+                continue;
+            }
+
+            if (StaticBatch.Accepts(renderer))
+            {
+                statics.Observe(renderer);
+            }
+            else
+            {
+                dynamic.Add(renderer);
+            }
+        }
+
+        statics.EndFrame();
+        Free(statics.Retired);
+        Stats.StaticChunks = statics.Chunks.Count;
+    }
+
+    private void Free(IReadOnlyList<Mesh> meshes)
+    {
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            if (meshes[i].BackendHandle is GpuMesh g && ReferenceEquals(g.Owner, this))
+            {
+                g.Unload();
+                uploaded.Remove(g);
+            }
+
+            meshes[i].BackendHandle = null;
+        }
     }
 
     private GpuMesh GpuFor(Mesh mesh)
@@ -282,6 +452,7 @@ public sealed class RaylibRenderer : IDisposable
         }
 
         framesSinceSweep = 0;
+        groups.Clear();
         for (var i = uploaded.Count - 1; i >= 0; i--)
         {
             if (!uploaded[i].Source.TryGetTarget(out _))
@@ -289,6 +460,31 @@ public sealed class RaylibRenderer : IDisposable
                 uploaded[i].Unload();
                 uploaded.RemoveAt(i);
             }
+        }
+    }
+
+    private sealed class InstanceGroup(GpuMesh mesh, Color tint, bool unlit)
+    {
+        public GpuMesh Mesh { get; } = mesh;
+
+        public Color Tint { get; } = tint;
+
+        public bool Unlit { get; } = unlit;
+
+        public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[16];
+
+        public int Count { get; set; }
+
+        public void Add(Matrix4x4 transform)
+        {
+            if (Count == Transforms.Length)
+            {
+                var bigger = new Matrix4x4[Count * 2];
+                Transforms.CopyTo(bigger, 0);
+                Transforms = bigger;
+            }
+
+            Transforms[Count++] = transform;
         }
     }
 

@@ -26,8 +26,25 @@ public sealed class Camera : Component
     /// <summary>Null keeps what earlier cameras drew (only depth is cleared).</summary>
     public Color? ClearColor { get; set; } = new Color(0.55f, 0.75f, 0.95f);
 
-    /// <summary>Bit per object layer this camera draws.</summary>
+    /// <summary>Bit per object layer this camera draws (a minimap camera might draw only its map layer).</summary>
     public uint CullingMask { get; set; } = uint.MaxValue;
+
+    /// <summary>Whether objects on the layer (0..31) are drawn by this camera; other layers never are.</summary>
+    public bool DrawsLayer(int layer) => layer is >= 0 and < 32 && (CullingMask & (1u << layer)) != 0;
+
+    /// <summary>A mask of the given layers, for <see cref="CullingMask"/>.</summary>
+    public static uint MaskOf(params ReadOnlySpan<int> layers)
+    {
+        var mask = 0u;
+        foreach (var layer in layers)
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(layer);
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(layer, 31);
+            mask |= 1u << layer;
+        }
+
+        return mask;
+    }
 
     /// <summary>The first enabled camera tagged "MainCamera".</summary>
     public static Camera? Main(Engine engine)

@@ -23,6 +23,14 @@ public sealed class Mesh
 
         BoundsMin = positions.Length == 0 ? Vector3.Zero : min;
         BoundsMax = positions.Length == 0 ? Vector3.Zero : max;
+        foreach (var c in colors)
+        {
+            if (c.A < 0.999f)
+            {
+                Translucent = true;
+                break;
+            }
+        }
     }
 
     public string Name { get; }
@@ -39,6 +47,15 @@ public sealed class Mesh
     public Vector3 BoundsMin { get; }
 
     public Vector3 BoundsMax { get; }
+
+    /// <summary>Some vertex is see-through, so the mesh is drawn in the blended pass.</summary>
+    public bool Translucent { get; }
+
+    /// <summary>Centre of the axis-aligned bounds.</summary>
+    public Vector3 Center => (BoundsMin + BoundsMax) * 0.5f;
+
+    /// <summary>Radius of the sphere around <see cref="Center"/> that holds every vertex.</summary>
+    public float Radius => ((BoundsMax - BoundsMin) * 0.5f).Length();
 
     public int VertexCount => Positions.Length;
 

@@ -10,4 +10,9 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Unlit meshes (sky, markers, icons) ignore the light.</summary>
     public bool Unlit { get; set; }
+
+    /// <summary>Scenery that stays put: the backend merges it with its neighbours into a few large
+    /// meshes. Moving, retinting, disabling or destroying it still shows, at the cost of rebuilding
+    /// the merged piece it belongs to, so keep things that move every frame dynamic.</summary>
+    public bool Static { get; set; }
 }

@@ -1,0 +1,29 @@
+namespace MouseHaven.Platform.Raylib;
+
+/// <summary>What the renderer submitted in the last frame, over all cameras; reset at each frame's start.</summary>
+public sealed class RenderStats
+{
+    /// <summary>Mesh draw calls (an instanced call counts once).</summary>
+    public int DrawCalls { get; internal set; }
+
+    /// <summary>Vertices handed to the GPU by those calls.</summary>
+    public long Vertices { get; internal set; }
+
+    /// <summary>Meshes and chunks skipped because a camera could not see them.</summary>
+    public int Culled { get; internal set; }
+
+    /// <summary>Cameras not drawn because the UI covered the whole screen.</summary>
+    public int CoveredCameras { get; internal set; }
+
+    /// <summary>Merged static chunks in the scene.</summary>
+    public int StaticChunks { get; internal set; }
+
+    internal void Reset()
+    {
+        DrawCalls = 0;
+        Vertices = 0;
+        Culled = 0;
+        CoveredCameras = 0;
+        StaticChunks = 0;
+    }
+}

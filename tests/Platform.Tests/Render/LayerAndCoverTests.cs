@@ -1,0 +1,69 @@
+using System.Numerics;
+using MouseHaven.Platform;
+
+namespace MouseHaven.Platform.Tests.Render;
+
+public class LayerAndCoverTests
+{
+    private readonly Platform.Engine engine = new();
+
+    [Theory]
+    [InlineData(uint.MaxValue, 0, true)]
+    [InlineData(uint.MaxValue, 31, true)]
+    [InlineData(0b100u, 2, true)]
+    [InlineData(0b100u, 0, false)]
+    [InlineData(0b100u, 3, false)]
+    [InlineData(uint.MaxValue, 32, false)] // no wrapping onto layer 0
+    [InlineData(uint.MaxValue, -1, false)]
+    public void A_camera_draws_only_the_layers_in_its_mask(uint mask, int layer, bool drawn)
+    {
+        var camera = engine.CreateObject("Minimap").AddComponent<Camera>();
+        camera.CullingMask = mask;
+        Assert.Equal(drawn, camera.DrawsLayer(layer));
+    }
+
+    [Fact]
+    public void Masks_are_built_from_layer_numbers()
+    {
+        Assert.Equal(0b1001u, Camera.MaskOf(0, 3));
+        Assert.Equal(0x8000_0000u, Camera.MaskOf(31));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Camera.MaskOf(32));
+    }
+
+    public static TheoryData<string, bool> Panels => new()
+    {
+        { "opaque", true },
+        { "translucent", false },
+        { "inset", false },
+        { "rounded", false },
+        { "half-filled", false },
+        { "hidden canvas", false },
+        { "disabled", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void Only_an_opaque_visible_full_screen_rectangle_covers_the_view(string kind, bool covered)
+    {
+        var canvas = engine.CreateObject("Loading");
+        canvas.AddComponent<Canvas>();
+        var panel = engine.CreateObject("Backdrop", canvas).AddComponent<ImageWidget>();
+        panel.Fill();
+        panel.Color = new Color(0.1f, 0.1f, 0.2f);
+        switch (kind)
+        {
+            case "translucent": panel.Color = panel.Color.WithAlpha(0.9f); break;
+            case "inset": panel.Fill(20f); break;
+            case "rounded": panel.Sprite = new Sprite("card", SpriteShape.Rounded, 12f); break;
+            case "half-filled": panel.FillAmount = 0.5f; break;
+            case "hidden canvas": canvas.SetActive(false); break;
+            case "disabled": panel.Enabled = false; break;
+        }
+
+        // A small opaque box elsewhere never covers anything.
+        engine.CreateObject("Logo", canvas).AddComponent<ImageWidget>().Place(Anchor.Center, Vector2.Zero, new Vector2(100, 100));
+        engine.Frame(1f / 60f);
+
+        Assert.Equal(covered, ScreenCover.IsCovered(engine));
+    }
+}
