@@ -25,6 +25,12 @@ public sealed record GameOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>No frame cap and no vertical sync (for benchmarks).</summary>
+    public bool NoVsync { get; init; }
+
+    /// <summary>Keep the game's time running while the window is minimised or unfocused.</summary>
+    public bool RunUnfocused { get; init; }
+
     /// <summary>Crates in the benchmark yard, which then replaces the start scene.</summary>
     public int? Bench { get; init; }
 }

@@ -24,6 +24,21 @@ public static class GameRunner
             return 2;
         }
 
+        // Content ships with the game: a broken file is a build fault, reported before any window opens.
+        try
+        {
+            _ = Game.Content.ContentFiles.Shipped;
+        }
+        catch (Game.Content.ContentException e)
+        {
+            foreach (var fault in e.Problems)
+            {
+                stderr.WriteLine("error: content: " + fault);
+            }
+
+            return 1;
+        }
+
         Script? script = null;
         if (options.ScriptPath is { } scriptPath)
         {
@@ -60,9 +75,15 @@ public static class GameRunner
 
         using (log)
         {
-            if (options.Headless && options.ScreenshotPath is not null)
+            if (options.Headless)
             {
-                log.Warn("--screenshot needs the window; ignored with --headless");
+                foreach (var (given, flag) in new[] { (options.ScreenshotPath is not null, "--screenshot"), (options.NoVsync, "--no-vsync"), (options.RunUnfocused, "--run-unfocused") })
+                {
+                    if (given)
+                    {
+                        log.Warn($"{flag} needs the window; ignored with --headless");
+                    }
+                }
             }
 
             var prefs = PreferenceStore.Open(dataDir, log.Warn);
@@ -106,58 +127,40 @@ public static class GameRunner
     private static int RunHeadless(GameOptions options, Script? script, ILog log, PreferenceStore prefs, AnalyticsRecorder analytics, TextWriter stdout)
     {
         var engine = CreateEngine(options, log, prefs, analytics, null, headless: true);
-        var host = new HeadlessHost(engine);
         var player = script is null ? null : new ScriptPlayer(script);
-        host.BeforeFrame = e => player?.Apply(e);
-        var stats = new FrameStats();
-        var frames = 0;
-        while (!engine.Application.QuitRequested && (options.Frames is not { } limit || frames < limit))
-        {
-            stats.Add(host.Step());
-            frames++;
-        }
-
-        return Finish(engine, prefs, stats, options, stdout);
+        var host = new HeadlessHost(engine) { BeforeFrame = e => player?.Apply(e) };
+        var loop = new HostLoop(host, options.Frames);
+        loop.Run();
+        return Finish(engine, prefs, loop.Stats, options, stdout);
     }
 
     private static int RunWindow(GameOptions options, Script? script, ILog log, PreferenceStore prefs, AnalyticsRecorder analytics, TextWriter stdout)
     {
-        using var window = new RaylibWindow(options.Width, options.Height, options.FullScreen);
+        using var window = new RaylibWindow(options.Width, options.Height, options.FullScreen, vsync: !options.NoVsync, log: log.Warn);
         using var audio = new RaylibAudio(log.Info);
         var engine = CreateEngine(options, log, prefs, analytics, audio, headless: false);
         engine.Screen.FullScreen = options.FullScreen;
         var player = script is null ? null : new ScriptPlayer(script);
-        var stats = new FrameStats();
-        var frames = 0;
-        var last = false;
-        while (!last && !window.CloseRequested)
+        var host = new WindowHost(window, engine)
         {
-            window.SyncScreen(engine.Screen);
-            window.PollInput(engine.Input.Next);
-            player?.Apply(engine);
-            var dt = frames == 0 ? 1f / 60f : window.FrameTime;
-            engine.Frame(dt);
-            frames++;
-            last = engine.Application.QuitRequested || (options.Frames is { } limit && frames >= limit);
-            try
-            {
-                window.Render(engine, last ? ScreenshotPath(options) : null);
-            }
-            catch (IOException e)
-            {
-                log.Error($"cannot save the screenshot: {e.Message}");
-                prefs.Flush();
-                return 1;
-            }
-
-            stats.Add(dt * 1000.0);
+            BeforeFrame = e => player?.Apply(e),
+            PauseWhenUnfocused = !options.RunUnfocused,
+            ScreenshotPath = options.ScreenshotPath is { } p ? Path.GetFullPath(p) : null,
+        };
+        var loop = new HostLoop(host, options.Frames);
+        try
+        {
+            loop.Run();
+        }
+        catch (IOException e)
+        {
+            log.Error($"cannot save the screenshot: {e.Message}");
+            prefs.Flush();
+            return 1;
         }
 
-        return Finish(engine, prefs, stats, options, stdout);
+        return Finish(engine, prefs, loop.Stats, options, stdout);
     }
-
-    private static string? ScreenshotPath(GameOptions options) =>
-        options.ScreenshotPath is { } p ? Path.GetFullPath(p) : null;
 
     private static int Finish(Engine engine, PreferenceStore prefs, FrameStats stats, GameOptions options, TextWriter stdout)
     {

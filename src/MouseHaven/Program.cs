@@ -1,4 +1,7 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using MouseHaven.Platform.Hosting;
 
 namespace MouseHaven;
 
@@ -9,70 +12,125 @@ public static class Program
     /// <summary>Parses the command line and runs the game; returns the exit code.</summary>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        var headless = new Option<bool>("--headless") { Description = "Run without a window, GPU or sound, at a fixed frame time" };
-        var frames = new Option<int?>("--frames") { Description = "Quit after N frames" };
-        var scene = new Option<string>("--scene") { Description = "Start in this scene", DefaultValueFactory = _ => "MainMenu" };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Where prefs.json, analytics.jsonl and log.txt live" };
-        var seed = new Option<int?>("--seed") { Description = "Seed the random source" };
-        var script = new Option<string?>("--script") { Description = "Drive the game from a file of timed steps" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame before quitting (window only)" };
-        var stats = new Option<bool>("--stats") { Description = "Print frame-time statistics as one JSON line on exit" };
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open the window full screen" };
-        var width = new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 1280 };
-        var height = new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 720 };
-        var bench = new Option<int?>("--bench")
-        {
-            Description = "Open the benchmark yard with N static crates and N/10 walking mice",
-            CustomParser = r => int.TryParse(r.Tokens.Count == 1 ? r.Tokens[0].Value : null, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0
-                ? n
-                : Fail(r, "--bench expects a positive whole number of crates, such as --bench 500"),
-        };
+        var headless = Flag("--headless", "Run without a window, GPU or sound, at a fixed frame time");
+        var frames = Whole("--frames", "Quit after N frames", "a number of frames, 0 or more", min: 0);
+        var scene = new Option<string>("--scene") { Description = "Start in this scene", HelpName = "NAME", DefaultValueFactory = _ => "MainMenu" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Where prefs.json, analytics.jsonl and log.txt live", HelpName = "DIR" };
+        var seed = Whole("--seed", "Seed the random source", "a whole number", min: int.MinValue);
+        var script = new Option<string?>("--script") { Description = "Drive the game from a file of timed steps", HelpName = "FILE" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame before quitting (window only)", HelpName = "FILE" };
+        var stats = Flag("--stats", "Print frame statistics as one JSON line on exit");
+        var fullscreen = Flag("--fullscreen", "Open the window full screen");
+        var width = Whole("--width", "Window width in pixels (bounded to the screen)", "a width in pixels, 320 or more", min: 320);
+        var height = Whole("--height", "Window height in pixels (bounded to the screen)", "a height in pixels, 200 or more", min: 200);
+        var noVsync = Flag("--no-vsync", "Draw frames as fast as possible, with no frame cap (for benchmarks)");
+        var bench = Whole("--bench", "Open the benchmark yard with N static crates and N/10 walking mice", "a positive whole number of crates, such as --bench 500", min: 1);
+        var runUnfocused = Flag("--run-unfocused", "Keep the game's time running while the window is minimised or unfocused");
 
         var root = new RootCommand("MouseHaven: a mouse, its family, a city and a house.")
         {
-            headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height, bench,
+            headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height, noVsync, runUnfocused, bench,
         };
-        root.SetAction(parsed =>
-        {
-            if (parsed.GetValue(frames) is < 0)
+        root.SetAction(parsed => GameRunner.Run(
+            new GameOptions
             {
-                stderr.WriteLine("error: --frames must be 0 or more");
-                return 2;
-            }
+                Headless = parsed.GetValue(headless),
+                Frames = parsed.GetValue(frames),
+                Scene = parsed.GetValue(scene) ?? "MainMenu",
+                DataDir = parsed.GetValue(dataDir),
+                Seed = parsed.GetValue(seed),
+                ScriptPath = parsed.GetValue(script),
+                ScreenshotPath = parsed.GetValue(screenshot),
+                Stats = parsed.GetValue(stats),
+                FullScreen = parsed.GetValue(fullscreen),
+                Width = parsed.GetValue(width) ?? 1280,
+                Height = parsed.GetValue(height) ?? 720,
+                NoVsync = parsed.GetValue(noVsync),
+                RunUnfocused = parsed.GetValue(runUnfocused),
+                Bench = parsed.GetValue(bench),
+            },
+            stdout,
+            stderr));
 
-            if (parsed.GetValue(width) < 320 || parsed.GetValue(height) < 200)
-            {
-                stderr.WriteLine("error: --width and --height must be at least 320 x 200");
-                return 2;
-            }
-
-            return GameRunner.Run(
-                new GameOptions
-                {
-                    Headless = parsed.GetValue(headless),
-                    Frames = parsed.GetValue(frames),
-                    Scene = parsed.GetValue(scene) ?? "MainMenu",
-                    DataDir = parsed.GetValue(dataDir),
-                    Seed = parsed.GetValue(seed),
-                    ScriptPath = parsed.GetValue(script),
-                    ScreenshotPath = parsed.GetValue(screenshot),
-                    Stats = parsed.GetValue(stats),
-                    FullScreen = parsed.GetValue(fullscreen),
-                    Width = parsed.GetValue(width),
-                    Height = parsed.GetValue(height),
-                    Bench = parsed.GetValue(bench),
-                },
-                stdout,
-                stderr);
-        });
-
-        static int? Fail(System.CommandLine.Parsing.ArgumentResult r, string message)
+        var result = root.Parse(args);
+        (Option, string)[] valued =
+        [
+            (frames, "a number of frames, 0 or more"), (scene, "a scene name"), (dataDir, "a folder"), (seed, "a whole number"),
+            (script, "a file of steps"), (screenshot, "a PNG file to write"), (width, "a width in pixels"), (height, "a height in pixels"),
+            (bench, "a positive whole number of crates"),
+        ];
+        var problem = ValueAfterSwitch(args, [headless, stats, fullscreen, noVsync, runUnfocused]) ?? MissingValue(args, valued) ??
+            (result.Errors.Count > 0 ? result.Errors[0].Message : null);
+        if (problem is not null)
         {
-            r.AddError(message);
-            return null;
+            // One line that says what was expected; the full help is one flag away.
+            stderr.WriteLine("error: " + Quoting.Excerpt(problem, 200));
+            stderr.WriteLine("Run with --help to see the options.");
+            return 2;
         }
 
-        var config = new InvocationConfiguration { Output = stdout, Error = stderr };
-        return root.Parse(args).Invoke(config);
+        return result.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr });
     }
+
+    // The game takes no positional words, so a word after a switch (or "--switch=value") was meant as its value.
+    private static string? ValueAfterSwitch(string[] args, Option<bool>[] switches)
+    {
+        for (var i = 0; i < args.Length; i++)
+        {
+            foreach (var option in switches)
+            {
+                var name = option.Name;
+                if (args[i].StartsWith(name + "=", StringComparison.Ordinal))
+                {
+                    return $"{name} is a switch and takes no value, not '{args[i][(name.Length + 1)..]}'";
+                }
+
+                if (args[i] == name && i + 1 < args.Length && !args[i + 1].StartsWith('-'))
+                {
+                    return $"{name} is a switch and takes no value, not '{args[i + 1]}'";
+                }
+            }
+        }
+
+        return null;
+    }
+
+    // "--frames" last or followed by another option: say so, rather than taking the option as the value.
+    private static string? MissingValue(string[] args, (Option Option, string Expected)[] valued)
+    {
+        for (var i = 0; i < args.Length; i++)
+        {
+            foreach (var (option, expected) in valued)
+            {
+                if (args[i] == option.Name && (i + 1 == args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)))
+                {
+                    return $"{option.Name} needs a value: {expected}";
+                }
+            }
+        }
+
+        return null;
+    }
+
+    // A switch takes no value, so "--no-vsync 3" is an error rather than a silently ignored word.
+    private static Option<bool> Flag(string name, string description) =>
+        new(name) { Description = description, Arity = ArgumentArity.Zero };
+
+    private static Option<int?> Whole(string name, string description, string expected, int min) =>
+        new(name)
+        {
+            Description = description,
+            HelpName = "N",
+            CustomParser = result =>
+            {
+                var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= min)
+                {
+                    return value;
+                }
+
+                result.AddError($"{name} expects {expected}, not '{Quoting.Excerpt(text)}'");
+                return null;
+            },
+        };
 }

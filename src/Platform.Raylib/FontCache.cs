@@ -14,8 +14,13 @@ internal sealed unsafe class FontCache : IDisposable
 
     private static readonly int[] Buckets = [10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 72, 84, 96, 112, 128, 160];
 
+    /// <summary>Folder beside the game's assemblies that holds the shipped fonts.</summary>
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "fonts");
+
+    // The game ships its own font; the system's are only a fallback for a broken install.
     private static readonly string[] RegularPaths =
     [
+        Path.Combine(ShippedFolder, "DejaVuSans.ttf"),
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
@@ -30,6 +35,7 @@ internal sealed unsafe class FontCache : IDisposable
 
     private static readonly string[] BoldPaths =
     [
+        Path.Combine(ShippedFolder, "DejaVuSans-Bold.ttf"),
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
@@ -58,6 +64,9 @@ internal sealed unsafe class FontCache : IDisposable
     }
 
     public bool HasTtf => regularPath is not null;
+
+    /// <summary>The regular font file in use, or null for raylib's bitmap font.</summary>
+    public string? RegularPath => regularPath;
 
     /// <summary>Draws text in a screen rectangle; lines split on '\n', each aligned on its own.
     /// <paramref name="vertical"/> is 0 top, 0.5 middle, 1 bottom.</summary>

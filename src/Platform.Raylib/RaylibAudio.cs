@@ -17,7 +17,8 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public RaylibAudio(Action<string> log)
     {
-        // raylib's own failure line is replaced by ours, said once.
+        // raylib's own failure line and the sound library's console noise are replaced by ours, said once.
+        AlsaQuiet.Install();
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.InitAudioDevice();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);

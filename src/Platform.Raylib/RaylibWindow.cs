@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
@@ -8,7 +9,15 @@ namespace MouseHaven.Platform.Raylib;
 /// <summary>The game window: opens raylib, feeds input into the engine's shape and draws frames.</summary>
 public sealed class RaylibWindow : IDisposable
 {
+    /// <summary>Smallest window the game opens.</summary>
+    public const int MinWidth = 320;
+
+    public const int MinHeight = 180;
+
     private const float StickDeadZone = 0.15f;
+
+    // Larger than any screen, small enough for every GL driver's framebuffer.
+    private const int OpeningLimit = 8192;
 
     private static readonly (PointerButton Ours, MouseButton Raylib)[] MouseButtons =
     [
@@ -33,17 +42,27 @@ public sealed class RaylibWindow : IDisposable
     private bool screenSynced;
     private bool disposed;
 
-    /// <summary>Opens a resizable window. Throws when there is no display to open it on.
+    /// <summary>Opens a resizable window, no larger than the screen. Throws when there is no display to open it on.
+    /// Without <paramref name="vsync"/> frames are not capped (for benchmarks).
     /// <paramref name="antialias"/> asks for 4x MSAA: smooth edges, but it doubles the frame cost under software GL.</summary>
-    public RaylibWindow(int width, int height, bool fullscreen, string title = "MouseHaven", bool antialias = false)
+    public RaylibWindow(int width, int height, bool fullscreen, bool vsync = true, Action<string>? log = null, string title = "MouseHaven", bool antialias = false)
     {
         if (DisplayProblem() is { } problem)
         {
             throw new InvalidOperationException(problem);
         }
 
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (antialias ? ConfigFlags.Msaa4xHint : 0));
+        if (log is not null)
+        {
+            RaylibLog.Install(log);
+        }
+        else
+        {
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+
+        // Opened hidden, so that a size larger than the screen is bounded before anyone sees it.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (vsync ? ConfigFlags.VSyncHint : 0) | (antialias ? ConfigFlags.Msaa4xHint : 0));
 
         // raylib saves a screenshot on F12 into the working directory it saw at start-up:
         // point that at a scratch folder so a game key never litters the player's folder.
@@ -53,7 +72,7 @@ public sealed class RaylibWindow : IDisposable
         Environment.CurrentDirectory = captureFolder;
         try
         {
-            RL.InitWindow(Math.Max(320, width), Math.Max(180, height), title);
+            RL.InitWindow(Math.Clamp(width, MinWidth, OpeningLimit), Math.Clamp(height, MinHeight, OpeningLimit), title);
         }
         finally
         {
@@ -65,9 +84,20 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException("raylib could not open a window (no OpenGL 3.3 context?)");
         }
 
-        RL.SetWindowMinSize(320, 180);
+        var monitor = RL.GetCurrentMonitor();
+        var (screenW, screenH) = (RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        var (w, h) = BoundToScreen(width, height, screenW, screenH);
+        if (w != width || h != height)
+        {
+            log?.Invoke($"window: {width}x{height} does not fit the {screenW}x{screenH} screen; opened at {w}x{h}");
+        }
+
+        RL.SetWindowSize(w, h);
+        RL.SetWindowMinSize(MinWidth, MinHeight);
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetTargetFPS(60);
+        RL.SetTargetFPS(vsync ? 60 : 0);
+        WindowIcon.Apply();
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
         if (fullscreen)
         {
             RL.ToggleFullscreen();
@@ -77,11 +107,35 @@ public sealed class RaylibWindow : IDisposable
         renderer = new RaylibRenderer();
     }
 
+    /// <summary>A requested window size bounded to a screen (an unknown screen size of 0 leaves it alone).</summary>
+    public static (int Width, int Height) BoundToScreen(int width, int height, int screenWidth, int screenHeight)
+    {
+        var w = Math.Clamp(width, MinWidth, OpeningLimit);
+        var h = Math.Clamp(height, MinHeight, OpeningLimit);
+        if (screenWidth > 0)
+        {
+            w = Math.Min(w, Math.Max(MinWidth, screenWidth));
+        }
+
+        if (screenHeight > 0)
+        {
+            h = Math.Min(h, Math.Max(MinHeight, screenHeight));
+        }
+
+        return (w, h);
+    }
+
     /// <summary>True once the player closes the window.</summary>
     public bool CloseRequested => RL.WindowShouldClose();
 
     /// <summary>Seconds the last frame took.</summary>
     public float FrameTime => RL.GetFrameTime();
+
+    /// <summary>Whether the window has the keyboard focus.</summary>
+    public bool Focused => RL.IsWindowFocused();
+
+    /// <summary>Whether the window is minimised (iconified).</summary>
+    public bool Minimized => RL.IsWindowMinimized();
 
     /// <summary>The renderer drawing this window's frames.</summary>
     public RaylibRenderer Renderer => renderer ?? throw new ObjectDisposedException(nameof(RaylibWindow));
@@ -185,8 +239,9 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
-    /// <summary>Draws the frame; with a path, also saves it as a PNG there (the folder is created).</summary>
-    public void Render(Engine engine, string? screenshotPath = null)
+    /// <summary>Draws the frame and swaps it onto the screen; with a path, also saves it as a PNG there (the
+    /// folder is created). <paramref name="workEnd"/> is the moment the drawing was done, just before the swap.</summary>
+    public void Render(Engine engine, string? screenshotPath, out long workEnd)
     {
         var r = Renderer;
         RL.BeginDrawing();
@@ -201,6 +256,8 @@ public sealed class RaylibWindow : IDisposable
         }
         finally
         {
+            Rlgl.DrawRenderBatchActive();
+            workEnd = Stopwatch.GetTimestamp();
             RL.EndDrawing();
         }
     }

@@ -31,10 +31,17 @@ public sealed class CommandLineTests : IDisposable
         using var stats = JsonDocument.Parse(stdout.Trim());
         Assert.Equal(30, stats.RootElement.GetProperty("frames").GetInt32());
         Assert.Equal("MainMenu", stats.RootElement.GetProperty("scene").GetString());
-        foreach (var key in new[] { "median_ms", "p95_ms", "max_ms" })
+        Assert.Equal(
+            ["frames", "scene", "median_ms", "p95_ms", "max_ms", "work_median_ms", "work_p95_ms", "alloc_per_frame", "draw_calls", "vertices"],
+            stats.RootElement.EnumerateObject().Select(p => p.Name));
+        foreach (var key in new[] { "median_ms", "p95_ms", "max_ms", "work_median_ms", "work_p95_ms", "alloc_per_frame" })
         {
-            Assert.True(stats.RootElement.GetProperty(key).GetDouble() >= 0);
+            Assert.True(stats.RootElement.GetProperty(key).GetDouble() >= 0, key);
         }
+
+        Assert.True(stats.RootElement.GetProperty("work_median_ms").GetDouble() <= stats.RootElement.GetProperty("median_ms").GetDouble());
+        Assert.Equal(0, stats.RootElement.GetProperty("draw_calls").GetInt32());
+        Assert.Equal(0, stats.RootElement.GetProperty("vertices").GetInt32());
 
         Assert.Contains("scene loaded: MainMenu", File.ReadAllText(Path.Combine(dir, "log.txt")));
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json")));
@@ -83,23 +90,61 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("", stdout);
     }
 
-    [Fact]
-    public void Bad_arguments_are_clear_errors_without_stack_traces()
+    public static TheoryData<string[], string> BadArguments => new()
     {
-        var cases = new (string[] Args, string Expected)[]
-        {
-            (["--headless", "--scene", "Nowhere", "--data-dir", dir], "no scene named 'Nowhere'"),
-            (["--headless", "--script", Path.Combine(dir, "missing.txt"), "--data-dir", dir], "cannot read script"),
-            (["--headless", "--frames", "many"], "many"),
-            (["--headless", "--data-dir", "/proc/mousehaven-cannot-be-here"], "cannot use data directory"),
-        };
-        foreach (var (args, expected) in cases)
-        {
-            var (code, _, err) = Run(args);
-            Assert.NotEqual(0, code);
-            Assert.Contains(expected, err);
-            Assert.DoesNotContain("   at ", err);
-        }
+        { ["--scene", "Nowhere"], "no scene named 'Nowhere'" },
+        { ["--script", "missing.txt"], "cannot read script" },
+        { ["--frames", "abc"], "--frames expects a number of frames, 0 or more, not 'abc'" },
+        { ["--frames", "-1"], "--frames expects a number of frames, 0 or more, not '-1'" },
+        { ["--frames", "99999999999"], "--frames expects a number of frames" },
+        { ["--frames"], "--frames needs a value: a number of frames, 0 or more" },
+        { ["--scene", "--stats"], "--scene needs a value: a scene name" },
+        { ["--seed", "1.5"], "--seed expects a whole number, not '1.5'" },
+        { ["--width", "10"], "--width expects a width in pixels, 320 or more, not '10'" },
+        { ["--height", "tall"], "--height expects a height in pixels, 200 or more, not 'tall'" },
+        { ["--width", new string('9', 5000)], "…" },
+        { ["--no-vsync", "maybe"], "--no-vsync is a switch and takes no value, not 'maybe'" },
+        { ["--no-vsync=1"], "--no-vsync is a switch and takes no value, not '1'" },
+        { ["--stats", "yes"], "--stats is a switch and takes no value" },
+        { ["--bench", "0"], "--bench expects a positive whole number of crates" },
+        { ["--bench"], "--bench needs a value: a positive whole number of crates" },
+        { ["--bogus"], "'--bogus'" },
+        { ["--data-dir", "/proc/mousehaven-cannot-be-here"], "cannot use data directory" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadArguments))]
+    public void A_bad_argument_is_one_line_saying_what_was_expected_and_where_help_is(string[] args, string expected)
+    {
+        var withDir = args.Contains("--data-dir") ? args : [.. args, "--data-dir", dir];
+        var (code, stdout, err) = Run(["--headless", .. withDir.Select(a => a == "missing.txt" ? Path.Combine(dir, a) : a)]);
+        Assert.Equal(2, code);
+        Assert.Equal("", stdout);
+        Assert.Contains(expected, err);
+        var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length <= 2, "more than an error and a hint:\n" + err);
+        Assert.StartsWith("error: ", lines[0]);
+        Assert.True(lines[0].Length < 300, "the error quotes too much: " + lines[0].Length + " characters");
+        Assert.DoesNotContain("System.", err);
+        Assert.DoesNotContain("   at ", err);
+    }
+
+    [Fact]
+    public void A_binary_or_huge_script_is_quoted_in_at_most_eighty_printable_characters()
+    {
+        var path = Path.Combine(dir, "noise.bin");
+        var bytes = new byte[2_000_000];
+        new Random(5).NextBytes(bytes);
+        bytes.AsSpan(0, 3).Fill((byte)'x');
+        bytes.AsSpan().Replace((byte)'\n', (byte)'y');
+        File.WriteAllBytes(path, bytes);
+
+        var (code, _, err) = Run("--headless", "--data-dir", dir, "--script", path);
+        Assert.Equal(2, code);
+        var quoted = err[(err.IndexOf(": '", StringComparison.Ordinal) + 3)..err.LastIndexOf('\'')];
+        Assert.StartsWith("xxx", quoted);
+        Assert.True(quoted.TrimEnd('…').EnumerateRunes().Count() <= 80, $"quoted {quoted.Length} characters");
+        Assert.DoesNotContain(quoted, char.IsControl);
     }
 
     [Fact]

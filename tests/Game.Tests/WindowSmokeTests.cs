@@ -10,10 +10,10 @@ public sealed class WindowSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [SkippableTheory]
-    [InlineData("MainMenu", 600)]
-    [InlineData("Modes", 30)]
-    [InlineData("MainScene", 60)]
-    public void The_window_draws_a_real_picture(string scene, int frames)
+    [InlineData("MainMenu", 600, 1280, 720)]
+    [InlineData("Modes", 30, 800, 600)]
+    [InlineData("MainScene", 60, 1280, 720)]
+    public void The_window_draws_a_real_picture(string scene, int frames, int width, int height)
     {
         var xvfb = FindOnPath("xvfb-run");
         Skip.If(xvfb is null, "xvfb-run is not installed, so no X server can be had for the window test");
@@ -26,7 +26,8 @@ public sealed class WindowSmokeTests : IDisposable
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", exe, "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dir, "--screenshot", shot })
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", exe, "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dir, "--screenshot", shot,
+            "--width", width.ToString(System.Globalization.CultureInfo.InvariantCulture), "--height", height.ToString(System.Globalization.CultureInfo.InvariantCulture), "--stats" })
         {
             info.ArgumentList.Add(a);
         }
@@ -40,6 +41,13 @@ public sealed class WindowSmokeTests : IDisposable
 
         var colours = PngColours.Count(shot);
         Assert.True(colours > 200, $"the screenshot of {scene} has only {colours} colours");
+
+        // The same stats line as headless, with what the renderer drew; and no sound-library noise.
+        using var stats = System.Text.Json.JsonDocument.Parse(stdout.Result.Trim());
+        Assert.Equal(frames, stats.RootElement.GetProperty("frames").GetInt32());
+        Assert.True(stats.RootElement.GetProperty("draw_calls").GetInt32() > 0, stdout.Result);
+        Assert.DoesNotContain("ALSA", stderr.Result);
+        Assert.True(stderr.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length <= 3, "stderr:\n" + stderr.Result);
     }
 
     private static string? FindOnPath(string name) =>

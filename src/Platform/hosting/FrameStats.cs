@@ -2,26 +2,57 @@ using System.Text.Json;
 
 namespace MouseHaven.Platform.Hosting;
 
-/// <summary>Frame-time statistics for --stats.</summary>
+/// <summary>Per-frame measurements and the one JSON line --stats prints from them.</summary>
 public sealed class FrameStats
 {
-    private readonly List<double> millis = [];
+    /// <summary>Frames left out of the allocation figure: the first frames load fonts, meshes and scenes.</summary>
+    public const int WarmUpFrames = 60;
 
-    public int Frames => millis.Count;
+    // Sized up front so that recording a frame does not itself allocate in a normal run.
+    private readonly List<FrameSample> samples = new(4096);
 
-    public void Add(double ms) => millis.Add(ms);
+    public int Frames => samples.Count;
 
+    public IReadOnlyList<FrameSample> Samples => samples;
+
+    public void Add(FrameSample sample) => samples.Add(sample);
+
+    /// <summary>One line: frames, scene, wall-frame median/p95/max, work median/p95, allocated bytes per
+    /// frame after the warm-up (median), and the renderer's draw calls and vertices (median).</summary>
     public string ToJson(string scene)
     {
-        var sorted = millis.Order().ToArray();
-        double At(double q) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1 < 0 ? 0 : (int)Math.Ceiling(q * sorted.Length) - 1)];
+        var wall = Sorted(s => s.WallMs);
+        var work = Sorted(s => s.WorkMs);
+        var steady = samples.Count > WarmUpFrames ? samples.Skip(WarmUpFrames).ToList() : samples;
+        var alloc = steady.Select(s => (double)s.AllocatedBytes).Order().ToArray();
         return JsonSerializer.Serialize(new
         {
-            frames = sorted.Length,
+            frames = samples.Count,
             scene,
-            median_ms = Math.Round(At(0.5), 4),
-            p95_ms = Math.Round(At(0.95), 4),
-            max_ms = Math.Round(sorted.Length == 0 ? 0 : sorted[^1], 4),
+            median_ms = Round(Quantile(wall, 0.5)),
+            p95_ms = Round(Quantile(wall, 0.95)),
+            max_ms = Round(wall.Length == 0 ? 0 : wall[^1]),
+            work_median_ms = Round(Quantile(work, 0.5)),
+            work_p95_ms = Round(Quantile(work, 0.95)),
+            alloc_per_frame = (long)Quantile(alloc, 0.5),
+            draw_calls = (long)Quantile(Sorted(s => s.DrawCalls), 0.5),
+            vertices = (long)Quantile(Sorted(s => s.Vertices), 0.5),
         });
     }
+
+    /// <summary>The value at quantile <paramref name="q"/> of sorted values (nearest rank); 0 when empty.</summary>
+    public static double Quantile(double[] sorted, double q)
+    {
+        if (sorted.Length == 0)
+        {
+            return 0;
+        }
+
+        var rank = (int)Math.Ceiling(q * sorted.Length) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+    }
+
+    private double[] Sorted(Func<FrameSample, double> pick) => samples.Select(pick).Order().ToArray();
+
+    private static double Round(double ms) => Math.Round(ms, 4);
 }

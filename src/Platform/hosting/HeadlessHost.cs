@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace MouseHaven.Platform.Hosting;
 
 /// <summary>Runs the engine with no window and no GPU at a fixed frame time, so runs repeat exactly.</summary>
-public sealed class HeadlessHost(Engine engine, float frameSeconds = 1f / 60f)
+public sealed class HeadlessHost(Engine engine, float frameSeconds = 1f / 60f) : IGameHost
 {
     public Engine Engine { get; } = engine;
 
@@ -12,12 +12,22 @@ public sealed class HeadlessHost(Engine engine, float frameSeconds = 1f / 60f)
     /// <summary>Called before each frame (scripts feed input here).</summary>
     public Action<Engine>? BeforeFrame { get; set; }
 
+    bool IGameHost.CloseRequested => false;
+
+    public void Simulate()
+    {
+        BeforeFrame?.Invoke(Engine);
+        Engine.Frame(FrameSeconds);
+    }
+
+    // Nothing to show: the frame's work ends with its simulation.
+    FramePresented IGameHost.Present(bool last) => new(Stopwatch.GetTimestamp(), 0, 0);
+
     /// <summary>Runs one frame and returns the milliseconds the loop spent on it.</summary>
     public double Step()
     {
         var start = Stopwatch.GetTimestamp();
-        BeforeFrame?.Invoke(Engine);
-        Engine.Frame(FrameSeconds);
+        Simulate();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 

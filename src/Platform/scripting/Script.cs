@@ -82,7 +82,7 @@ public sealed class Script
 
     private static ScriptStep ParseLine(string[] w, int number, string original, string source)
     {
-        ScriptError Bad(string why) => new($"{source}:{number}: {why}: '{original}'");
+        ScriptError Bad(string why) => new($"{source}:{number}: {why}: '{Hosting.Quoting.Excerpt(original)}'");
 
         if (w.Length < 3 || w[0] != "at")
         {

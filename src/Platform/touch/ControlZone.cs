@@ -15,6 +15,9 @@ public sealed class ControlZone : Widget
     /// <summary>The controls work but the backend draws neither the zone nor anything in it.</summary>
     public bool DrawOff { get; set; }
 
+    // A container; drawn only when given a visible colour.
+    protected internal override void Draw(UiDrawList list) => list.Sprite(Rect, null, Color);
+
     public void Show() => SceneObject.SetActive(true);
 
     /// <summary>Switches the zone's object off, which lets go of any control held in it.</summary>

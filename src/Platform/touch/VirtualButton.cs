@@ -50,6 +50,13 @@ public sealed class VirtualButton : Widget, IPointerHandler
 
     public bool Pressed { get; private set; }
 
+    protected internal override void Draw(UiDrawList list)
+    {
+        var r = Rect;
+        list.Sprite(r, Sprite, Pressed ? PressedColor : Color);
+        list.Text(r, Label, FontSize, LabelColor, TextAlign.Center, 0.5f, bold: true, outline: UiColors.Contrasting(LabelColor));
+    }
+
     public void PointerDown(Vector2 position)
     {
         if (ControlZone.AcceptsInput(this))

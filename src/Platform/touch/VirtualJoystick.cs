@@ -7,6 +7,8 @@ namespace MouseHaven.Platform.Touch;
 /// <see cref="Input.JoystickAxes"/>.</summary>
 public sealed class VirtualJoystick : Widget, IPointerHandler
 {
+    private static readonly Sprite Disc = new("disc", SpriteShape.Circle);
+
     public VirtualJoystick()
     {
         BlocksPointer = true;
@@ -39,6 +41,14 @@ public sealed class VirtualJoystick : Widget, IPointerHandler
     public bool Held { get; private set; }
 
     private bool Contributes => Visible && ControlZone.AcceptsInput(this);
+
+    protected internal override void Draw(UiDrawList list)
+    {
+        list.Sprite(Rect, Sprite ?? Disc, Color);
+        var r = KnobRadius;
+        var knob = KnobCentre;
+        list.Sprite(new UiRect(knob.X - r, knob.Y - r, 2 * r, 2 * r), KnobSprite ?? Disc, KnobColor);
+    }
 
     /// <summary>Centres the knob, zeroes the axes and lets go of any drag until the next press.</summary>
     public void ResetToCentre()

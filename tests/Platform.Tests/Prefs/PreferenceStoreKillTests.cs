@@ -7,30 +7,15 @@ namespace MouseHaven.Platform.Tests.Prefs;
 
 /// <summary>Kills a process that is saving the store at random moments, then checks what the
 /// next start finds.</summary>
-public sealed class PreferenceStoreKillTests(ITestOutputHelper output) : IDisposable
+public sealed class PreferenceStoreKillTests(ITestOutputHelper output) : KillTestFolder
 {
-    private const int Kills = 40;
-
-    private readonly string root = Path.Combine(Path.GetTempPath(), "mousehaven-kill-tests", Guid.NewGuid().ToString("N"));
-    private readonly Random random = new();
-
-    private string PrefsPath => Path.Combine(root, "prefs.json");
-
-    public void Dispose()
-    {
-        if (Directory.Exists(root))
-        {
-            Directory.Delete(root, recursive: true);
-        }
-    }
-
     [Fact]
     public void KillsWhileSavingLoseNoAcknowledgedValue()
     {
         var clock = Stopwatch.StartNew();
         // How long one save takes once the child is warm, so that kills spread over a few saves.
         TimeSpan save;
-        using (StoreWriterProcess child = StoreWriterProcess.Start(root))
+        using (StoreWriterProcess child = StoreWriterProcess.Start(Root))
         {
             child.Go();
             child.WaitUntilSaved();
@@ -43,19 +28,19 @@ public sealed class PreferenceStoreKillTests(ITestOutputHelper output) : IDispos
             save = running.Elapsed / Math.Max(1, saves);
         }
 
-        int onDisk = PreferenceStore.Open(root).GetInt("Counter");
+        int onDisk = PreferenceStore.Open(Root).GetInt("Counter");
         int firstValue = onDisk;
         int midSave = 0;
         int inFlightKept = 0;
         for (int kill = 0; kill < Kills; kill++)
         {
-            int? saved = StoreWriterProcess.RunAndKill(root, afterFirstSave: true, save * (random.NextDouble() * 4), out _);
-            midSave += Directory.GetFiles(root, "*.tmp").Length > 0 ? 1 : 0;
+            int? saved = StoreWriterProcess.RunAndKill(Root, afterFirstSave: true, save * (Random.NextDouble() * 4), out _);
+            midSave += Directory.GetFiles(Root, "*.tmp").Length > 0 ? 1 : 0;
 
             var warnings = new List<string>();
-            int counter = PreferenceStore.Open(root, warnings.Add).GetInt("Counter");
+            int counter = PreferenceStore.Open(Root, warnings.Add).GetInt("Counter");
             Assert.Empty(warnings);
-            Assert.Empty(Directory.GetFileSystemEntries(root, "prefs.json.corrupt-*"));
+            Assert.Empty(Directory.GetFileSystemEntries(Root, "prefs.json.corrupt-*"));
 
             // What the child acknowledged is there; at most the save in flight got further.
             int acknowledged = saved ?? onDisk;

@@ -7,23 +7,9 @@ namespace MouseHaven.Platform.Tests.Prefs;
 
 /// <summary>Kills a process while it recovers the store from a corrupt file beside a good
 /// backup, then checks that the next start still has the backup's values.</summary>
-public sealed class PreferenceStoreRecoveryKillTests(ITestOutputHelper output) : IDisposable
+public sealed class PreferenceStoreRecoveryKillTests(ITestOutputHelper output) : KillTestFolder
 {
-    private const int Kills = 40;
     private const int BackupCounter = 1000;
-
-    private readonly string root = Path.Combine(Path.GetTempPath(), "mousehaven-kill-tests", Guid.NewGuid().ToString("N"));
-    private readonly Random random = new();
-
-    private string PrefsPath => Path.Combine(root, "prefs.json");
-
-    public void Dispose()
-    {
-        if (Directory.Exists(root))
-        {
-            Directory.Delete(root, recursive: true);
-        }
-    }
 
     [Fact]
     public void KillsWhileRecoveringFromACorruptFileKeepTheBackup()
@@ -32,7 +18,7 @@ public sealed class PreferenceStoreRecoveryKillTests(ITestOutputHelper output) :
         // How long the child takes from "go" to an opened store, so that most kills fall inside it.
         MakeCorruptFileBesideGoodBackup();
         var opening = new Stopwatch();
-        using (StoreWriterProcess child = StoreWriterProcess.Start(root))
+        using (StoreWriterProcess child = StoreWriterProcess.Start(Root))
         {
             opening.Start();
             child.Go();
@@ -45,14 +31,14 @@ public sealed class PreferenceStoreRecoveryKillTests(ITestOutputHelper output) :
         for (int kill = 0; kill < Kills; kill++)
         {
             MakeCorruptFileBesideGoodBackup();
-            int? saved = StoreWriterProcess.RunAndKill(root, afterFirstSave: false, opening.Elapsed * (random.NextDouble() * 1.3), out bool opened);
+            int? saved = StoreWriterProcess.RunAndKill(Root, afterFirstSave: false, opening.Elapsed * (Random.NextDouble() * 1.3), out bool opened);
             string state = (opened, saved) switch
             {
                 (false, _) => "killed while opening",
                 (true, null) => "killed before the first save",
                 _ => "killed while saving",
             };
-            bool movedAside = Directory.GetFiles(root, "prefs.json.corrupt-*").Length > 0;
+            bool movedAside = Directory.GetFiles(Root, "prefs.json.corrupt-*").Length > 0;
             state += (movedAside, File.Exists(PrefsPath)) switch
             {
                 (false, _) => " (corrupt file in place)",
@@ -61,14 +47,14 @@ public sealed class PreferenceStoreRecoveryKillTests(ITestOutputHelper output) :
             };
             states[state] = states.GetValueOrDefault(state) + 1;
 
-            PreferenceStore store = PreferenceStore.Open(root, _ => { });
+            PreferenceStore store = PreferenceStore.Open(Root, _ => { });
             int acknowledged = saved ?? BackupCounter;
             Assert.InRange(store.GetInt("Counter"), acknowledged, acknowledged + 1);
             Assert.NotEmpty(store.GetString("Pad"));
 
             // Recovered for good: the start after that is a clean one.
             var warnings = new List<string>();
-            Assert.Equal(store.GetInt("Counter"), PreferenceStore.Open(root, warnings.Add).GetInt("Counter"));
+            Assert.Equal(store.GetInt("Counter"), PreferenceStore.Open(Root, warnings.Add).GetInt("Counter"));
             Assert.Empty(warnings);
         }
 
@@ -78,12 +64,12 @@ public sealed class PreferenceStoreRecoveryKillTests(ITestOutputHelper output) :
 
     private void MakeCorruptFileBesideGoodBackup()
     {
-        if (Directory.Exists(root))
+        if (Directory.Exists(Root))
         {
-            Directory.Delete(root, recursive: true);
+            Directory.Delete(Root, recursive: true);
         }
 
-        Directory.CreateDirectory(root);
+        Directory.CreateDirectory(Root);
         // Large enough that putting it back as prefs.json takes a moment.
         File.WriteAllText(PrefsPath + ".bak", JsonSerializer.Serialize(new { Counter = BackupCounter, Pad = new string('b', 300_000) }));
         File.WriteAllText(PrefsPath, "{\"Counter\": 1");

@@ -35,6 +35,47 @@ public sealed class ButtonWidget : Widget
 
     public void ClearClicks() => onClick.Clear();
 
+    protected internal override bool Backs => Sprite is not null && Color.A >= 0.5f;
+
+    protected internal override void Draw(UiDrawList list)
+    {
+        var r = Rect;
+        var color = Color;
+        var label = LabelColor;
+        if (!Interactable)
+        {
+            color = UiColors.Greyed(color);
+            label = label.WithAlpha(label.A * 0.6f);
+        }
+        else if (Pressed)
+        {
+            color = color.Scale(0.8f);
+        }
+        else if (Hovered)
+        {
+            color = UiColors.Lighter(color, 0.18f);
+        }
+
+        if (Sprite is { } sprite)
+        {
+            // A soft drop shadow under opaque flat shapes; a pressed button sinks onto it.
+            if (color.A >= 0.99f && !Pressed && sprite.Shape is SpriteShape.Rounded or SpriteShape.Rectangle or SpriteShape.Circle)
+            {
+                list.Sprite(r with { Y = r.Y + 3f }, sprite, new Color(0f, 0f, 0f, 0.22f));
+            }
+
+            if (Pressed)
+            {
+                r = r with { Y = r.Y + 2f };
+            }
+
+            list.Sprite(r, sprite, color);
+        }
+
+        list.Text(r, Label, FontSize, label, TextAlign.Center, 0.5f, bold: true,
+            outline: Sprite is null || color.A < 0.5f ? UiColors.Contrasting(label) : null);
+    }
+
     /// <summary>Clicks as a player would: nothing happens unless shown and interactable.</summary>
     public bool Click()
     {

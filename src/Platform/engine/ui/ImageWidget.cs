@@ -17,4 +17,16 @@ public sealed class ImageWidget : Widget
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     public Color? Outline { get; set; }
+
+    protected internal override bool Backs => Color.A >= 0.5f && FillAmount >= 0.999f;
+
+    protected internal override void Draw(UiDrawList list)
+    {
+        var r = Rect;
+        list.Sprite(r, Sprite, Color, FillAmount, FillMethod);
+        if (Outline is { } outline)
+        {
+            list.Outline(r, Sprite, outline);
+        }
+    }
 }

@@ -35,4 +35,39 @@ public sealed class SliderWidget : Widget
     public float Normalized => MaxValue <= MinValue ? 0f : (value - MinValue) / (MaxValue - MinValue);
 
     public event Action<float>? Changed;
+
+    protected internal override bool Backs => BackColor.A >= 0.5f;
+
+    protected internal override void Draw(UiDrawList list)
+    {
+        var r = Rect;
+        var radius = r.Height / 2f;
+        list.Rounded(r, radius, BackColor);
+        var t = Math.Clamp(Normalized, 0f, 1f);
+        if (t > 0f)
+        {
+            // Keep the rounded ends whole while the fill is shorter than the bar is tall.
+            var fill = r with { Width = MathF.Min(MathF.Max(r.Height, r.Width * t), r.Width) };
+            var clipped = r.Width * t < r.Height;
+            if (clipped)
+            {
+                list.Clip(r with { Width = r.Width * t });
+            }
+
+            list.Rounded(fill, radius, FillColor);
+            if (clipped)
+            {
+                list.EndClip();
+            }
+        }
+
+        if (Interactable)
+        {
+            var knob = new System.Numerics.Vector2(r.X + (r.Width * t), r.Y + (r.Height / 2f));
+            var kr = MathF.Max(r.Height * 0.8f, 6f);
+            list.Circle(knob + new System.Numerics.Vector2(0, 2f), kr, new Color(0f, 0f, 0f, 0.25f));
+            list.Circle(knob, kr, Color.White);
+            list.Ring(knob, kr, 2f, FillColor.Scale(0.8f));
+        }
+    }
 }

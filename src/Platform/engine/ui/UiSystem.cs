@@ -1,4 +1,5 @@
 using System.Numerics;
+using MouseHaven.Platform.Touch;
 
 namespace MouseHaven.Platform;
 
@@ -12,10 +13,15 @@ public sealed class UiSystem
     private readonly Engine engine;
     private readonly List<Widget> drawList = [];
     private readonly List<Canvas> canvases = [];
+    private readonly UiDrawList drawing = new();
     private long drawListFrame = -1;
     private Widget? pressed;
 
     internal UiSystem(Engine engine) => this.engine = engine;
+
+    /// <summary>Things drawn over every canvas and the immediate-mode GUI, in the order added. The ads SDK is
+    /// asked as well when it is an <see cref="IUiOverlay"/>.</summary>
+    public List<IUiOverlay> Overlays { get; } = [];
 
     /// <summary>Screen pixels per reference pixel.</summary>
     public float Scale => Math.Min(engine.Screen.Width / ReferenceWidth, engine.Screen.Height / ReferenceHeight);
@@ -69,6 +75,43 @@ public sealed class UiSystem
         }
 
         return drawList;
+    }
+
+    /// <summary>Builds what the UI draws now, back to front: each visible widget of each canvas (by sort order)
+    /// as it describes itself, then the immediate-mode GUI's last repaint, then the overlays. The backend draws
+    /// the list as it is; the list is reused, so read it before the next call.</summary>
+    public UiDrawList BuildDrawing()
+    {
+        drawing.Clear();
+        drawing.Scale = Scale;
+        drawing.CanvasSize = CanvasSize;
+        drawing.Time = engine.Time.UnscaledNow;
+        var widgets = DrawList();
+        for (var i = 0; i < widgets.Count; i++)
+        {
+            if (ControlZone.IsDrawn(widgets[i]))
+            {
+                DrawWidget(widgets[i]);
+            }
+        }
+
+        var commands = engine.Gui.Commands;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            AddGui(commands[i]);
+        }
+
+        if (engine.Ads is IUiOverlay ads)
+        {
+            ads.DrawOverlay(drawing);
+        }
+
+        for (var i = 0; i < Overlays.Count; i++)
+        {
+            Overlays[i].DrawOverlay(drawing);
+        }
+
+        return drawing;
     }
 
     /// <summary>The topmost visible widget that takes the pointer at a reference position.</summary>
@@ -177,6 +220,48 @@ public sealed class UiSystem
         }
     }
 
+    // A widget that fails to describe itself is logged and skipped; the rest of the UI still draws.
+    private void DrawWidget(Widget widget)
+    {
+        try
+        {
+            widget.Draw(drawing);
+        }
+        catch (Exception ex)
+        {
+            engine.Log.Error($"{widget.GetType().Name} on '{widget.Name}' could not be drawn: {ex}");
+        }
+    }
+
+    // The immediate-mode GUI works in screen pixels; the list is in reference pixels.
+    private void AddGui(GuiCommand command)
+    {
+        var s = drawing.Scale;
+        var r = new UiRect(command.Rect.X / s, command.Rect.Y / s, command.Rect.Width / s, command.Rect.Height / s);
+        var style = command.Style;
+        var backed = true;
+        if (command.Texture is { } texture)
+        {
+            drawing.Sprite(r, texture, command.Tint);
+        }
+        else if (style.Background is { } background)
+        {
+            drawing.Sprite(r, null, background);
+        }
+        else
+        {
+            backed = false;
+        }
+
+        if (!string.IsNullOrEmpty(command.Text))
+        {
+            // Buttons centre their text vertically; labels start at the top like a text box.
+            var color = style.TextColor ?? Color.White;
+            drawing.Text(r, command.Text, style.FontSize / s, color, style.Align, command.Texture is null ? 0f : 0.5f,
+                outline: backed ? null : UiColors.Contrasting(color));
+        }
+    }
+
     private void Collect(SceneObject o)
     {
         if (!o.ActiveInHierarchy)
@@ -184,17 +269,20 @@ public sealed class UiSystem
             return;
         }
 
-        foreach (var c in o.Components)
+        // Index loops: these are interface lists, and foreach would box an enumerator for every object.
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Widget { Enabled: true, Destroyed: false } w)
+            if (components[i] is Widget { Enabled: true, Destroyed: false } w)
             {
                 drawList.Add(w);
             }
         }
 
-        foreach (var child in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Collect(child.Owner);
+            Collect(children[i].Owner);
         }
     }
 }
