@@ -10,7 +10,8 @@ public sealed class WindowSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [SkippableTheory]
-    [InlineData("MainMenu", 600, 1280, 720)]
+    // The main menu's start-up screens cover the 3D stage for 9 s; most frames must show the menu.
+    [InlineData("MainMenu", 1100, 1280, 720)]
     [InlineData("Modes", 30, 800, 600)]
     [InlineData("MainScene", 60, 1280, 720)]
     public void The_window_draws_a_real_picture(string scene, int frames, int width, int height)
