@@ -25,6 +25,12 @@ public sealed record GameOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>Chance that an ad request fills, 0 to 1 (0: a game with no ads).</summary>
+    public double AdsFill { get; init; } = 1;
+
+    /// <summary>Seconds an ad request takes to answer.</summary>
+    public double AdsLatency { get; init; } = 0.8;
+
     /// <summary>No frame cap and no vertical sync (for benchmarks).</summary>
     public bool NoVsync { get; init; }
 

@@ -87,7 +87,8 @@ public static class GameRunner
             }
 
             var prefs = PreferenceStore.Open(dataDir, log.Warn);
-            var analytics = new AnalyticsRecorder(Path.Combine(dataDir, "analytics.jsonl"), warn: log.Warn);
+            // Disposed before the log: it writes what is still queued, and may warn.
+            using var analytics = new AnalyticsRecorder(Path.Combine(dataDir, "analytics.jsonl"), warn: log.Warn);
             return options.Headless
                 ? RunHeadless(options, script, log, prefs, analytics, stdout)
                 : RunWindow(options, script, log, prefs, analytics, stdout);
@@ -101,7 +102,7 @@ public static class GameRunner
             Log = log,
             Prefs = prefs,
             Analytics = analytics,
-            Ads = new SimulatedAdsSdk(),
+            Ads = new SimulatedAdsSdk { FillRate = options.AdsFill, LatencySeconds = options.AdsLatency, Seed = options.Seed ?? 1, Warn = log.Warn },
             Clock = new SystemClock(),
             AudioOutput = audio,
             UrlOpener = headless ? null : new ProcessUrlOpener(log),

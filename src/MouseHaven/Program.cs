@@ -26,10 +26,12 @@ public static class Program
         var noVsync = Flag("--no-vsync", "Draw frames as fast as possible, with no frame cap (for benchmarks)");
         var bench = Whole("--bench", "Open the benchmark yard with N static crates and N/10 walking mice", "a positive whole number of crates, such as --bench 500", min: 1);
         var runUnfocused = Flag("--run-unfocused", "Keep the game's time running while the window is minimised or unfocused");
+        var adsFill = Number("--ads-fill", "Chance that an ad request fills (0: a game with no ads)", "a number from 0 to 1", 0, 1);
+        var adsLatency = Number("--ads-latency", "Seconds an ad request takes to answer", "a number of seconds from 0 to 60", 0, 60);
 
         var root = new RootCommand("MouseHaven: a mouse, its family, a city and a house.")
         {
-            headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height, noVsync, runUnfocused, bench,
+            headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height, noVsync, runUnfocused, bench, adsFill, adsLatency,
         };
         root.SetAction(parsed => GameRunner.Run(
             new GameOptions
@@ -48,6 +50,8 @@ public static class Program
                 NoVsync = parsed.GetValue(noVsync),
                 RunUnfocused = parsed.GetValue(runUnfocused),
                 Bench = parsed.GetValue(bench),
+                AdsFill = parsed.GetValue(adsFill) ?? 1,
+                AdsLatency = parsed.GetValue(adsLatency) ?? 0.8,
             },
             stdout,
             stderr));
@@ -57,7 +61,7 @@ public static class Program
         [
             (frames, "a number of frames, 0 or more"), (scene, "a scene name"), (dataDir, "a folder"), (seed, "a whole number"),
             (script, "a file of steps"), (screenshot, "a PNG file to write"), (width, "a width in pixels"), (height, "a height in pixels"),
-            (bench, "a positive whole number of crates"),
+            (bench, "a positive whole number of crates"), (adsFill, "a number from 0 to 1"), (adsLatency, "a number of seconds from 0 to 60"),
         ];
         var problem = ValueAfterSwitch(args, [headless, stats, fullscreen, noVsync, runUnfocused]) ?? MissingValue(args, valued) ??
             (result.Errors.Count > 0 ? result.Errors[0].Message : null);
@@ -115,6 +119,25 @@ public static class Program
     // A switch takes no value, so "--no-vsync 3" is an error rather than a silently ignored word.
     private static Option<bool> Flag(string name, string description) =>
         new(name) { Description = description, Arity = ArgumentArity.Zero };
+
+    // Invariant digits with a point ("0.5", never "0,5"), within the range; NaN and infinities are refused.
+    private static Option<double?> Number(string name, string description, string expected, double min, double max) =>
+        new(name)
+        {
+            Description = description,
+            HelpName = "X",
+            CustomParser = result =>
+            {
+                var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+                if (double.TryParse(text, NumberStyles.AllowDecimalPoint | NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max)
+                {
+                    return value;
+                }
+
+                result.AddError($"{name} expects {expected}, not '{Quoting.Excerpt(text)}'");
+                return null;
+            },
+        };
 
     private static Option<int?> Whole(string name, string description, string expected, int min) =>
         new(name)

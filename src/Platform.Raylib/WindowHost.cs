@@ -33,7 +33,10 @@ public sealed class WindowHost(RaylibWindow window, Engine engine) : IGameHost
         Window.SyncScreen(Engine.Screen);
         Window.PollInput(Engine.Input.Next);
         BeforeFrame?.Invoke(Engine);
-        Paused = PauseWhenUnfocused && ShouldPause(Window.Minimized, Window.Focused, ref hadFocus);
+        var away = ShouldPause(Window.Minimized, Window.Focused, ref hadFocus);
+        // Coming back to the window is the desktop's "app resumed" (the app-open ad's moment).
+        Engine.Application.SetForeground(!away);
+        Paused = PauseWhenUnfocused && away;
 
         // The game's time scale stays the game's: a paused frame simply lets no time pass.
         var dt = first ? 1f / 60f : Window.FrameTime;

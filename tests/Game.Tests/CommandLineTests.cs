@@ -147,6 +147,30 @@ public sealed class CommandLineTests : IDisposable
         Assert.DoesNotContain(quoted, char.IsControl);
     }
 
+    [Theory]
+    [InlineData("--ads-fill", "1.5", "--ads-fill expects a number from 0 to 1, not '1.5'")]
+    [InlineData("--ads-fill", "half", "--ads-fill expects a number from 0 to 1, not 'half'")]
+    [InlineData("--ads-fill", "NaN", "--ads-fill expects a number from 0 to 1, not 'NaN'")]
+    [InlineData("--ads-latency", "-1", "--ads-latency expects a number of seconds from 0 to 60, not '-1'")]
+    [InlineData("--ads-latency", "0,5", "--ads-latency expects a number of seconds from 0 to 60, not '0,5'")]
+    public void A_bad_ads_setting_is_a_clear_error_with_exit_code_2(string flag, string value, string expected)
+    {
+        var (code, stdout, err) = Run("--headless", "--frames", "1", "--data-dir", dir, flag, value);
+        Assert.Equal(2, code);
+        Assert.StartsWith("error: " + expected, err, StringComparison.Ordinal);
+        Assert.Equal("", stdout);
+    }
+
+    [Fact]
+    public void Ads_fill_0_gives_a_game_with_no_ads()
+    {
+        var (code, _, _) = Run("--headless", "--frames", "120", "--data-dir", dir, "--ads-fill", "0", "--ads-latency", "0.2");
+        Assert.Equal(0, code);
+        var log = File.ReadAllText(Path.Combine(dir, "log.txt"));
+        Assert.Contains("ads: Rewarded ad failed to load with error: No fill.", log);
+        Assert.Contains("ads: Banner ad failed to load with error: No fill.", log);
+    }
+
     [Fact]
     public void A_broken_prefs_file_is_moved_aside_and_the_game_starts()
     {

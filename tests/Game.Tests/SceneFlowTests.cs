@@ -1,3 +1,4 @@
+using MouseHaven.Game.Content;
 using MouseHaven.Game.Shell;
 using MouseHaven.Platform;
 using MouseHaven.Platform.Ads;
@@ -206,8 +207,8 @@ public class SceneFlowTests
         var ads = new SimulatedAdsSdk { LatencySeconds = 0.5 };
         var s = new Scenario(ads: ads);
         s.Click("AcceptPolicy");
-        s.Until("the splash banner has loaded", () => ads.Banners.Count == 1 && ads.Banners[0].IsLoaded);
-        var banner = ads.Banners[0];
+        s.Until("the splash banner has loaded", () => ads.Banners.Any(static b => b.UnitId == GameSettings.SplashBannerId && b.IsLoaded));
+        var banner = ads.Banners.First(static b => b.UnitId == GameSettings.SplashBannerId);
         s.Expect("the banner on screen with the bar", () => banner.IsShown);
         s.Until("the start-up bar is done", () => !s.Shown("LoadingCanvas"));
         s.Expect("the banner hidden with the bar", () => !banner.IsShown);

@@ -21,22 +21,22 @@ public class ShellComponentTests
     }
 
     [Fact]
-    public void The_panel_reveal_swaps_its_stars_for_the_panel_after_1_9_s()
+    public void The_panel_reveal_swaps_its_stars_for_the_panel_and_shows_the_native_banner_after_1_9_s()
     {
-        var run = new GameRun(scene: "CrazySceneLoad");
+        var ads = new AdRun(scene: "CrazySceneLoad").Started();
+        var run = ads.Run;
         var on = run.Engine.CreateObject("MC_On");
         on.SetActive(false);
         var off = run.Engine.CreateObject("StarsOff");
-        var shown = 0;
-        Mc_Panel_On.ShowNativeBanner = () => shown++;
         run.Engine.CreateObject("reveal").AddComponent(new Mc_Panel_On { MC_On = on, StarsOff = off });
 
         run.Seconds(1.85);
         Assert.False(on.ActiveSelf);
+        Assert.False(ads.Manager.nativebannerView1!.IsShown);
         run.Seconds(0.1);
         Assert.True(on.ActiveSelf);
         Assert.False(off.ActiveSelf);
-        Assert.Equal(1, shown);
+        Assert.True(ads.Manager.nativebannerView1.IsShown);
     }
 
     [Fact]

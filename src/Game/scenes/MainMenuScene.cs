@@ -1,4 +1,5 @@
 using MouseHaven.Game.Content;
+using MouseHaven.Game.Monetisation;
 using MouseHaven.Game.Shell;
 using MouseHaven.Platform.Rewards;
 
@@ -12,6 +13,12 @@ public static class MainMenuScene
 
     public static void Build(Engine engine)
     {
+        // The ad manager lives for the whole run; a return visit finds it already there.
+        if (MediationManager.Instance is null)
+        {
+            engine.CreateObject(nameof(MediationManager)).AddComponent(new MediationManager());
+        }
+
         if (SplashScene.instan is null)
         {
             engine.CreateObject("SplashScene").AddComponent(new SplashScene { bannerId = GameSettings.SplashBannerId });

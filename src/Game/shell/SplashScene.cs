@@ -14,7 +14,7 @@ public sealed class SplashScene : Component
     /// <summary>Ad unit of the splash banner (a setting of the ads account).</summary>
     public string bannerId = "";
 
-    private volatile bool bannerLoaded;
+    private bool bannerLoaded;
     private IBannerAd? banner;
     private bool bannerRetired;
     private bool wantShown;
@@ -43,10 +43,12 @@ public sealed class SplashScene : Component
             return;
         }
 
-        banner = Engine.Ads.CreateBanner(bannerId, 0, 60, AdPosition.Bottom);
-        // The SDK may answer on its own thread: only set the flag the frame tick reads.
-        banner.Loaded += () => bannerLoaded = true;
-        banner.Load();
+        // Anchored adaptive: the full width of the landscape screen, at the bottom edge.
+        banner = Engine.Ads.CreateBanner(bannerId, AdSize.AnchoredAdaptive((int)Engine.Ui.CanvasSize.X), AdPosition.Bottom);
+        // The SDK answers on its own thread; the flag is set on the main thread.
+        var mainThread = Engine.MainThread;
+        banner.Loaded += () => mainThread.Enqueue(() => bannerLoaded = true);
+        banner.Load(new AdRequest());
         if (wantShown)
         {
             banner.Show();

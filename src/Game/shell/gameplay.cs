@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using MouseHaven.Game.Monetisation;
 using MouseHaven.Game.Scenes;
 
 namespace MouseHaven.Game.Shell;
@@ -13,7 +14,15 @@ public sealed class gameplay : Component
     private static readonly RunLocal<int> MouseNumber = new(1);
     private static readonly RunLocal<string> MouseName = new(Names[0]);
 
+    private static readonly RunLocal<bool> RewardedVideoFlag = new();
+
     public static gameplay? instance { get => Instance.Value; set => Instance.Value = value; }
+
+    /// <summary>Armed by <see cref="freecoin"/>; the ad manager's reward callback pays it.</summary>
+    public static bool rewardedvideo { get => RewardedVideoFlag.Value; set => RewardedVideoFlag.Value = value; }
+
+    /// <summary>The confirmation shown when a free-coins video has been watched.</summary>
+    public SceneObject? rewardedVideoPanel;
 
     /// <summary>Chosen character index (0 to 2), kept for the rest of the run.</summary>
     public static int count { get => Count.Value; set => Count.Value = value; }
@@ -37,6 +46,19 @@ public sealed class gameplay : Component
         Engine.Analytics.CustomEvent("InApp play Button Clicked : Player Selected :" + mousenumber + "Player Name :" + mousename);
         Engine.Scenes.Load(SceneNames.CrazyLevelScene);
     }
+
+    /// <summary>The free-coins button: arm the flag, then ask for a video.</summary>
+    public void freecoin()
+    {
+        rewardedvideo = true;
+        MediationManager.Instance?.ShowRewardedAd(null);
+    }
+
+    /// <summary>Called by the reward callback.</summary>
+    public void openrewardedVideo() => rewardedVideoPanel?.SetActive(true);
+
+    /// <summary>The store page of another of the maker's games.</summary>
+    public void ducky() => Engine.Application.OpenUrl(Adids.DUCKY_URL);
 
     public void LoadMainScene() => Engine.Scenes.Load(SceneNames.Modes);
 

@@ -1,9 +1,18 @@
 namespace MouseHaven.Platform.Ads;
 
-/// <summary>A banner of the ads SDK. Its events may be raised on another thread.</summary>
+/// <summary>A banner of the ads SDK. Its events are raised on the SDK's own thread.</summary>
 public interface IBannerAd
 {
     string UnitId { get; }
+
+    AdSize Size { get; }
+
+    /// <summary>Edge placement, or <see cref="AdPosition.Custom"/> for <see cref="X"/>, <see cref="Y"/>.</summary>
+    AdPosition Position { get; }
+
+    int X { get; }
+
+    int Y { get; }
 
     bool IsLoaded { get; }
 
@@ -15,11 +24,24 @@ public interface IBannerAd
 
     event Action<string>? LoadFailed;
 
-    void Load();
+    event Action? Impression;
+
+    event Action? Clicked;
+
+    event Action? FullScreenOpened;
+
+    event Action? FullScreenClosed;
+
+    event Action<AdValue>? Paid;
+
+    void Load(AdRequest request);
 
     void Show();
 
     void Hide();
 
     void Destroy();
+
+    /// <summary>The player taps the banner.</summary>
+    void Click();
 }

@@ -1,63 +1,145 @@
 namespace MouseHaven.Platform.Ads;
 
-/// <summary>A local stand-in for an ads network: requests fill after a latency, or never fill.</summary>
+/// <summary>A local stand-in for an ads network with a real one's contract: start-up completes after a
+/// short delay, every load takes <see cref="LatencySeconds"/> and fills with probability
+/// <see cref="FillRate"/>, and every completion and event arrives on the SDK's own thread.</summary>
+/// <remarks>The SDK's clock is the engine's unscaled time, so it keeps running while the game is paused
+/// and a headless run repeats exactly. Nothing reaches the network. Shown banners draw as labelled
+/// placeholders at their sizes and places.</remarks>
 public sealed class SimulatedAdsSdk : IAdsSdk, IUiOverlay
 {
+    private readonly Lock gate = new();
     private readonly List<IBannerAd> banners = [];
-    private Action? pendingInit;
-    private double now;
+    private SdkThread? worker;
+    private Random? random;
+    private volatile bool initialized;
+    private volatile IFullScreenAd? onScreen;
 
-    /// <summary>Seconds a request takes to answer.</summary>
+    /// <summary>Seconds a load takes to answer.</summary>
     public double LatencySeconds { get; init; } = 0.8;
 
-    /// <summary>False simulates no network: every request fails.</summary>
-    public bool Fills { get; init; } = true;
+    /// <summary>Chance that a load fills, 0 to 1: 1 always fills, 0 never does (a game with no ads).</summary>
+    public double FillRate { get; init; } = 1;
 
-    public bool Initialized { get; private set; }
+    /// <summary>False: no request ever fills (as <see cref="FillRate"/> 0).</summary>
+    public bool Fills
+    {
+        get => FillRate > 0;
+        init => FillRate = value ? 1 : 0;
+    }
+
+    /// <summary>Seconds from <see cref="Initialize"/> to its completion.</summary>
+    public double StartupSeconds { get; init; } = 0.3;
+
+    /// <summary>Seconds a rewarded video plays before its reward is earned.</summary>
+    public double RewardedSeconds { get; init; } = 5;
+
+    /// <summary>Seed of the fill decisions, so a run repeats.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Where the SDK reports its own troubles (a failing event handler); may be null.</summary>
+    public Action<string>? Warn { get; init; }
+
+    public bool Initialized => initialized;
 
     public IReadOnlyList<IBannerAd> Banners => banners;
 
-    public void Initialize(Action onComplete) => pendingInit = onComplete;
+    public IFullScreenAd? OnScreen => onScreen;
 
-    public IBannerAd CreateBanner(string unitId, int width, int height, AdPosition position, int x = 0, int y = 0)
+    /// <summary>The SDK's clock (seconds).</summary>
+    public double Now => Worker.Now;
+
+    /// <summary>Managed id of the SDK's thread once it has run (0 before).</summary>
+    public int ThreadId => Worker.ThreadId;
+
+    internal SdkThread Worker => worker ??= new SdkThread("ads sdk", Warn);
+
+    public void Initialize(Action onComplete) => Worker.Post(StartupSeconds, () =>
     {
-        var banner = new SimulatedBanner(unitId, width, height, position, x, y);
+        initialized = true;
+        onComplete();
+    });
+
+    public IBannerAd CreateBanner(string unitId, AdSize size, AdPosition position) => AddBanner(new SimulatedBanner(this, unitId, size, position, 0, 0));
+
+    public IBannerAd CreateBanner(string unitId, AdSize size, int x, int y) => AddBanner(new SimulatedBanner(this, unitId, size, AdPosition.Custom, x, y));
+
+    public void LoadInterstitial(string unitId, AdRequest request, Action<IFullScreenAd?, string?> done) =>
+        LoadFullScreen(unitId, AdFormat.Interstitial, request, (ad, error) => done(ad, error));
+
+    public void LoadRewarded(string unitId, AdRequest request, Action<IRewardedAd?, string?> done) =>
+        LoadFullScreen(unitId, AdFormat.Rewarded, request, done);
+
+    public void LoadAppOpen(string unitId, AdOrientation orientation, AdRequest request, Action<IFullScreenAd?, string?> done) =>
+        LoadFullScreen(unitId, AdFormat.AppOpen, request, (ad, error) => done(ad, error));
+
+    public void Tick(double unscaledNow) => worker?.Advance(unscaledNow);
+
+    /// <summary>Decides one load's fill (seeded, in request order).</summary>
+    internal bool NextFill()
+    {
+        lock (gate)
+        {
+            random ??= new Random(Seed);
+            return FillRate >= 1 || (FillRate > 0 && random.NextDouble() < FillRate);
+        }
+    }
+
+    internal bool TryPresent(IFullScreenAd ad)
+    {
+        lock (gate)
+        {
+            if (onScreen is not null)
+            {
+                return false;
+            }
+
+            onScreen = ad;
+            return true;
+        }
+    }
+
+    internal void Dismiss(IFullScreenAd ad)
+    {
+        lock (gate)
+        {
+            if (onScreen == ad)
+            {
+                onScreen = null;
+            }
+        }
+    }
+
+    internal void Forget(IBannerAd banner) => banners.Remove(banner);
+
+    private SimulatedBanner AddBanner(SimulatedBanner banner)
+    {
         banners.Add(banner);
         return banner;
     }
 
-    public void Tick(double unscaledNow)
+    private void LoadFullScreen(string unitId, AdFormat format, AdRequest request, Action<SimulatedFullScreenAd?, string?> done)
     {
-        now = unscaledNow;
-        if (pendingInit is { } init)
+        ArgumentNullException.ThrowIfNull(request);
+        var fills = NextFill();
+        Worker.Post(LatencySeconds, () =>
         {
-            pendingInit = null;
-            Initialized = true;
-            init();
-        }
-
-        for (var i = 0; i < banners.Count; i++)
-        {
-            if (banners[i] is not SimulatedBanner b || !b.LoadPending || b.IsDestroyed)
+            if (fills)
             {
-                continue;
+                done(new SimulatedFullScreenAd(this, unitId, format), null);
             }
-
-            if (b.LoadRequestedAt is null)
+            else
             {
-                b.Arm(now);
+                done(null, "No fill.");
             }
-            else if (now - b.LoadRequestedAt >= LatencySeconds)
-            {
-                b.Complete(Fills);
-            }
-        }
+        });
     }
 
-    /// <summary>Shown banners draw as grey strips marked "Ad".</summary>
+    /// <summary>Shown banners draw as grey strips marked "Ad" and labelled with their unit and size; a
+    /// full-screen ad (drawn as a widget overlay) covers them.</summary>
     public void DrawOverlay(UiDrawList list)
     {
-        for (var i = 0; i < banners.Count; i++)
+        for (var i = 0; onScreen is null && i < banners.Count; i++)
         {
             if (banners[i] is SimulatedBanner { IsShown: true, IsLoaded: true, IsDestroyed: false } banner)
             {
@@ -86,5 +168,7 @@ public sealed class SimulatedAdsSdk : IAdsSdk, IUiOverlay
         var badge = new UiRect(x + 4f, y + 4f, size * 1.8f, size * 1.3f);
         list.Rounded(badge, 3f, new Color(0.45f, 0.45f, 0.48f));
         list.Text(badge, "Ad", size, Color.White, TextAlign.Center, 0.5f, bold: true);
+        var label = MathF.Max(Math.Clamp(h * 0.22f, 9f, 16f), UiDrawList.MinTextPixels / list.Scale);
+        list.Text(r, banner.Label, label, new Color(0.35f, 0.35f, 0.38f), TextAlign.Center, 0.5f, bold: false);
     }
 }

@@ -1,66 +1,149 @@
 namespace MouseHaven.Platform.Ads;
 
-/// <summary>A banner of the simulated SDK.</summary>
-public sealed class SimulatedBanner(string unitId, int width, int height, AdPosition position, int x, int y) : IBannerAd
+/// <summary>A banner of the simulated SDK: it answers its load after the SDK's latency, and reports an
+/// impression (with a paid event) the first time it is on screen after each load.</summary>
+public sealed class SimulatedBanner : IBannerAd
 {
-    public string UnitId { get; } = unitId;
+    private static readonly AdValue ImpressionValue = new("USD", 800);
 
-    public int Width { get; } = width;
+    private readonly SimulatedAdsSdk sdk;
+    private volatile bool loaded;
+    private volatile bool shown;
+    private volatile bool destroyed;
+    private bool impressionSent;
 
-    public int Height { get; } = height;
+    internal SimulatedBanner(SimulatedAdsSdk sdk, string unitId, AdSize size, AdPosition position, int x, int y)
+    {
+        this.sdk = sdk;
+        UnitId = unitId;
+        Size = size;
+        Position = position;
+        X = x;
+        Y = y;
+        Label = $"{unitId} {size.Width}x{size.Height}";
+    }
 
-    public AdPosition Position { get; } = position;
+    public string UnitId { get; }
 
-    public int X { get; } = x;
+    public AdSize Size { get; }
 
-    public int Y { get; } = y;
+    public int Width => Size.Width;
 
-    public bool IsLoaded { get; private set; }
+    public int Height => Size.Height;
 
-    public bool IsShown { get; private set; }
+    public AdPosition Position { get; }
 
-    public bool IsDestroyed { get; private set; }
+    /// <summary>What the placeholder shows: the unit and its size, made once.</summary>
+    public string Label { get; }
+
+    public int X { get; }
+
+    public int Y { get; }
+
+    public bool IsLoaded => loaded;
+
+    public bool IsShown => shown;
+
+    public bool IsDestroyed => destroyed;
 
     public event Action? Loaded;
 
     public event Action<string>? LoadFailed;
 
-    internal double? LoadRequestedAt { get; private set; }
+    public event Action? Impression;
 
-    internal bool LoadPending { get; set; }
+    public event Action? Clicked;
 
-    public void Load()
+    public event Action? FullScreenOpened;
+
+    public event Action? FullScreenClosed;
+
+    public event Action<AdValue>? Paid;
+
+    public void Load(AdRequest request)
     {
-        if (!IsDestroyed)
+        ArgumentNullException.ThrowIfNull(request);
+        if (destroyed)
         {
-            LoadPending = true;
+            return;
         }
+
+        var fills = sdk.NextFill();
+        sdk.Worker.Post(sdk.LatencySeconds, () =>
+        {
+            if (destroyed)
+            {
+                return;
+            }
+
+            if (!fills)
+            {
+                LoadFailed?.Invoke("No fill.");
+                return;
+            }
+
+            loaded = true;
+            impressionSent = false;
+            Loaded?.Invoke();
+            if (shown)
+            {
+                SendImpression();
+            }
+        });
     }
 
-    public void Show() => IsShown = !IsDestroyed;
+    public void Show()
+    {
+        if (destroyed)
+        {
+            return;
+        }
 
-    public void Hide() => IsShown = false;
+        shown = true;
+        sdk.Worker.Post(0, () =>
+        {
+            if (shown && loaded && !destroyed)
+            {
+                SendImpression();
+            }
+        });
+    }
+
+    public void Hide() => shown = false;
 
     public void Destroy()
     {
-        IsDestroyed = true;
-        IsShown = false;
+        destroyed = true;
+        shown = false;
+        sdk.Forget(this);
     }
 
-    internal void Arm(double now) => LoadRequestedAt = now;
-
-    internal void Complete(bool filled)
+    public void Click()
     {
-        LoadPending = false;
-        LoadRequestedAt = null;
-        if (filled)
+        if (!shown || !loaded || destroyed)
         {
-            IsLoaded = true;
-            Loaded?.Invoke();
+            return;
         }
-        else
+
+        // A tap opens the advertiser's page and the player comes back.
+        sdk.Worker.Post(0, () =>
         {
-            LoadFailed?.Invoke("no fill");
+            Clicked?.Invoke();
+            FullScreenOpened?.Invoke();
+            FullScreenClosed?.Invoke();
+        });
+    }
+
+    // Runs on the SDK's thread only.
+    private void SendImpression()
+    {
+        if (impressionSent)
+        {
+            return;
         }
+
+        impressionSent = true;
+        Impression?.Invoke();
+        Paid?.Invoke(ImpressionValue);
     }
 }

@@ -79,6 +79,11 @@ public sealed class Engine
 
     public IAdsSdk Ads { get; }
 
+    /// <summary>True while a full-screen ad is on screen: the app is suspended as a phone app would be.
+    /// Scenes, physics, routines and game time stand still; input to the UI, the main-thread queue, the
+    /// ads SDK and the platform's overlays keep running.</summary>
+    public bool Suspended => Ads.OnScreen is not null;
+
     /// <summary>Top-level objects of every open scene, in creation order.</summary>
     public ReadOnlyListView<SceneObject> Roots => new(Objects.Roots);
 

@@ -22,8 +22,15 @@ internal sealed class FrameLoop(Engine engine)
         var time = engine.Time;
         var lifecycle = engine.Lifecycle;
         var dt = Math.Clamp(float.IsFinite(realDeltaSeconds) ? realDeltaSeconds : 0f, 0f, time.MaximumDeltaTime);
-        time.FrameDelta = dt;
         time.FrameCount++;
+        time.RealtimeSinceStartup += dt;
+        if (engine.Suspended)
+        {
+            RunSuspended(time, lifecycle);
+            return;
+        }
+
+        time.FrameDelta = dt;
         time.UnscaledNow += dt;
         time.Now += dt * time.TimeScale;
 
@@ -39,7 +46,8 @@ internal sealed class FrameLoop(Engine engine)
         engine.Scheduler.Tick();
         engine.Objects.RunDelayedDestroys();
         engine.MainThread.Drain(engine.Log);
-        engine.Ads.Tick(time.UnscaledNow);
+        engine.Ads.Tick(time.RealtimeSinceStartup);
+        TickOverlays();
         Animate(time.DeltaTime);
         engine.Tweens.Tick();
         lifecycle.ForEachRunning(LateUpdateCall);
@@ -50,6 +58,34 @@ internal sealed class FrameLoop(Engine engine)
         if (engine.Prefs.IsDirty)
         {
             engine.Prefs.Flush();
+        }
+    }
+
+    // Behind a full-screen ad: only what the ad itself needs, and the reward it may pay.
+    private void RunSuspended(Time time, ComponentLifecycle lifecycle)
+    {
+        time.FrameDelta = 0f;
+        engine.Input.BeginFrame();
+        engine.Ui.ProcessInput();
+        engine.MainThread.Drain(engine.Log);
+        engine.Ads.Tick(time.RealtimeSinceStartup);
+        TickOverlays();
+        lifecycle.SweepDestroyed();
+        if (engine.Prefs.IsDirty)
+        {
+            engine.Prefs.Flush();
+        }
+    }
+
+    private void TickOverlays()
+    {
+        var overlays = engine.Index.OfKind(typeof(IOverlay));
+        for (var i = 0; i < overlays.Count; i++)
+        {
+            if (overlays[i] is { Destroyed: false } overlay)
+            {
+                ((IOverlay)overlay).OverlayTick();
+            }
         }
     }
 

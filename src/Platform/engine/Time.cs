@@ -26,6 +26,10 @@ public sealed class Time
     /// <summary>Unscaled seconds since launch.</summary>
     public double UnscaledNow { get; internal set; }
 
+    /// <summary>Real seconds since launch. Unlike <see cref="UnscaledNow"/> it keeps running while the app
+    /// is suspended behind a full-screen ad; the ads SDK, platform overlays and scripts run on it.</summary>
+    public double RealtimeSinceStartup { get; internal set; }
+
     public long FrameCount { get; internal set; }
 
     /// <summary>Longest real frame the simulation accepts, so a stall never spirals.</summary>

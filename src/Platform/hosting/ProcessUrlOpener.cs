@@ -1,23 +1,26 @@
+using System.ComponentModel;
 using System.Diagnostics;
 
 namespace MouseHaven.Platform.Hosting;
 
-/// <summary>Opens links with the desktop's handler, passing the link as one argument (never through a shell).</summary>
-public sealed class ProcessUrlOpener(ILog log) : IUrlOpener
+/// <summary>Opens links with the desktop's handler, passing the link as one argument (never through a
+/// shell). Where there is no handler, it logs one line and the game goes on.</summary>
+public sealed class ProcessUrlOpener(ILog log, string? handler = null) : IUrlOpener
 {
+    /// <summary>The program that opens links on this desktop.</summary>
+    public string Handler { get; } = handler ?? (OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open");
+
     public void Open(string url)
     {
-        var info = OperatingSystem.IsWindows()
-            ? new ProcessStartInfo("explorer") { UseShellExecute = false }
-            : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        var info = new ProcessStartInfo(Handler) { UseShellExecute = false };
         info.ArgumentList.Add(url);
         try
         {
             using var _ = Process.Start(info);
         }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
+        catch (Exception ex) when (ex is Win32Exception or InvalidOperationException)
         {
-            log.Warn($"cannot open link {url}: {ex.Message}");
+            log.Warn($"no handler for links ({Handler}: {ex.Message}); not opened: {url}");
         }
     }
 }

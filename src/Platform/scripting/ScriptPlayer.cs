@@ -17,7 +17,8 @@ public sealed class ScriptPlayer(Script script)
     /// <summary>Runs due steps and adds held keys, axes and pointer to the next frame's input.</summary>
     public void Apply(Engine engine)
     {
-        var now = engine.Time.UnscaledNow;
+        // Real time: a script can close a full-screen ad, during which game time stands still.
+        var now = engine.Time.RealtimeSinceStartup;
         while (next < script.Steps.Count && script.Steps[next].At <= now)
         {
             Run(engine, script.Steps[next++], now);

@@ -140,8 +140,8 @@ public class UiLayoutTests
         var ads = new SimulatedAdsSdk { LatencySeconds = 0 };
         var withAds = new Platform.Engine(new EngineServices { Ads = ads });
         withAds.Screen.Resize(800, 600);
-        var banner = ads.CreateBanner("unit", 0, 50, AdPosition.Bottom);
-        banner.Load();
+        var banner = ads.CreateBanner("unit", new AdSize(0, 50), AdPosition.Bottom);
+        banner.Load(new AdRequest());
         banner.Show();
         withAds.Frame(0.02f);
         withAds.Frame(0.02f);
@@ -150,6 +150,7 @@ public class UiLayoutTests
         var strip = list[0];
         Assert.Equal(new UiRect(0, list.CanvasSize.Y - 50, list.CanvasSize.X, 50), strip.Rect);
         Assert.Contains(list.Commands.ToArray(), c => c.Text == "Ad");
+        Assert.Contains(list.Commands.ToArray(), c => c.Text == "unit 0x50");
     }
 
     private static UiDrawCommand Single(UiDrawList list, UiDrawKind kind) => Assert.Single(list.Commands.ToArray(), c => c.Kind == kind);

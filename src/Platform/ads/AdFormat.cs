@@ -1,0 +1,9 @@
+namespace MouseHaven.Platform.Ads;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+    AppOpen,
+}

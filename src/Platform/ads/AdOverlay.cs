@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace MouseHaven.Platform.Ads;
+
+/// <summary>Shows the SDK's full-screen ad while it is on screen: a full-screen panel that takes every
+/// click, the ad's label, a rewarded video's countdown, and the close button, a scene object named
+/// <see cref="CloseName"/>. It runs while the app is suspended behind the ad.</summary>
+public sealed class AdOverlay : Component, IOverlay
+{
+    public const string CloseName = "AdClose";
+
+    /// <summary>Above every canvas of the game.</summary>
+    public const int SortOrder = 10_000;
+
+    private SceneObject canvas = null!;
+    private TextWidget title = null!;
+    private TextWidget countdown = null!;
+    private IFullScreenAd? showing;
+    private int shownSeconds = -1;
+    private bool shownEarned;
+
+    public ButtonWidget CloseButton { get; private set; } = null!;
+
+    /// <summary>Adds the overlay under <paramref name="parent"/> (an object that outlives scene changes).</summary>
+    public static AdOverlay Create(Engine engine, SceneObject parent)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var root = engine.CreateObject(nameof(AdOverlay), parent);
+        var overlay = root.AddComponent(new AdOverlay());
+        overlay.canvas = engine.CreateObject("AdCanvas", root);
+        overlay.canvas.AddComponent(new Canvas { SortOrder = SortOrder });
+        var panel = engine.CreateObject("AdScreen", overlay.canvas).AddComponent(new ImageWidget
+        {
+            Color = new Color(0.1f, 0.12f, 0.16f),
+            Sprite = new Sprite("ad screen"),
+            BlocksPointer = true,
+        });
+        panel.Fill();
+        overlay.title = engine.CreateObject("AdTitle", panel.SceneObject).AddComponent(new TextWidget { FontSize = 54, Color = Color.White, Bold = true });
+        overlay.title.Place(new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(1000, 80));
+        overlay.countdown = engine.CreateObject("AdCountdown", panel.SceneObject).AddComponent(new TextWidget { FontSize = 34, Color = new Color(1f, 0.85f, 0.35f) });
+        overlay.countdown.Place(new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(800, 60));
+        overlay.CloseButton = engine.CreateObject(CloseName, panel.SceneObject).AddComponent(new ButtonWidget
+        {
+            Label = "X",
+            FontSize = 34,
+            Color = new Color(0.92f, 0.92f, 0.92f),
+        });
+        overlay.CloseButton.Place(Anchor.TopRight, new Vector2(-24, 24), new Vector2(72, 72));
+        overlay.CloseButton.OnClick(overlay.CloseAd);
+        overlay.canvas.SetActive(false);
+        return overlay;
+    }
+
+    /// <summary>The close button: an interstitial or app-open ad closes; a rewarded video closes
+    /// too, without its reward if the countdown has not finished.</summary>
+    public void CloseAd() => Engine.Ads.OnScreen?.Close();
+
+    public void OverlayTick()
+    {
+        var ad = Engine.Ads.OnScreen;
+        if (ad != showing)
+        {
+            showing = ad;
+            shownSeconds = -1;
+            canvas.SetActive(ad is not null);
+            if (ad is not null)
+            {
+                title.Text = ad.Format switch
+                {
+                    AdFormat.Rewarded => "Rewarded video ad",
+                    AdFormat.AppOpen => "App open ad",
+                    _ => "Interstitial ad",
+                } + " - " + ad.UnitId;
+                countdown.Text = "";
+            }
+        }
+
+        if (ad is IRewardedAd video)
+        {
+            // The text changes once a second, not every frame.
+            var seconds = (int)Math.Ceiling(video.SecondsLeft);
+            if (seconds != shownSeconds || video.RewardEarned != shownEarned)
+            {
+                shownSeconds = seconds;
+                shownEarned = video.RewardEarned;
+                countdown.Text = video.RewardEarned ? "Reward earned" : $"Reward in {seconds} s";
+            }
+        }
+    }
+}
