@@ -169,4 +169,17 @@ public class MainMenuTests
         s.Click("dailyrewardoff").Expect("the timed panel closed", () => !s.Shown("dailyrewardsystem"));
         s.Expect("the store as it was", before, string.Join(",", s.Prefs.Snapshot().Select(static kv => $"{kv.Key}={kv.Value}")));
     }
+
+    [Fact]
+    public void A_free_coins_video_watched_to_the_end_pays_100_on_the_menu_and_says_so()
+    {
+        var s = AtTheMenu(Returning(("TotalScore", 7)));
+        s.Click("freecoins").Expect("the video on screen", () => s.Shown("AdClose"));
+        s.Wait(5.5).Click("AdClose");
+        s.Until("the payment", () => s.Prefs.GetInt("TotalScore") == 107);
+        s.Expect("the balance shown", "107", s.Find<TextWidget>("score").Text);
+        s.Expect("the confirmation panel", () => s.Shown("RewardedVidePanel"));
+        s.Expect("one payment of the cycle, the hand-off cleared", (1, 0), (s.Prefs.GetInt("watchv"), s.Prefs.GetInt("WatchYes")));
+        s.Click("CloseRewardedVideo").Expect("the panel closed", () => !s.Shown("RewardedVidePanel"));
+    }
 }
