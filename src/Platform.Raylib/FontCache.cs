@@ -54,6 +54,9 @@ internal sealed unsafe class FontCache : IDisposable
     private readonly string? regularPath;
     private readonly string? boldPath;
     private readonly Dictionary<int, Font> loaded = [];
+
+    // Outline atlases by font key and offset in eighths of an atlas pixel; null where one could not be made.
+    private readonly Dictionary<(int Key, int Eighths), Font?> rims = [];
     private byte[] utf8 = new byte[256];
     private byte[] line = new byte[257];
 
@@ -77,7 +80,39 @@ internal sealed unsafe class FontCache : IDisposable
             return;
         }
 
+        Draw(Get(bold, size), text, rect, size, align, vertical, color);
+    }
+
+    /// <summary>Draws the text's outline: what drawing it at the eight neighbouring offsets of
+    /// <paramref name="offset"/> screen pixels would blend, from an atlas baked once, in one copy of the text.</summary>
+    public void DrawOutline(string text, Rectangle rect, float size, TextAlign align, float vertical, RColor color, bool bold, float offset)
+    {
+        if (string.IsNullOrEmpty(text) || size < 1f || color.A == 0)
+        {
+            return;
+        }
+
+        if (RimFont(bold, size, offset) is { } rim)
+        {
+            Draw(rim, text, rect, size, align, vertical, color);
+            return;
+        }
+
         var font = Get(bold, size);
+        for (var oy = -1; oy <= 1; oy++)
+        {
+            for (var ox = -1; ox <= 1; ox++)
+            {
+                if (ox != 0 || oy != 0)
+                {
+                    Draw(font, text, new Rectangle(rect.X + (ox * offset), rect.Y + (oy * offset), rect.Width, rect.Height), size, align, vertical, color);
+                }
+            }
+        }
+    }
+
+    private void Draw(Font font, string text, Rectangle rect, float size, TextAlign align, float vertical, RColor color)
+    {
         var spacing = Spacing(size);
         var length = Encode(text);
         var lines = 1;
@@ -167,6 +202,15 @@ internal sealed unsafe class FontCache : IDisposable
         }
 
         loaded.Clear();
+        foreach (var rim in rims.Values)
+        {
+            if (rim is { } r)
+            {
+                RL.UnloadFont(r);
+            }
+        }
+
+        rims.Clear();
     }
 
     private float Spacing(float size) => HasTtf ? 0f : size / 10f;
@@ -193,6 +237,109 @@ internal sealed unsafe class FontCache : IDisposable
 
         loaded[key] = font;
         return font;
+    }
+
+    // The font's glyphs re-packed with room for the outline, their coverage replaced by the outline's.
+    private Font? RimFont(bool bold, float size, float offset)
+    {
+        var font = Get(bold, size);
+        if (!HasTtf || font.Texture.Id == RL.GetFontDefault().Texture.Id || font.Glyphs == null)
+        {
+            return null;
+        }
+
+        var bucket = Bucket(size);
+        var atlasOffset = offset * font.BaseSize / size;
+        var eighths = (int)MathF.Round(atlasOffset * 8f);
+        var key = (bold ? -bucket : bucket, eighths);
+        if (rims.TryGetValue(key, out var rim))
+        {
+            return rim;
+        }
+
+        rim = BakeRim(bold ? boldPath : regularPath, font.BaseSize, eighths / 8f);
+        rims[key] = rim;
+        return rim;
+    }
+
+    // The loaded font's glyph images were turned into grey-alpha for drawing: load the coverage afresh.
+    private static Font? BakeRim(string? path, int baseSize, float atlasOffset)
+    {
+        if (path is null || atlasOffset <= 0f || atlasOffset > 32f)
+        {
+            return null;
+        }
+
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* codepoints = Codepoints)
+        {
+            glyphs = RL.LoadFontData(data, file.Length, baseSize, codepoints, Codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            return null;
+        }
+
+        var padding = (int)MathF.Ceiling(atlasOffset) + 4;
+        Rectangle* recs = null;
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, baseSize, padding, 0);
+        if (atlas.Data == null || recs == null)
+        {
+            RL.UnloadFontData(glyphs, Codepoints.Length);
+            return null;
+        }
+
+        try
+        {
+            if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
+            {
+                RL.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
+            }
+
+            var count = atlas.Width * atlas.Height;
+            var pixels = new Span<byte>(atlas.Data, count * 2);
+            var alpha = new byte[count];
+            var outline = new byte[count];
+            for (var i = 0; i < count; i++)
+            {
+                alpha[i] = pixels[(i * 2) + 1];
+            }
+
+            OutlineMask.Bake(alpha, atlas.Width, atlas.Height, atlasOffset, outline);
+            for (var i = 0; i < count; i++)
+            {
+                pixels[i * 2] = 255;
+                pixels[(i * 2) + 1] = outline[i];
+            }
+
+            var rim = new Font
+            {
+                BaseSize = baseSize,
+                GlyphCount = Codepoints.Length,
+                GlyphPadding = padding,
+                Texture = RL.LoadTextureFromImage(atlas),
+                Recs = recs,
+                Glyphs = glyphs,
+            };
+            RL.SetTextureFilter(rim.Texture, TextureFilter.Bilinear);
+            return rim;
+        }
+        finally
+        {
+            RL.UnloadImage(atlas);
+        }
     }
 
     private static int Bucket(float size)

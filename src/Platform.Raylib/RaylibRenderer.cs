@@ -43,7 +43,7 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Whether text uses a TTF (false: raylib's small bitmap font).</summary>
     public bool HasTrueTypeFont => fonts.HasTtf;
 
-    /// <summary>Draws one frame between BeginDrawing and EndDrawing.</summary>
+    /// <summary>Draws one frame between BeginDrawing and EndDrawing, clearing the screen first (black where no camera clears).</summary>
     public void Draw(Engine engine)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -55,6 +55,12 @@ public sealed class RaylibRenderer : IDisposable
             // An opaque panel hides the whole view: drawing it would only cost fill.
             Stats.CoveredCameras = cameras.Count;
             cameras.Clear();
+        }
+
+        // The first camera clearing the whole screen to a solid colour makes a black clear redundant.
+        if (cameras.Count == 0 || !ClearsScreen(cameras[0]))
+        {
+            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         }
 
         if (cameras.Count > 0)
@@ -136,6 +142,12 @@ public sealed class RaylibRenderer : IDisposable
         {
             shader.SetLight(Flip(DefaultLightDirection), Vector3.One * 0.85f, new Vector3(DefaultAmbient.R, DefaultAmbient.G, DefaultAmbient.B));
         }
+    }
+
+    private static bool ClearsScreen(Camera camera)
+    {
+        var v = camera.Viewport;
+        return camera.ClearColor is { A: >= 1f } && v.X <= 0f && v.Y <= 0f && v.X + v.Z >= 1f && v.Y + v.W >= 1f;
     }
 
     private void CollectCameras(Engine engine)

@@ -247,7 +247,7 @@ public sealed class RaylibWindow : IDisposable
         RL.BeginDrawing();
         try
         {
-            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            // The renderer clears the screen itself, only where no camera does.
             r.Draw(engine);
             if (screenshotPath is not null)
             {

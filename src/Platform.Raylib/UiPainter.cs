@@ -8,12 +8,6 @@ namespace MouseHaven.Platform.Raylib;
 /// It knows draw commands, not widgets, so a new widget needs nothing here.</summary>
 internal sealed class UiPainter(FontCache fonts, ShapePainter shapes)
 {
-    // Rim offsets for outlined text: eight directions.
-    private static readonly Vector2[] Rim =
-    [
-        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
-    ];
-
     private float scale = 1f;
 
     public void Draw(Engine engine)
@@ -97,12 +91,7 @@ internal sealed class UiPainter(FontCache fonts, ShapePainter shapes)
         var text = c.Text ?? "";
         if (c.TextOutline is { } rim && text.Length > 0)
         {
-            var d = MathF.Max(1f, size / 16f);
-            var rimColor = rim.ToRl();
-            foreach (var o in Rim)
-            {
-                fonts.Draw(text, new Rectangle(r.X + (o.X * d), r.Y + (o.Y * d), r.Width, r.Height), size, c.Align, c.Vertical, rimColor, c.Bold);
-            }
+            fonts.DrawOutline(text, r, size, c.Align, c.Vertical, rim.ToRl(), c.Bold, MathF.Round(MathF.Max(1f, size / 16f)));
         }
 
         fonts.Draw(text, r, size, c.Align, c.Vertical, c.Color.ToRl(), c.Bold);
