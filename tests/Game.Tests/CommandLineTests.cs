@@ -45,18 +45,20 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Contains("scene loaded: MainMenu", File.ReadAllText(Path.Combine(dir, "log.txt")));
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json")));
-        Assert.Equal(1, prefs.RootElement.GetProperty("NameAdded").GetInt32());
+        Assert.Equal(1, prefs.RootElement.GetProperty("Tutorial").GetInt32());
+        Assert.Equal(1, prefs.RootElement.GetProperty("mmBoard").GetInt32());
     }
 
     [Fact]
     public void A_script_clicks_through_the_menus_and_the_store_survives_a_restart()
     {
         var script = ScriptFile("""
-            # menu, modes, character screen
-            at 9.5 click PlayLevel
-            at 9.9 click playHouseMode
-            at 10.1 click no-such-button
-            at 10.3 quit
+            # privacy notice, menu (its onboarding hint carries Play), modes (its hint carries the mode buttons), character screen
+            at 0.5 click AcceptPolicy
+            at 10 click PlayLevel
+            at 10.4 click playHouseMode
+            at 10.6 click no-such-button
+            at 10.8 quit
             """);
         var (code, stdout, err) = Run("--headless", "--data-dir", dir, "--script", script, "--stats");
         Assert.Equal(0, code);
@@ -176,6 +178,6 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, code);
         Assert.Contains("prefs", err);
         Assert.Single(Directory.GetFiles(dir, "prefs.json.corrupt-*"));
-        Assert.True(JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json"))).RootElement.TryGetProperty("NameAdded", out _));
+        Assert.True(JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json"))).RootElement.TryGetProperty("Tutorial", out _));
     }
 }

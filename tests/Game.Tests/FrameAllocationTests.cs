@@ -11,7 +11,7 @@ public class FrameAllocationTests
     private const int MeasuredFrames = 100;
 
     /// <summary>Every scene of the graph, with the frames it takes to settle: the main menu's
-    /// start-up bar fills in 5 s and the main canvas follows 4 s later; the loading screen is
+    /// start-up bar fills in 5 s and the main canvas follows 4 s later (the privacy notice accepted before); the loading screen is
     /// measured while it shows (it moves on after 2.5 s). In the gameplay scenes the mouse walks
     /// in a circle (its mover touching the ground every frame), under the pointer.</summary>
     public static TheoryData<string, int, bool> Scenes => new()
@@ -34,7 +34,10 @@ public class FrameAllocationTests
     [MemberData(nameof(Scenes))]
     public void A_settled_frame_allocates_nothing(string scene, int settleFrames, bool walking)
     {
-        var run = new GameRun(scene: scene);
+        // Past the privacy notice, so the main menu is measured with its menu on screen.
+        var prefs = MouseHaven.Platform.Prefs.PreferenceStore.InMemory();
+        prefs.SetInt("PrivacyPolicy", 1);
+        var run = new GameRun(prefs, scene: scene);
         var next = run.Engine.Input.Next;
         next.Pointer = new Vector2(640f, 300f);
         if (walking)

@@ -30,13 +30,14 @@ public class RunStateTests
     {
         var first = new Scenario();
         var firstSplash = SplashScene.instan;
+        first.Click("AcceptPolicy");
         first.Until("the menu's Play button is shown", () => first.Shown("PlayLevel"));
         first.Click("PlayLevel");
 
         // A second run starts fresh: its own splash, its own first launch.
         var second = new Scenario();
         Assert.NotSame(firstSplash, SplashScene.instan);
-        Assert.True(second.Shown("LoadingCanvas"));
+        Assert.True(second.Shown("PrivacyPolicy"));
         gameplay.count = 2;
 
         first.Click("Backloadscene");

@@ -15,9 +15,9 @@ public sealed class Scenario
     private const int LogTail = 15;
     private int step;
 
-    public Scenario(PreferenceStore? prefs = null, IAdsSdk? ads = null, string scene = "MainMenu")
+    public Scenario(PreferenceStore? prefs = null, IAdsSdk? ads = null, string scene = "MainMenu", IClock? clock = null)
     {
-        Run = new GameRun(prefs, ads, scene);
+        Run = new GameRun(prefs, ads, scene, clock);
     }
 
     /// <summary>A scenario over a run set up elsewhere (with its ad manager, say).</summary>

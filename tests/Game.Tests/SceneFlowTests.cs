@@ -8,45 +8,59 @@ namespace MouseHaven.Game.Tests;
 public class SceneFlowTests
 {
     [Fact]
-    public void First_launch_shows_the_bar_for_5_s_then_4_s_then_the_menu()
+    public void First_launch_accepts_the_notice_then_shows_the_bar_for_5_s_the_art_for_4_s_and_the_menu()
     {
         var s = new Scenario();
-        s.Expect("the start-up panel over a hidden menu", () => s.Shown("LoadingCanvas") && !s.Shown("MainCanvas"));
+        s.Expect("only the privacy notice", () => s.Shown("AcceptPolicy") && !s.Shown("LoadingCanvas") && !s.Shown("MainCanvas"));
+        s.Click("AcceptPolicy");
+        s.Expect("the start-up bar over a hidden menu", () => s.Shown("LoadingCanvas") && !s.Shown("MainCanvas"));
+        s.Expect("the version text", "Version 0.1.0", s.Find<TextWidget>("textversion").Text);
+        s.Expect("the version text clear of the splash banner at the bottom", () => s.Find<TextWidget>("textversion").Rect is { } r && r.Y + r.Height < 600);
         var bar = s.Until("the start-up bar has filled and its panel is gone", () => !s.Shown("LoadingCanvas"));
         s.ExpectSeconds("the bar to fill in 5 s", 5.0, bar);
-        s.Expect("the name entry while the menu waits", () => s.Shown("NameCanvas") && !s.Shown("MainCanvas"));
+        s.Expect("the start-up art while the menu waits, and no name entry", () => s.Shown("StartupArt") && !s.Shown("NameCanvas") && !s.Shown("MainCanvas"));
 
-        var wait = s.Until("the menu's Play button is shown", () => s.Shown("PlayLevel"));
+        var wait = s.Until("the menu is shown", () => s.Shown("MainCanvas"));
         s.ExpectSeconds("the menu 4 s after the bar", 4.0, wait);
-        s.Expect("the exit canvas, and no name entry", () => s.Shown("ExitCanvas") && !s.Shown("NameCanvas"));
+        s.Expect("the onboarding hint, with its own Play, and the exit button", () => s.Shown("mmboarding") && s.Shown("PlayLevel") && s.Shown("Exitscreen"));
+        s.Wait(4).Expect("on a fresh store the menu's own Play button stays hidden", () => s.Engine.FindAllNamed("PlayLevel").Count(o => o.ActiveInHierarchy) == 1);
+        s.Expect("no name entry and no start-up art", () => !s.Shown("NameCanvas") && !s.Shown("StartupArt"));
+        foreach (var (key, value) in new[] { ("NameAdded", 1), ("Tutorial", 1), ("mmBoard", 1), ("PrivacyPolicy", 1) })
+        {
+            s.Expect(key, value, s.Prefs.GetInt(key));
+        }
+
         s.Expect("the name entry's default name", "Player", s.Prefs.GetString("PlayerName"));
-        s.Expect("NameAdded", 1, s.Prefs.GetInt("NameAdded"));
     }
 
     [Fact]
-    public void A_typed_name_is_kept_and_survives_the_next_visit()
+    public void The_name_entry_stores_the_text_as_typed()
     {
         var s = new Scenario();
-        s.Until("the start-up bar is done", () => !s.Shown("LoadingCanvas"));
-        s.Type("Squeak").Click("AddName");
-        s.Expect("the menu", () => s.Shown("MainCanvas"));
-        s.Expect("the typed name", "Squeak", s.Prefs.GetString("PlayerName"));
-
-        s.Click("PlayLevel").Click("Backloadscene");
-        s.Until("the main menu is open again", () => s.Scene == "MainMenu" && s.Shown("PlayLevel"));
-        s.Expect("the typed name after the return", "Squeak", s.Prefs.GetString("PlayerName"));
+        s.Click("AcceptPolicy");
+        var entry = s.Engine.FindFirst<PlayerInfo>(includeInactive: true)!;
+        s.Expect("the entry switched itself off", () => !entry.SceneObject.ActiveSelf);
+        s.Do("type a name and confirm", () =>
+        {
+            entry.NameField.Text = " Squeak ";
+            entry.AddName();
+        });
+        s.Expect("the name as typed", " Squeak ", s.Prefs.GetString("PlayerName"));
     }
 
     [Fact]
-    public void Returning_to_the_main_menu_skips_the_bar()
+    public void Returning_to_the_main_menu_skips_the_bar_and_shows_Play_after_3_s()
     {
         var s = new Scenario();
+        s.Click("AcceptPolicy");
         s.Until("the menu's Play button is shown", () => s.Shown("PlayLevel"));
         s.Click("PlayLevel").Expect("the mode screen", () => s.Scene == "Modes");
         s.Click("Backloadscene");
         s.Expect("the main menu at once", () => s.Scene == "MainMenu");
         s.Expect("the menu and exit canvases", () => s.Shown("MainCanvas") && s.Shown("ExitCanvas"));
-        s.Expect("no start-up bar and no name entry", () => !s.Shown("LoadingCanvas") && !s.Shown("NameCanvas"));
+        s.Expect("no notice, no start-up bar, no name entry, no hint", () => !s.Shown("PrivacyPolicy") && !s.Shown("LoadingCanvas") && !s.Shown("NameCanvas") && !s.Shown("mmboarding"));
+        var reveal = s.Until("Play is shown", () => s.Shown("PlayLevel"));
+        s.ExpectSeconds("Play 3 s after the menu starts", 3.0 - s.Run.Host.FrameSeconds, reveal);
     }
 
     [Fact]
@@ -138,6 +152,7 @@ public class SceneFlowTests
     public void The_whole_flow_can_be_clicked_through_and_back_to_the_menu()
     {
         var s = new Scenario();
+        s.Click("AcceptPolicy");
         s.Until("the menu's Play button is shown", () => s.Shown("PlayLevel"));
         s.Click("PlayLevel").Click("playCityMode").Click("playlevel");
         s.Expect("the level list", () => s.Scene == "CrazyLevelScene");
@@ -170,6 +185,7 @@ public class SceneFlowTests
     public void Without_a_splash_banner_the_menu_bar_starts_after_its_3_s_wait()
     {
         var s = new Scenario(ads: new SimulatedAdsSdk { Fills = false });
+        s.Click("AcceptPolicy");
         var bar = s.Find<SliderWidget>("AdLoadingBar");
         var waited = s.Until("the menu's loading bar starts to fill", () => bar.Value > 0f);
         s.ExpectSeconds("the 3 s wait for the banner", 3.0, waited);
@@ -180,6 +196,7 @@ public class SceneFlowTests
     {
         var ads = new SimulatedAdsSdk { LatencySeconds = 0.5 };
         var s = new Scenario(ads: ads);
+        s.Click("AcceptPolicy");
         s.Until("the splash banner has loaded", () => ads.Banners.Any(static b => b.UnitId == GameSettings.SplashBannerId && b.IsLoaded));
         var banner = ads.Banners.First(static b => b.UnitId == GameSettings.SplashBannerId);
         s.Expect("the banner on screen with the bar", () => banner.IsShown);
@@ -189,17 +206,5 @@ public class SceneFlowTests
         s.Click("PlayLevel");
         s.Expect("the banner destroyed with the menu", () => banner.IsDestroyed);
         s.Expect("the splash remembering its load", () => SplashScene.instan!.loaded);
-    }
-
-    [Fact]
-    public void Music_setting_mutes_the_menu_music()
-    {
-        var prefs = MouseHaven.Platform.Prefs.PreferenceStore.InMemory();
-        prefs.SetInt("music", 1);
-        var run = new GameRun(prefs);
-        var music = run.Engine.Find("Main Camera")!.GetComponent<SoundSource>()!;
-        Assert.True(music.Mute);
-        Assert.Equal(1f, run.Engine.Time.TimeScale);
-        Assert.Equal("Version 0.1.0", run.Engine.Find("textversion")!.GetComponent<TextWidget>()!.Text);
     }
 }

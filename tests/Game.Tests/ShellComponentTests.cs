@@ -17,7 +17,6 @@ public class ShellComponentTests
 
         Assert.False(panel.ActiveSelf);
         Assert.Equal("CrazySceneLoad", run.Scene);
-        Assert.NotNull(run.Engine.Find("LoadMainMenu"));
         Assert.NotNull(run.Engine.FindFirst<Modes>());
     }
 

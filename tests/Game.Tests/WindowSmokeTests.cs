@@ -10,7 +10,8 @@ public sealed class WindowSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [SkippableTheory]
-    [InlineData("MainMenu", 600, 1280, 720)]
+    // The main menu's start-up screens cover the 3D stage for 9 s; most frames must show the menu.
+    [InlineData("MainMenu", 1100, 1280, 720)]
     [InlineData("Modes", 30, 800, 600)]
     [InlineData("InAppPurchase", 30, 1280, 720)]
     [InlineData("CrazyLevelScene", 30, 1280, 720)]
@@ -21,6 +22,8 @@ public sealed class WindowSmokeTests : IDisposable
         Skip.If(xvfb is null, "xvfb-run is not installed, so no X server can be had for the window test");
         var exe = Path.Combine(AppContext.BaseDirectory, "MouseHaven.dll");
         var shot = Path.Combine(dir, scene + ".png");
+        // Past the privacy notice, so the menu itself is drawn.
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"PrivacyPolicy\": 1}");
         var info = new ProcessStartInfo(xvfb!)
         {
             RedirectStandardError = true,

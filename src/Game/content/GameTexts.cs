@@ -17,7 +17,5 @@ public sealed record GameTexts
 
     public required YardTexts Yard { get; init; }
 
-    public required StopSceneTexts CrazySceneLoad { get; init; }
-
     public void Validate(ContentProblems problems) => problems.NonEmptyTexts(this, File, ContentJson.TopLevel);
 }

@@ -1,12 +1,16 @@
 using MouseHaven.Game.Content;
 using MouseHaven.Game.Monetisation;
 using MouseHaven.Game.Shell;
+using MouseHaven.Platform.Rewards;
 
 namespace MouseHaven.Game.Scenes;
 
-/// <summary>"MainMenu": start-up presenter and loading bar, name entry, and the menu with Play.</summary>
+/// <summary>"MainMenu": the privacy notice, the start-up presenter and its bar, and the menu with its
+/// dialogs. Buttons are named after the handler they call, so scripts and tests click them by name.</summary>
 public static class MainMenuScene
 {
+    private static readonly Vector2 SideButton = new(200, 58);
+
     public static void Build(Engine engine)
     {
         // The ad manager lives for the whole run; a return visit finds it already there.
@@ -22,38 +26,147 @@ public static class MainMenuScene
 
         var texts = ContentFiles.Texts.MainMenu;
         var camera = Backdrop.Build(engine, Palette.Sky);
-        camera.SceneObject.AddComponent(new SoundSource { Clip = GameSounds.MenuMusic, Loop = true, PlayOnAwake = true, Volume = 0.6f });
+        SceneMusic.Add(camera.SceneObject);
+        // The music holder outlives the scene, so the F5 switch on it works on every screen.
+        var holder = engine.CreateObject("AudioManager");
+        holder.AddComponent(new AudioManager());
+        holder.AddComponent(new FullScreenOption());
+        var effects = engine.CreateObject("Soundeffects");
+        effects.AddComponent(new SoundSource());
+        effects.AddComponent(new Soundeffects { runsound = GameSounds.Run });
+
+        // Panels over the menu come first: a script clicking "Rateus" while the panel is open means the panel's.
+        var rateUs = BuildRateUs(engine, texts);
+        var daily = BuildRewards(engine, "dailyReward", texts.DailyRewards, texts, nameof(mainmenu.dailyRewardHide), 5);
+        var dailySystem = BuildRewards(engine, "dailyrewardsystem", texts.DailyRewards, texts, nameof(mainmenu.dailyrewardoff), 5);
+
+        var resetPopup = Dialog(engine, "resetPopup", texts.ResetQuestion, 7);
+        var resetYes = resetPopup.Panel.Add(nameof(mainmenu.Reset), UiKit.Button(texts.ResetYes, color: Palette.Berry).At(Anchor.Bottom, new Vector2(-120, -30), new Vector2(200, 70)));
+        var resetNo = resetPopup.Panel.Add(nameof(mainmenu.ResetHide), UiKit.Button(texts.ResetNo).At(Anchor.Bottom, new Vector2(120, -30), new Vector2(200, 70)));
+
+        var exitDialog = Dialog(engine, "ExitDialog", texts.ExitQuestion, 8);
+        var exitYes = exitDialog.Panel.Add(nameof(mainmenu.Exit), UiKit.Button(texts.ExitYes, color: Palette.Berry).At(Anchor.Bottom, new Vector2(-120, -30), new Vector2(200, 70)));
+        var exitNo = exitDialog.Panel.Add(nameof(mainmenu.noexit), UiKit.Button(texts.ExitNo).At(Anchor.Bottom, new Vector2(120, -30), new Vector2(200, 70)));
+
+        var paid = Dialog(engine, "RewardedVidePanel", texts.FreeCoinsPaid, 9);
+        var shopScore = paid.Panel.Add("scoreinshop", new TextWidget { Text = "0", FontSize = 30, Color = Palette.Ink, Bold = true }.At(Anchor.Center, new Vector2(0, 40), new Vector2(400, 40)));
+        var paidOk = paid.Panel.Add(nameof(mainmenu.CloseRewardedVideo), UiKit.Button(texts.Ok).At(Anchor.Bottom, new Vector2(0, -30), new Vector2(200, 70)));
 
         // The menu itself.
         var mainCanvas = UiKit.Canvas(engine, "MainCanvas");
         mainCanvas.Add("Title", new TextWidget { Text = texts.Title, FontSize = 96, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 40), new Vector2(900, 120)));
         mainCanvas.Add("Tagline", new TextWidget { Text = texts.Tagline, FontSize = 30, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 150), new Vector2(900, 40)));
-        var coins = mainCanvas.Add("CoinPanel", UiKit.Panel(new Color(0, 0, 0, 0.35f)).At(Anchor.TopLeft, new Vector2(24, 24), new Vector2(230, 64))).SceneObject;
+        var coins = mainCanvas.Add("CoinPanel", UiKit.Panel(new Color(0, 0, 0, 0.35f)).At(Anchor.TopLeft, new Vector2(24, 24), new Vector2(250, 64))).SceneObject;
         coins.Add("CoinIcon", UiKit.Panel(Palette.Cheese, SpriteShape.Coin).At(Anchor.Left, new Vector2(12, 0), new Vector2(44, 44)));
-        var score = coins.Add("score", new TextWidget { Text = "0", FontSize = 34, Color = Palette.White, Align = TextAlign.Left, Bold = true }.At(Anchor.Left, new Vector2(68, 0), new Vector2(150, 50)));
+        var score = coins.Add("score", new TextWidget { Text = "0", FontSize = 34, Color = Palette.White, Align = TextAlign.Left, Bold = true }.At(Anchor.Left, new Vector2(68, 0), new Vector2(170, 50)));
+
+        var musicOn = mainCanvas.Add(nameof(mainmenu.musicOn), SideButtonAt(texts.MusicOn, 0));
+        var musicOff = mainCanvas.Add(nameof(mainmenu.musicOff), SideButtonAt(texts.MusicOff, 0, Palette.Locked));
+        var rate = mainCanvas.Add(nameof(mainmenu.Rateus), SideButtonAt(texts.RateUs, 1));
+        var reset = mainCanvas.Add(nameof(mainmenu.ResetShow), SideButtonAt(texts.Reset, 2));
+        var more = mainCanvas.Add(nameof(mainmenu.more), SideButtonAt(texts.More, 3));
+
+        var freeCoins = mainCanvas.Add(nameof(mainmenu.freecoins), UiKit.Button(texts.FreeCoins, 28, Palette.Leaf).At(Anchor.BottomLeft, new Vector2(24, -70), new Vector2(220, 76)));
+        freeCoins.LabelColor = Palette.White;
+        var coinsTimer = mainCanvas.Add("coinstimer", new TextWidget { FontSize = 26, Color = Palette.Ink, Bold = true }.At(Anchor.BottomLeft, new Vector2(24, -24), new Vector2(220, 40)));
+        coinsTimer.SceneObject.SetActive(false);
+        var dailyShow = mainCanvas.Add(nameof(mainmenu.dailyRewardShow), UiKit.Button(texts.DailyRewards, 24, Palette.Panel).At(Anchor.BottomLeft, new Vector2(260, -70), new Vector2(200, 76)));
+        var timeReward = mainCanvas.Add(nameof(mainmenu.dailyrewardon), UiKit.Button(texts.TimeReward, 26, Palette.Cheese).At(Anchor.Left, new Vector2(24, 10), new Vector2(120, 120)));
+        timeReward.Sprite = new Sprite("gift", SpriteShape.Circle);
+
+        var hint = mainCanvas.Add("mmboarding", UiKit.Panel(Palette.Panel).At(Anchor.Center, new Vector2(0, 40), new Vector2(740, 320))).SceneObject;
+        hint.Add("HintTitle", new TextWidget { Text = texts.HintTitle, FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 28), new Vector2(720, 60)));
+        hint.Add("HintBody", new TextWidget { Text = texts.HintBody, FontSize = 26, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, -20), new Vector2(720, 110)));
+        var hintPlay = hint.Add(nameof(mainmenu.PlayLevel), UiKit.Button(texts.Play, 44).At(Anchor.Bottom, new Vector2(0, -28), new Vector2(280, 90)));
+        var play = mainCanvas.Add(nameof(mainmenu.PlayLevel), UiKit.Button(texts.Play, 48).At(Anchor.Bottom, new Vector2(0, -70), new Vector2(320, 100)));
+
+        // The exit button stays on its own canvas, which the start-up presenter shows with the menu.
+        var exitCanvas = UiKit.Canvas(engine, "ExitCanvas", 1);
+        var exitButton = exitCanvas.Add(nameof(mainmenu.Exitscreen), new ButtonWidget { Label = texts.Exit, FontSize = 28, Color = Palette.Berry, LabelColor = Palette.White }.At(Anchor.TopRight, new Vector2(-24, 24), new Vector2(150, 64)));
 
         var menuObject = engine.CreateObject("mainmenu");
+        var cooldown = menuObject.AddComponent(new FreeCoinsCooldown { coinstimer = coinsTimer, CoinButton = freeCoins, ScoreTxt = score, ShopScoreTxt = shopScore });
         var menu = menuObject.AddComponent(new mainmenu
         {
-            audio = menuObject.AddComponent(new SoundSource()),
+            mmboarding = hint,
+            exitscreen = exitDialog.Canvas,
             sound_touch = GameSounds.Click,
+            audio = menuObject.AddComponent(new SoundSource()),
+            Playbutton = play.SceneObject,
+            Morebutton = more.SceneObject,
+            Exitbutton = exitButton.SceneObject,
+            RateUsButton = rate.SceneObject,
+            ExitCanvas = exitDialog.Canvas.SceneObject,
+            musicOffbtn = musicOff.SceneObject,
+            musicOnbtn = musicOn.SceneObject,
+            resetPopup = resetPopup.Canvas.SceneObject,
+            RateUS = rateUs.Canvas,
+            dailyReward = daily,
+            dailyrewardsystem = dailySystem,
+            timeReward = timeReward.SceneObject,
+            RewardedVidePanel = paid.Canvas.SceneObject,
+            main = camera,
             score = score,
+            scoreinshop = shopScore,
+            freeCoins = cooldown,
         });
-        mainCanvas.Add(nameof(mainmenu.PlayLevel), UiKit.Button(texts.Play, 48).At(Anchor.Bottom, new Vector2(0, -70), new Vector2(320, 100))).OnClick(menu.PlayLevel);
+        play.OnClick(menu.PlayLevel);
+        hintPlay.OnClick(menu.PlayLevel);
+        musicOn.OnClick(menu.musicOn);
+        musicOff.OnClick(menu.musicOff);
+        rate.OnClick(menu.Rateus);
+        reset.OnClick(menu.ResetShow);
+        more.OnClick(menu.more);
+        freeCoins.OnClick(menu.freecoins);
+        dailyShow.OnClick(menu.dailyRewardShow);
+        timeReward.OnClick(menu.dailyrewardon);
+        exitButton.OnClick(menu.Exitscreen);
+        resetYes.OnClick(menu.Reset);
+        resetNo.OnClick(menu.ResetHide);
+        exitYes.OnClick(menu.Exit);
+        exitNo.OnClick(menu.noexit);
+        paidOk.OnClick(menu.CloseRewardedVideo);
+        rateUs.Close.OnClick(menu.Hide_RateUs);
+        daily.SceneObject.GetComponentInChildren<ButtonWidget>(includeInactive: true)!.OnClick(menu.dailyRewardHide);
+        dailySystem.SceneObject.GetComponentInChildren<ButtonWidget>(includeInactive: true)!.OnClick(() =>
+        {
+            menu.dailyrewardoff();
+            dailySystem.Hide();
+        });
 
-        var exitCanvas = UiKit.Canvas(engine, "ExitCanvas", 1);
-        var quit = new ButtonWidget { Label = texts.Exit, FontSize = 28, Color = Palette.Berry, LabelColor = Palette.White };
-        exitCanvas.Add(nameof(mainmenu.QuitGame), quit.At(Anchor.TopRight, new Vector2(-24, 24), new Vector2(150, 64))).OnClick(menu.QuitGame);
+        BuildStartup(engine, texts, camera, mainCanvas, exitCanvas);
+    }
 
-        // The presenter owns the start-up screens, so a return visit that switches it off hides them all.
-        var presenterObject = engine.CreateObject("LogoPresetation");
+    /// <summary>The privacy notice, then (once accepted) the start-up presenter: its art and bar on the
+    /// first visit of a run, the menu at once on later ones.</summary>
+    private static void BuildStartup(Engine engine, MainMenuTexts texts, Camera camera, SceneObject mainCanvas, SceneObject exitCanvas)
+    {
+        // Hidden until the notice lets it start; the presenter decides what shows next.
+        mainCanvas.SetActive(false);
+        exitCanvas.SetActive(false);
+        var startup = engine.CreateObject("StartupScreen");
+        startup.SetActive(false);
+        var presenterObject = engine.CreateObject("LogoPresetation", startup);
 
-        // Name entry, offered between the start-up bar and the menu.
+        var art = UiKit.Canvas(engine, "StartupArt", 9, presenterObject);
+        art.Add("LoadingBackdrop", UiKit.Backdrop(Palette.Night));
+        art.Add("LogoMouse", UiKit.Panel(Palette.White, SpriteShape.Mouse).At(Anchor.Center, new Vector2(0, -120), new Vector2(180, 180)));
+        art.Add("LogoTitle", new TextWidget { Text = texts.Title, FontSize = 80, Color = Palette.Cheese, Bold = true }.At(Anchor.Center, new Vector2(0, 30), new Vector2(900, 100)));
+        // Top right: the splash banner covers the bottom edge.
+        var version = art.Add("textversion", new TextWidget { FontSize = 22, Color = new Color(1, 1, 1, 0.8f), Align = TextAlign.Right }.At(Anchor.TopRight, new Vector2(-24, 20), new Vector2(320, 32)));
+
+        var loadCanvas = UiKit.Canvas(engine, "LoadingCanvas", 10, presenterObject);
+        var startupBar = loadCanvas.Add("StartupBar", UiKit.Bar().At(Anchor.Bottom, new Vector2(0, -150), new Vector2(640, 28)));
+        loadCanvas.Add("LoadingLabel", new TextWidget { Text = texts.Loading, FontSize = 28, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -190), new Vector2(400, 40)));
+        var adStrip = loadCanvas.Add("AdLoadingBar", new SliderWidget { FillColor = new Color(1, 1, 1, 0.5f), BackColor = new Color(0, 0, 0, 0.45f) }.At(Anchor.Bottom, new Vector2(0, -126), new Vector2(640, 6)));
+
+        // Name entry: the presenter marks the name as added, so it stays hidden.
         var nameCanvas = UiKit.Canvas(engine, "NameCanvas", 2, presenterObject);
+        nameCanvas.SetActive(false);
         var namePanel = nameCanvas.Add("NamePanel", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(560, 300))).SceneObject;
         namePanel.Add("NamePrompt", new TextWidget { Text = texts.NamePrompt, FontSize = 34, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(520, 50)));
         var field = namePanel.Add("NameField", new InputFieldWidget { Placeholder = texts.NamePlaceholder, CharacterLimit = 16 }.At(Anchor.Center, new Vector2(0, -5), new Vector2(420, 64)));
-        var playerInfo = engine.CreateObject("PlayerInfo").AddComponent(new PlayerInfo
+        var playerInfo = engine.CreateObject("PlayerInfo", startup).AddComponent(new PlayerInfo
         {
             NameObject = namePanel,
             NameField = field,
@@ -61,16 +174,6 @@ public static class MainMenuScene
             ExitCanvas = exitCanvas,
         });
         namePanel.Add(nameof(PlayerInfo.AddName), UiKit.Button(texts.NameOk).At(Anchor.Bottom, new Vector2(0, -28), new Vector2(200, 70))).OnClick(playerInfo.AddName);
-
-        // The start-up loading panel, on top of everything.
-        var loadCanvas = UiKit.Canvas(engine, "LoadingCanvas", 10, presenterObject);
-        loadCanvas.Add("LoadingBackdrop", UiKit.Backdrop(Palette.Night));
-        loadCanvas.Add("LogoMouse", UiKit.Panel(Palette.White, SpriteShape.Mouse).At(Anchor.Center, new Vector2(0, -120), new Vector2(180, 180)));
-        loadCanvas.Add("LogoTitle", new TextWidget { Text = texts.Title, FontSize = 80, Color = Palette.Cheese, Bold = true }.At(Anchor.Center, new Vector2(0, 30), new Vector2(900, 100)));
-        var startupBar = loadCanvas.Add("StartupBar", UiKit.Bar().At(Anchor.Bottom, new Vector2(0, -120), new Vector2(640, 28)));
-        loadCanvas.Add("LoadingLabel", new TextWidget { Text = texts.Loading, FontSize = 28, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -160), new Vector2(400, 40)));
-        var version = loadCanvas.Add("textversion", new TextWidget { FontSize = 20, Color = new Color(1, 1, 1, 0.7f), Align = TextAlign.Right }.At(Anchor.BottomRight, new Vector2(-20, -16), new Vector2(300, 30)));
-        var adStrip = loadCanvas.Add("AdLoadingBar", new SliderWidget { FillColor = new Color(1, 1, 1, 0.5f), BackColor = new Color(0, 0, 0, 0.45f) }.At(Anchor.Bottom, new Vector2(0, -96), new Vector2(640, 6)));
 
         presenterObject.AddComponent(new LogoPresetation
         {
@@ -88,5 +191,78 @@ public static class MainMenuScene
             main = camera,
             textversion = version,
         });
+
+        var notice = UiKit.Canvas(engine, "PrivacyPolicy", 30);
+        notice.Add("PrivacyBackdrop", UiKit.Backdrop(Palette.Night));
+        var panel = notice.Add("PrivacyPanel", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(820, 420))).SceneObject;
+        panel.Add("PrivacyTitle", new TextWidget { Text = texts.PrivacyTitle, FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(760, 60)));
+        panel.Add("PrivacyBody", new TextWidget { Text = texts.PrivacyBody, FontSize = 26, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, -20), new Vector2(780, 140)));
+        var policy = notice.AddComponent(new PrivacyPolicy { LoadingCanvas = startup, main = camera });
+        panel.Add(nameof(PrivacyPolicy.AcceptPolicy), UiKit.Button(texts.PrivacyAccept, 34, Palette.Leaf).At(Anchor.Bottom, new Vector2(-130, -30), new Vector2(220, 76))).OnClick(policy.AcceptPolicy);
+        panel.Add(nameof(PrivacyPolicy.Exit), UiKit.Button(texts.PrivacyExit, 30, Palette.Locked).At(Anchor.Bottom, new Vector2(130, -30), new Vector2(220, 76))).OnClick(policy.Exit);
     }
+
+    private static (SceneObject Canvas, ButtonWidget Close) BuildRateUs(Engine engine, MainMenuTexts texts)
+    {
+        // RateUS → its panel → the star row with the widget (the menu finds it there).
+        var canvas = UiKit.Canvas(engine, "RateUS", 6);
+        var panelImage = canvas.Add("RateUsPanel", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(720, 420)));
+        panelImage.BlocksPointer = true;
+        var panel = panelImage.SceneObject;
+        var row = panel.Add("RateUsStars", new ImageWidget { Sprite = null, Color = Color.Clear }.At(Anchor.Center, new Vector2(0, -10), new Vector2(560, 100))).SceneObject;
+        panel.Add("RateUsTitle", new TextWidget { Text = texts.RateUsTitle, FontSize = 42, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 26), new Vector2(680, 56)));
+        panel.Add("RateUsBody", new TextWidget { Text = texts.RateUsBody, FontSize = 26, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 86), new Vector2(680, 40)));
+
+        var stars = new ImageWidget[5];
+        var starButtons = new ButtonWidget[5];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var name = nameof(RateUsStarManager.OnClicked) + " " + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            starButtons[i] = row.Add(name, new ButtonWidget { Label = "", Color = new Color(0.55f, 0.5f, 0.42f, 0.45f), Sprite = new Sprite("star", SpriteShape.Star) }.At(Anchor.Left, new Vector2(i * 116f, 0), new Vector2(96, 96)));
+            stars[i] = starButtons[i].SceneObject.Add("Star", new ImageWidget { Color = Palette.Cheese, Sprite = new Sprite("star", SpriteShape.Star) }.At(Anchor.Center, Vector2.Zero, new Vector2(96, 96)));
+        }
+
+        var rateButton = panel.Add(nameof(RateUsStarManager.Rateus), UiKit.Button(texts.RateUsRate, 30, Palette.Leaf).At(Anchor.Bottom, new Vector2(-120, -30), new Vector2(220, 70)));
+        rateButton.SceneObject.SetActive(false);
+        var writeButton = panel.Add(nameof(RateUsStarManager.SendEmail), UiKit.Button(texts.RateUsWrite, 30).At(Anchor.Bottom, new Vector2(-120, -30), new Vector2(220, 70)));
+        var close = panel.Add(nameof(mainmenu.Hide_RateUs), UiKit.Button(texts.Close, 30, Palette.Locked).At(Anchor.Bottom, new Vector2(120, -30), new Vector2(220, 70)));
+
+        var widget = row.AddComponent(new RateUsStarManager { stars = stars, buttonRateUs = rateButton.SceneObject, buttonWriteUs = writeButton.SceneObject });
+        for (var i = 0; i < starButtons.Length; i++)
+        {
+            var num = i;
+            starButtons[i].OnClick(() => widget.OnClicked(num));
+        }
+
+        rateButton.OnClick(widget.Rateus);
+        writeButton.OnClick(widget.SendEmail);
+        canvas.SetActive(false);
+        return (canvas, close);
+    }
+
+    private static RewardsWidget BuildRewards(Engine engine, string name, string title, MainMenuTexts texts, string closeHandler, int sortOrder)
+    {
+        var canvas = UiKit.Canvas(engine, name + "Canvas", sortOrder);
+        var panelImage = canvas.Add(name, UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(920, 380)));
+        panelImage.BlocksPointer = true;
+        var panel = panelImage.SceneObject;
+        panel.Add(name + "Title", new TextWidget { Text = title, FontSize = 42, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 22), new Vector2(860, 56)));
+        panel.Add(closeHandler, UiKit.Button(texts.Close, 28, Palette.Locked).At(Anchor.Bottom, new Vector2(0, -22), new Vector2(200, 64)));
+        var widget = panel.AddComponent(new RewardsWidget { DayCaption = texts.DailyRewardDay });
+        panel.SetActive(false);
+        return widget;
+    }
+
+    private static (Canvas Canvas, SceneObject Panel) Dialog(Engine engine, string name, string question, int sortOrder)
+    {
+        var canvasObject = UiKit.Canvas(engine, name, sortOrder);
+        canvasObject.Add(name + "Shade", UiKit.Backdrop(new Color(0, 0, 0, 0.45f)));
+        var panel = canvasObject.Add(name + "Box", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(760, 340))).SceneObject;
+        panel.Add(name + "Question", new TextWidget { Text = question, FontSize = 28, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 40), new Vector2(720, 140)));
+        canvasObject.SetActive(false);
+        return (canvasObject.GetComponent<Canvas>()!, panel);
+    }
+
+    private static ButtonWidget SideButtonAt(string label, int row, Color? color = null) =>
+        UiKit.Button(label, 26, color ?? Palette.Panel).At(Anchor.TopRight, new Vector2(-24, 110 + (row * 72)), SideButton);
 }

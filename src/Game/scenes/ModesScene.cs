@@ -26,7 +26,7 @@ public static class ModesScene
         var hintBack = hint.Add(nameof(Modes.Backloadscene), UiKit.Button(texts.Back, 24, Palette.Locked).At(Anchor.TopLeft, new Vector2(16, 16), new Vector2(110, 54)));
 
         var modesObject = engine.CreateObject("Modes");
-        modesObject.AddComponent(new SoundSource());
+        SceneMusic.Add(modesObject);
         var modes = modesObject.AddComponent(new Modes
         {
             sound = GameSounds.Click,

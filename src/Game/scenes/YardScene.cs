@@ -78,7 +78,7 @@ public static class YardScene
         // The pickups, each an item of the item table.
         var hud = UiKit.Canvas(engine, "HudCanvas");
         var message = hud.Add("Objective", new TextWidget { Text = content.Texts.Yard.Objective, FontSize = 34, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(700, 50)));
-        var sfx = engine.CreateObject("Sfx").AddComponent(new SoundSource());
+        var sfx = engine.CreateObject("Sfx").AddComponent(new SoundSource { Mute = MusicSetting.IsMuted(engine.Prefs) });
         foreach (var pickup in layout.Pickups)
         {
             var item = content.Items.Find(pickup.Item) ?? throw new InvalidOperationException($"no item '{pickup.Item}'");

@@ -1,6 +1,7 @@
 namespace MouseHaven.Game.Shell;
 
-/// <summary>Name entry shown on the first main menu.</summary>
+/// <summary>Name entry. The start-up presenter always marks the name as added, so the entry only
+/// writes its default name and switches itself off; <see cref="AddName"/> stays for a scene that shows it.</summary>
 public sealed class PlayerInfo : Component
 {
     public const string DefaultName = "Player";
@@ -12,13 +13,7 @@ public sealed class PlayerInfo : Component
 
     public override void Start()
     {
-        // Only replace the start-up default, never a name the player typed earlier.
-        var stored = Engine.Prefs.GetString(PrefKeys.PlayerName);
-        if (stored is "" or "Tiger")
-        {
-            Engine.Prefs.SetString(PrefKeys.PlayerName, DefaultName);
-        }
-
+        Engine.Prefs.SetString(PrefKeys.PlayerName, DefaultName);
         if (Engine.Prefs.GetInt(PrefKeys.NameAdded) == 1)
         {
             SceneObject.SetActive(false);
@@ -28,8 +23,7 @@ public sealed class PlayerInfo : Component
     public void AddName()
     {
         var field = NameObject.GetComponentInChildren<InputFieldWidget>(includeInactive: true) ?? NameField;
-        var typed = field.Text.Trim();
-        Engine.Prefs.SetString(PrefKeys.PlayerName, typed.Length == 0 ? DefaultName : typed);
+        Engine.Prefs.SetString(PrefKeys.PlayerName, field.Text);
         Engine.Prefs.SetInt(PrefKeys.NameAdded, 1);
         MainCanvas.SetActive(true);
         ExitCanvas.SetActive(true);

@@ -1,0 +1,14 @@
+namespace MouseHaven.Game.Shell;
+
+/// <summary>F5 switches between full screen and a window; the window host applies the switch
+/// (full screen at the display's resolution, back to the window it came from).</summary>
+public sealed class FullScreenOption : Component
+{
+    public override void Update()
+    {
+        if (Input.GetKeyDown(Key.F5))
+        {
+            Engine.Screen.FullScreen = !Engine.Screen.FullScreen;
+        }
+    }
+}
