@@ -72,6 +72,7 @@ public static class InAppPurchaseScene
 
         var controllerObject = engine.CreateObject("gameplay");
         controllerObject.AddComponent(new SoundSource());
+        var cooldown = controllerObject.AddComponent(new FreeCoinsCooldown { coinstimer = timer, CoinButton = freeCoins, ScoreTxt = rewardBalance, ShopScoreTxt = shopBalance });
         var controller = controllerObject.AddComponent(new gameplay
         {
             bikes = mice,
@@ -95,6 +96,7 @@ public static class InAppPurchaseScene
             CoinButton = freeCoins,
             sound_touch = GameSounds.Click,
             main = camera,
+            freeCoins = cooldown,
         });
         engine.CreateObject("watchvideo").AddComponent(new watchvideo());
 

@@ -68,6 +68,9 @@ public sealed class gameplay : Component
 
     public float speed = 0.1f;
 
+    /// <summary>The free-coins payment and its one-day cooldown, shared with the main menu.</summary>
+    public FreeCoinsCooldown freeCoins = null!;
+
     public static gameplay? instance { get => Instance.Value; set => Instance.Value = value; }
 
     /// <summary>Index of the mouse on show, and after Play the chosen character (0 to 2), kept for the rest of the run.</summary>
@@ -380,19 +383,11 @@ public sealed class gameplay : Component
         Engine.Application.OpenUrl(Adids.DUCKY_URL);
     }
 
-    /// <summary>Pays a completed free-coins video. The one-day cooldown after three is not wired here yet.</summary>
-    public void CoinSystem()
-    {
-        var balance = AddCoins(Balance, FreeCoins);
-        Engine.Prefs.SetInt(PrefKeys.TotalScore, balance);
-        Show(ScoreTxt, balance);
-        Show(ScoreTxtshop, balance);
-    }
+    /// <summary>Pays a completed free-coins video (at most three a cycle, then a day's cooldown).</summary>
+    public void CoinSystem() => freeCoins.CoinSystem();
 
-    /// <summary>The free-coins cooldown display; nothing to show while no cooldown runs here.</summary>
-    public void StopWatchVideo()
-    {
-    }
+    /// <summary>The cooldown's countdown and release.</summary>
+    public void StopWatchVideo() => freeCoins.StopWatchVideo();
 
     public override void OnDestroy()
     {
