@@ -216,6 +216,10 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
+    // Leaving full screen always comes back to the game's standard window.
+    private const int WindowedWidth = 1280;
+    private const int WindowedHeight = 720;
+
     /// <summary>Keeps the engine's screen at the render size, and applies its full-screen wish.
     /// The first call tells the screen how the window was opened.</summary>
     public void SyncScreen(Screen screen)
@@ -228,7 +232,18 @@ public sealed class RaylibWindow : IDisposable
         else if (screen.FullScreen != fullScreenApplied)
         {
             fullScreenApplied = screen.FullScreen;
-            RL.ToggleFullscreen();
+            if (fullScreenApplied)
+            {
+                // Full screen at the display's own resolution, not at the window's size.
+                var monitor = RL.GetCurrentMonitor();
+                RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+                RL.ToggleFullscreen();
+            }
+            else
+            {
+                RL.ToggleFullscreen();
+                RL.SetWindowSize(WindowedWidth, WindowedHeight);
+            }
         }
 
         var w = RL.GetRenderWidth();

@@ -1,7 +1,7 @@
 namespace MouseHaven.Game.Shell;
 
 /// <summary>F5 switches between full screen and a window; the window host applies the switch
-/// (full screen at the display's resolution, back to the window it came from).</summary>
+/// (full screen at the display's resolution, or a 1280×720 window).</summary>
 public sealed class FullScreenOption : Component
 {
     public override void Update()
