@@ -25,35 +25,22 @@ public static class CrazyLevelScene
         // The House panel is built first and hidden: the City list's creation decides which one shows.
         var housePanel = Panel(canvas, "HousePanel", texts.HouseTitle, texts, lockImage, out var houseParts);
         housePanel.SetActive(false);
-        var houseList = housePanel.AddComponent(new HouseModeLevelSelection
-        {
-            mmboarding = houseParts.Hint,
-            container = houseParts.Container,
-            lockImage = lockImage,
-            clickSound = GameSounds.Click,
-            main = camera,
-            congrats = houseParts.Congrats,
-            Skiplevelbtn = houseParts.Skip,
-        });
-        Wire(houseList, houseParts);
+        Wire(housePanel.AddComponent(new HouseModeLevelSelection()), houseParts, lockImage, camera);
 
         var cityPanel = Panel(canvas, "CityPanel", texts.CityTitle, texts, lockImage, out var cityParts);
-        var cityList = cityPanel.AddComponent(new CLManager
-        {
-            levelPanel1 = housePanel,
-            mmboarding = cityParts.Hint,
-            container = cityParts.Container,
-            lockImage = lockImage,
-            clickSound = GameSounds.Click,
-            main = camera,
-            congrats = cityParts.Congrats,
-            Skiplevelbtn = cityParts.Skip,
-        });
-        Wire(cityList, cityParts);
+        Wire(cityPanel.AddComponent(new CLManager { levelPanel1 = housePanel }), cityParts, lockImage, camera);
     }
 
-    private static void Wire(LevelList list, Parts parts)
+    // Both lists share their scene references and their buttons' handlers.
+    private static void Wire(LevelList list, Parts parts, Sprite lockImage, Camera camera)
     {
+        list.mmboarding = parts.Hint;
+        list.container = parts.Container;
+        list.lockImage = lockImage;
+        list.clickSound = GameSounds.Click;
+        list.main = camera;
+        list.congrats = parts.Congrats;
+        list.Skiplevelbtn = parts.Skip;
         for (var i = 0; i < parts.Buttons.Length; i++)
         {
             var level = i;
