@@ -8,15 +8,8 @@ namespace MouseHaven.Platform.Raylib;
 /// times vertex colour and the renderer's tint.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    // Lit per vertex: the fragments only interpolate a colour, which is what software GL can afford.
-    // Flat faces come out the same as per-pixel lighting; curved ones differ by the interpolation only.
-    private const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
+    // The light terms, shared by the single and the instanced vertex shader.
+    private const string ShadeSource = """
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -34,6 +27,18 @@ internal sealed unsafe class LitShader : IDisposable
             light = mix(light, vec3(1.0), unlit);
             return vec4(base.rgb * light, base.a);
         }
+        """;
+
+    // Lit per vertex: the fragments only interpolate a colour, which is what software GL can afford.
+    // Flat faces come out the same as per-pixel lighting; curved ones differ by the interpolation only.
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        """ + ShadeSource + """
         void main()
         {
             fragColor = Shade((matNormal * vec4(vertexNormal, 0.0)).xyz);
@@ -61,23 +66,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform float unlit;
-        out vec4 fragColor;
-        vec4 Shade(vec3 normal)
-        {
-            vec4 base = vertexColor * colDiffuse;
-            vec3 n = normalize(normal);
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            float up = 0.5 + 0.5 * n.y;
-            vec3 hemi = mix(vec3(0.02, 0.015, 0.01), vec3(0.07, 0.09, 0.12), up);
-            vec3 light = ambient + hemi + lightColor * diffuse;
-            light = mix(light, vec3(1.0), unlit);
-            return vec4(base.rgb * light, base.a);
-        }
+        """ + ShadeSource + """
         void main()
         {
             fragColor = Shade(mat3(instanceTransform) * vertexNormal);
