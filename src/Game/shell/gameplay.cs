@@ -129,15 +129,9 @@ public sealed class gameplay : Component
         }
     }
 
+    // The free-coins hand-off and countdown run in the cooldown component's own update.
     public override void Update()
     {
-        if (Engine.Prefs.GetInt(PrefKeys.WatchYes) == 1)
-        {
-            Engine.Prefs.SetInt(PrefKeys.WatchYes, 0);
-            CoinSystem();
-        }
-
-        StopWatchVideo();
         MusicSetting.Apply(main.GetComponent<SoundSource>(), Engine.Prefs);
         purchasedcar1 = Engine.Prefs.GetInt(PrefKeys.car1);
         purchasedcar2 = Engine.Prefs.GetInt(PrefKeys.car2);
