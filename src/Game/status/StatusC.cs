@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using MouseHaven.Game.City;
 using MouseHaven.Game.Shell;
@@ -9,6 +10,9 @@ namespace MouseHaven.Game.Status;
 /// <summary>The stat record of every creature: damage, healing, experience, level-up and death.</summary>
 public sealed class StatusC : Component, ICreatureStatus
 {
+    // Damage texts of everyday hits, made once, so a fight allocates nothing.
+    private static readonly ImmutableArray<string> Numbers = [.. Enumerable.Range(0, 1000).Select(static i => i.ToString(CultureInfo.InvariantCulture))];
+
     public string characterName = "";
     public SceneObject? questProgress;
     public int characterId;
@@ -280,7 +284,7 @@ public sealed class StatusC : Component, ICreatureStatus
     {
         if (dead)
         {
-            return amount.ToString(CultureInfo.InvariantCulture);
+            return Text(amount);
         }
 
         if (dodge)
@@ -300,8 +304,11 @@ public sealed class StatusC : Component, ICreatureStatus
             Death();
         }
 
-        return damage.ToString(CultureInfo.InvariantCulture);
+        return Text(damage);
     }
+
+    private static string Text(int value) =>
+        value >= 0 && value < Numbers.Length ? Numbers[value] : value.ToString(CultureInfo.InvariantCulture);
 
     // House Mode's death of the player (the failure panel and its analytics event) belongs to the House
     // level handler, which completes this when House Mode's levels are built; until then it does nothing.

@@ -54,6 +54,7 @@ public sealed class WeakAI : Component, IFlinchable
     public bool cancelAttack;
     public AudioClip? hurtVoice;
 
+    private readonly List<Collider> nearby = [];
     private StatusC? status;
     private CharacterMover? mover;
 
@@ -115,7 +116,8 @@ public sealed class WeakAI : Component, IFlinchable
             radius += lostSight + 3f;
         }
 
-        foreach (var collider in Engine.Physics.OverlapSphere(Transform.Position, radius))
+        Engine.Physics.OverlapSphere(Transform.Position, radius, nearby);
+        foreach (var collider in nearby)
         {
             if (collider.SceneObject.CompareTag("Player"))
             {
@@ -123,6 +125,8 @@ public sealed class WeakAI : Component, IFlinchable
                 StartRoutine(Run());
             }
         }
+
+        nearby.Clear();
 
         if (useMecanim)
         {

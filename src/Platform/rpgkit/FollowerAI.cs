@@ -20,10 +20,11 @@ public sealed class FollowerAI : Component
     /// <summary>It stops this close to its goal.</summary>
     public float approachDistance = 2.5f;
 
-    public float walkSpeed = 5f;
+    /// <summary>A little faster than a walking player, so it keeps up.</summary>
+    public float walkSpeed = 7f;
 
     /// <summary>Speed while farther than <see cref="runDistance"/>.</summary>
-    public float runSpeed = 9f;
+    public float runSpeed = 10f;
 
     public float runDistance = 8f;
 
