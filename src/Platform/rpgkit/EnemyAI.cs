@@ -6,7 +6,8 @@ namespace MouseHaven.Platform.RpgKit;
 /// <summary>A hostile creature: chases its target within <see cref="detectRange"/>, attacks it within
 /// <see cref="attackRange"/> every <see cref="attackCooldown"/> seconds through the target's status
 /// (<see cref="ICreatureStatus.OnDamage"/>, so the status's own damage rules apply), gives up when the target
-/// dies or is gone, and walks back home when the target gets away.</summary>
+/// dies or is gone, and walks back home when the target gets away (or, with a <see cref="WanderAI"/>
+/// beside it, leaves the walking about to that between hunts).</summary>
 public sealed class EnemyAI : Component, IFlinchable
 {
     /// <summary>The creature it hunts; while unset, the first object tagged <see cref="targetTag"/>.</summary>
@@ -38,6 +39,7 @@ public sealed class EnemyAI : Component, IFlinchable
 
     private CharacterMover? mover;
     private StateAnimator? animator;
+    private WanderAI? wander;
     private Vector3 home;
     private double nextAttack;
     private Vector3 knock;
@@ -46,10 +48,14 @@ public sealed class EnemyAI : Component, IFlinchable
     /// <summary>What it did in the last physics step.</summary>
     public EnemyState State { get; private set; } = EnemyState.Idle;
 
+    /// <summary>Chasing or attacking: a wanderer beside it stands aside.</summary>
+    public bool Hunting => IsActiveAndEnabled && State is EnemyState.Chasing or EnemyState.Attacking;
+
     public override void Start()
     {
         home = Transform.Position;
         mover = GetComponent<CharacterMover>();
+        wander = GetComponent<WanderAI>();
         animator = SceneObject.GetComponentInChildren<StateAnimator>(includeInactive: true);
     }
 
@@ -74,7 +80,10 @@ public sealed class EnemyAI : Component, IFlinchable
 
         var target = Live(followTarget);
         State = target is null ? ReturnHome() : Hunt(target.Value.Transform, target.Value.Status);
-        KitSteering.SetWalk(animator, State is EnemyState.Chasing or EnemyState.Returning);
+        if (wander is not { IsActiveAndEnabled: true } || Hunting)
+        {
+            KitSteering.SetWalk(animator, State is EnemyState.Chasing or EnemyState.Returning);
+        }
     }
 
     public void Flinch(Vector3 direction)
@@ -133,6 +142,12 @@ public sealed class EnemyAI : Component, IFlinchable
 
     private EnemyState ReturnHome()
     {
+        // With a wanderer beside it, the wanderer walks it about between hunts.
+        if (wander is { IsActiveAndEnabled: true })
+        {
+            return EnemyState.Idle;
+        }
+
         var here = Transform.Position;
         var distance = KitSteering.FlatDistance(here, home);
         if (distance <= 0.5f)

@@ -4,7 +4,8 @@ namespace MouseHaven.Platform.RpgKit;
 
 /// <summary>Walks about at random around where it started: to a random point within
 /// <see cref="wanderRadius"/>, a pause of <see cref="minPause"/> to <see cref="maxPause"/> seconds, the next
-/// point. Points come from the engine's seeded random source, so a run repeats.</summary>
+/// point. Points come from the engine's seeded random source, so a run repeats. An <see cref="EnemyAI"/>
+/// beside it walks instead while it hunts.</summary>
 public sealed class WanderAI : Component
 {
     public float wanderRadius = 6f;
@@ -19,6 +20,7 @@ public sealed class WanderAI : Component
 
     private CharacterMover? mover;
     private StateAnimator? animator;
+    private EnemyAI? hunter;
     private Vector3 home;
     private Vector3 goal;
     private double pauseUntil;
@@ -34,12 +36,21 @@ public sealed class WanderAI : Component
         home = Transform.Position;
         goal = home;
         mover = GetComponent<CharacterMover>();
+        hunter = GetComponent<EnemyAI>();
         animator = SceneObject.GetComponentInChildren<StateAnimator>(includeInactive: true);
         pauseUntil = Time.Now + Engine.Random.Range(minPause, maxPause);
     }
 
     public override void FixedUpdate()
     {
+        // A hunt beside it takes over the walking; the wander picks up again where the hunt left it.
+        if (hunter is { Hunting: true })
+        {
+            walking = false;
+            pauseUntil = Time.Now + minPause;
+            return;
+        }
+
         if (!walking && Time.Now >= pauseUntil)
         {
             var offset = Engine.Random.InsideUnitCircle * MathF.Max(0f, wanderRadius);

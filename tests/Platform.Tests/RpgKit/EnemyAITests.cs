@@ -47,6 +47,24 @@ public sealed class EnemyAITests
         Assert.Equal(Vector3.Zero, cat.Transform.Position);
     }
 
+    [Fact]
+    public void A_cat_that_also_wanders_walks_about_until_the_mouse_comes_near_and_then_hunts_it()
+    {
+        var cat = world.Walker("Cat", Vector3.Zero);
+        var wander = cat.AddComponent(new WanderAI { wanderRadius = 4f, minPause = 0.2f, maxPause = 0.4f });
+        var enemy = cat.AddComponent(new EnemyAI { detectRange = 6f });
+        var mouse = world.Creature("Mouse", new Vector3(0f, 0f, 30f));
+        enemy.followTarget = mouse.Transform;
+
+        world.Seconds(3);
+        Assert.Equal(EnemyState.Idle, enemy.State);
+        Assert.InRange(cat.Transform.Position.Length(), 0.05f, 4.05f);
+
+        mouse.Transform.Position = new Vector3(0f, 0f, 5f);
+        world.Until(() => mouse.Damage.Count > 0, maxSeconds: 4);
+        Assert.False(wander.Walking);
+    }
+
     private static float KitDistance(SceneObject a, SceneObject b)
     {
         var d = b.Transform.Position - a.Transform.Position;
