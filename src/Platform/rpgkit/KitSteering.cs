@@ -37,13 +37,14 @@ internal static class KitSteering
     }
 
     /// <summary>Walks at <paramref name="speed"/> along a horizontal direction with the engine's gravity: through
-    /// the character mover when there is one, by moving the transform otherwise.</summary>
+    /// the character mover when the object has one, by moving the transform otherwise.</summary>
     public static void Walk(Transform transform, CharacterMover? mover, Vector3 direction, float speed)
     {
         var flat = new Vector3(direction.X, 0f, direction.Z);
         var velocity = flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) * speed : Vector3.Zero;
-        if (mover is { IsActiveAndEnabled: true })
+        if (mover is not null)
         {
+            // A switched-off mover holds the character still.
             mover.SimpleMove(velocity);
         }
         else
