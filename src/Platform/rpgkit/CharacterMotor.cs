@@ -19,8 +19,12 @@ public sealed class CharacterMotor : Component
     /// <summary>Turn the object to face its walk; cleared, something else (a camera rig) owns the facing.</summary>
     public bool faceMoveDirection = true;
 
-    /// <summary>Degrees per second of that turn.</summary>
-    public float turnSpeed = 540f;
+    /// <summary>Most degrees per second of that turn. Input read relative to the facing (as the player's is)
+    /// makes a sideways push steer: the character turns while it walks.</summary>
+    public float turnSpeed = 180f;
+
+    /// <summary>Below <see cref="turnSpeed"/>, the turn rate per degree still to turn, per second.</summary>
+    public float turnEase = 4f;
 
     private CharacterMover? mover;
     private float fallSpeed;
@@ -58,7 +62,11 @@ public sealed class CharacterMotor : Component
             // Walking backwards keeps the face forward instead of spinning round.
             var local = Vector3.Transform(DesiredVelocity, Quaternion.Inverse(Transform.Rotation));
             var facing = local.Z < -0.01f ? -DesiredVelocity : DesiredVelocity;
-            KitSteering.TurnTowards(Transform, facing, turnSpeed, dt);
+            // The turn eases in with the angle still to go, so a slight sideways push steers gently.
+            var forward = Transform.Forward;
+            var cos = Vector3.Dot(Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z)), Vector3.Normalize(new Vector3(facing.X, 0f, facing.Z)));
+            var degrees = MathF.Acos(Math.Clamp(cos, -1f, 1f)) * 180f / MathF.PI;
+            KitSteering.TurnTowards(Transform, facing, MathF.Min(turnSpeed, degrees * turnEase), dt);
         }
     }
 

@@ -60,7 +60,10 @@ public sealed class CharacterMotorTests
     {
         var motor = Motor(Vector3.Zero, face: true);
         motor.inputMoveDirection = Vector3.UnitX;
-        world.Seconds(1);
+        world.Seconds(0.25);
+        var partway = Vector3.Dot(motor.Transform.Forward, Vector3.UnitX);
+        Assert.InRange(partway, 0.3f, 0.95f);
+        world.Seconds(2);
         Assert.Equal(1f, Vector3.Dot(motor.Transform.Forward, Vector3.UnitX), 3);
 
         motor.inputMoveDirection = -Vector3.UnitX;
