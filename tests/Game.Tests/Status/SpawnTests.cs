@@ -76,6 +76,17 @@ public sealed class SpawnTests
     }
 
     [Fact]
+    public void A_summoning_without_a_caster_logs_and_removes_itself()
+    {
+        var pet = stage.Engine.CreateTemplate("Pup");
+        var summon = Summon(null, pet, Vector3.Zero);
+
+        Assert.True(summon.IsDestroyed);
+        Assert.Empty(stage.Engine.FindAllNamed("Pup(Clone)"));
+        Assert.Contains(((MemoryLog)stage.Engine.Log).Lines, l => l.Contains("SpawnPetC", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Locking_the_mouse_locks_the_cursor_at_start()
     {
         stage.Object("Lock").AddComponent<LockMouseC>();
@@ -83,7 +94,7 @@ public sealed class SpawnTests
         Assert.True(stage.Engine.Screen.CursorLocked);
     }
 
-    private SceneObject Summon(SceneObject caster, SceneObject pet, Vector3 at)
+    private SceneObject Summon(SceneObject? caster, SceneObject pet, Vector3 at)
     {
         var summon = stage.Object("Summon", at);
         summon.AddComponent(new SpawnPetC { petPrefab = pet, shooter = caster });
