@@ -1,9 +1,11 @@
+using System.Collections.Immutable;
+
 namespace MouseHaven.Game.Content;
 
 /// <summary>A ginger tabby cat, many times the mouse's size, facing +Z with its paws on y = 0.</summary>
 public static class CatModel
 {
-    public static readonly Vector3[] Hips =
+    public static readonly ImmutableArray<Vector3> Hips =
     [
         new(-0.32f, 1.0f, 0.72f), new(0.32f, 1.0f, 0.72f), new(-0.34f, 1.05f, -0.7f), new(0.34f, 1.05f, -0.7f),
     ];

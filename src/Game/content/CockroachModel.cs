@@ -1,10 +1,12 @@
+using System.Collections.Immutable;
+
 namespace MouseHaven.Game.Content;
 
 /// <summary>A glossy brown cockroach about half the mouse's length: flat oval wings, a light head shield,
 /// long feelers and six spiky legs, facing +Z.</summary>
 public static class CockroachModel
 {
-    public static readonly Vector3[] Hips =
+    public static readonly ImmutableArray<Vector3> Hips =
     [
         new(-0.1f, 0.08f, 0.14f), new(0.1f, 0.08f, 0.14f), new(-0.11f, 0.08f, 0.0f), new(0.11f, 0.08f, 0.0f),
         new(-0.11f, 0.08f, -0.14f), new(0.11f, 0.08f, -0.14f),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using MouseHaven.Game.World;
 
 namespace MouseHaven.Game.Content;
@@ -12,10 +13,10 @@ public static class CreatureModels
     public const string RootName = "Model";
 
     // Diagonal pairs step together: front left with back right.
-    private static readonly float[] FourLegs = [0f, 0.5f, 0.5f, 0f];
+    private static readonly ImmutableArray<float> FourLegs = [0f, 0.5f, 0.5f, 0f];
 
     // Insects walk on two tripods: front and back of one side with the middle of the other.
-    private static readonly float[] SixLegs = [0f, 0.5f, 0.5f, 0f, 0f, 0.5f];
+    private static readonly ImmutableArray<float> SixLegs = [0f, 0.5f, 0.5f, 0f, 0f, 0.5f];
 
     /// <summary>A playable mouse in its character's coat (0 to 2; others read as 0).</summary>
     public static SceneObject Mouse(Engine engine, int character, SceneObject? parent = null)
@@ -153,7 +154,7 @@ public static class CreatureModels
 
     private static Mesh Shared(Engine engine, string key, Func<Mesh> build) => ModelMeshes.Get(engine, key, build);
 
-    private static (Mesh, Vector3, Quaternion)[] Legs(Mesh leg, Vector3[] hips)
+    private static (Mesh, Vector3, Quaternion)[] Legs(Mesh leg, ImmutableArray<Vector3> hips)
     {
         var legs = new (Mesh, Vector3, Quaternion)[hips.Length];
         for (var i = 0; i < hips.Length; i++)
@@ -168,7 +169,7 @@ public static class CreatureModels
     // mesh (and one instanced draw) for both sides.
     private static Quaternion Side(Vector3 hip) => hip.X < 0f ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity;
 
-    private static SceneObject Assemble(Engine engine, SceneObject? parent, Mesh body, (Mesh Mesh, Vector3 Hip, Quaternion Turn)[] legs, float[] phases, Mesh? tail, Vector3 tailBase)
+    private static SceneObject Assemble(Engine engine, SceneObject? parent, Mesh body, (Mesh Mesh, Vector3 Hip, Quaternion Turn)[] legs, ImmutableArray<float> phases, Mesh? tail, Vector3 tailBase)
     {
         var root = engine.CreateObject(RootName, parent);
         var rig = engine.CreateObject("Rig", root);
@@ -203,7 +204,7 @@ public static class CreatureModels
             body = bodyPart.Transform,
             tail = tailPart,
             legs = legParts,
-            legPhases = phases,
+            legPhases = [.. phases],
         });
         return root;
     }

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace MouseHaven.Game.Content;
 
 /// <summary>A brown field cricket about half the mouse's length: head with long feelers, folded wings,
@@ -5,7 +7,7 @@ namespace MouseHaven.Game.Content;
 public static class CricketModel
 {
     /// <summary>Front pair, middle pair, then the jumping pair.</summary>
-    public static readonly Vector3[] Hips =
+    public static readonly ImmutableArray<Vector3> Hips =
     [
         new(-0.07f, 0.13f, 0.14f), new(0.07f, 0.13f, 0.14f), new(-0.08f, 0.13f, 0.04f), new(0.08f, 0.13f, 0.04f),
         new(-0.09f, 0.15f, -0.06f), new(0.09f, 0.15f, -0.06f),

@@ -1,11 +1,13 @@
+using System.Collections.Immutable;
+
 namespace MouseHaven.Game.Content;
 
 /// <summary>A brown street dog with floppy ears and a red collar, bigger than the cat, facing +Z.</summary>
 public static class DogModel
 {
-    public static readonly Vector3[] Hips =
+    public static readonly ImmutableArray<Vector3> Hips =
     [
-        new(-0.36f, 1.3f, 0.85f), new(0.36f, 1.3f, 0.85f), new(-0.38f, 1.3f, -0.85f), new(0.38f, 1.3f, -0.85f),
+        new(-0.36f, 1.35f, 0.85f), new(0.36f, 1.35f, 0.85f), new(-0.38f, 1.35f, -0.85f), new(0.38f, 1.35f, -0.85f),
     ];
 
     public static readonly Vector3 TailBase = new(0, 1.95f, -1.3f);

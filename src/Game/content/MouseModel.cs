@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace MouseHaven.Game.Content;
 
 /// <summary>Builds mice facing +Z with their feet on y = 0: as one mesh (body, head, ears, eyes, nose,
@@ -6,7 +8,7 @@ namespace MouseHaven.Game.Content;
 public static class MouseModel
 {
     /// <summary>Where the legs join the body: front left, front right, back left, back right.</summary>
-    public static readonly Vector3[] Hips =
+    public static readonly ImmutableArray<Vector3> Hips =
     [
         new(-0.16f, 0.17f, 0.22f), new(0.16f, 0.17f, 0.22f), new(-0.17f, 0.17f, -0.22f), new(0.17f, 0.17f, -0.22f),
     ];

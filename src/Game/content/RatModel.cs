@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace MouseHaven.Game.Content;
 
 /// <summary>A sewer rat: a longer, greyer, meaner mouse with a pointed snout, small ears, red eyes,
@@ -6,7 +8,7 @@ public static class RatModel
 {
     public const float Scale = 1.7f;
 
-    public static readonly Vector3[] Hips =
+    public static readonly ImmutableArray<Vector3> Hips =
     [
         new(-0.17f, 0.18f, 0.3f), new(0.17f, 0.18f, 0.3f), new(-0.19f, 0.18f, -0.3f), new(0.19f, 0.18f, -0.3f),
     ];

@@ -13,10 +13,6 @@ public sealed class CreatureGait : Component
     public const string Attack = "attack";
     public const string Death = "death";
 
-    private static readonly AnimationClip HopClip = new(Jump, 0.45f, WrapMode.Once);
-    private static readonly AnimationClip LungeClip = new(Attack, 0.35f, WrapMode.Once);
-    private static readonly AnimationClip FallClip = new(Death, 0.7f, WrapMode.ClampForever);
-
     public StateAnimator? animator;
 
     /// <summary>Moved as a whole by the hop, the lunge and the fall.</summary>
@@ -75,9 +71,10 @@ public sealed class CreatureGait : Component
         animator.AddState(Idle, null);
         animator.AddState(Walk, null);
         animator.AddState(Run, null);
-        animator.AddState(Jump, HopClip);
-        animator.AddState(Attack, LungeClip);
-        animator.AddState(Death, FallClip);
+        // The clips only time the states; this component poses the parts.
+        animator.AddState(Jump, new AnimationClip(Jump, 0.45f, WrapMode.Once));
+        animator.AddState(Attack, new AnimationClip(Attack, 0.35f, WrapMode.Once));
+        animator.AddState(Death, new AnimationClip(Death, 0.7f, WrapMode.ClampForever));
         animator.AddTransition(Idle, Walk, "walk", true);
         animator.AddTransition(Walk, Idle, "walk", false);
         animator.AddTransition(Idle, Run, "run", true);
