@@ -29,6 +29,7 @@ public static class CatModel
         }
 
         b.Sphere(new Vector3(0, 1.15f, 0.7f), new Vector3(0.8f, 0.85f, 0.75f), Cream, slices: 10, stacks: 7);
+        b.Sphere(new Vector3(0, 1.65f, 0.95f), new Vector3(0.7f, 0.8f, 0.7f), Fur, slices: 10, stacks: 7);
 
         // The head, with a white muzzle, slit-eyed yellow eyes and pointed ears.
         b.Sphere(new Vector3(0, 2.0f, 1.25f), new Vector3(0.95f, 0.85f, 0.85f), Fur, slices: 14, stacks: 9);

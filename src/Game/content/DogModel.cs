@@ -23,6 +23,7 @@ public static class DogModel
         b.Sphere(new Vector3(0, 1.7f, 0), new Vector3(1.25f, 1.1f, 2.8f), Fur, slices: 14, stacks: 9);
         b.Sphere(new Vector3(0, 1.95f, -0.3f), new Vector3(1.0f, 0.6f, 1.6f), DarkFur, slices: 12, stacks: 6);
         b.Sphere(new Vector3(0, 1.5f, 0.9f), new Vector3(0.9f, 0.9f, 0.8f), Light, slices: 10, stacks: 6);
+        b.Sphere(new Vector3(0, 2.15f, 1.15f), new Vector3(0.75f, 0.9f, 0.75f), Fur, slices: 10, stacks: 7);
 
         // Head with a long snout, black nose, drooping ears and a red collar.
         b.Sphere(new Vector3(0, 2.55f, 1.55f), new Vector3(0.9f, 0.9f, 0.95f), Fur, slices: 14, stacks: 9);
