@@ -16,6 +16,9 @@ public sealed class Input
         ["Sprint"] = ([Key.LeftShift, Key.RightShift], [], ["RB"]),
         ["Jump"] = ([Key.Space], [], ["A"]),
         ["Pause"] = ([Key.Escape], [], ["Start"]),
+
+        // Confirms the dialog in front (an info box's OK) from the keyboard or the pad.
+        ["Submit"] = ([Key.Enter], [], ["A"]),
     };
 
     /// <summary>How far, in screen pixels, the pointer may wander during a right click that still
@@ -92,7 +95,7 @@ public sealed class Input
         return Math.Clamp(value, -1f, 1f);
     }
 
-    /// <summary>Virtual buttons "Fire1", "Fire2", "Eat", "Sprint", "Jump" and "Pause": on-screen button, key,
+    /// <summary>Virtual buttons "Fire1", "Fire2", "Eat", "Sprint", "Jump", "Pause" and "Submit": on-screen button, key,
     /// mouse or pad. A left click is "Fire1" when it went down off every widget that takes the pointer (and
     /// stays so while held); a short right click that hardly moves is a one-frame "Fire2", since dragging with
     /// the right button turns the camera.</summary>

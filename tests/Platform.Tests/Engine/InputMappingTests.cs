@@ -4,19 +4,19 @@ namespace MouseHaven.Platform.Tests.Engine;
 
 public class InputMappingTests
 {
-    private static readonly string[] Buttons = ["Fire1", "Fire2", "Eat", "Sprint", "Jump", "Pause"];
+    private static readonly string[] Buttons = ["Fire1", "Fire2", "Eat", "Sprint", "Jump", "Pause", "Submit"];
     private readonly Platform.Engine engine = new();
 
     public static TheoryData<string, string> Table => new()
     {
         { "key J", "Fire1" }, { "key E", "Eat" }, { "key Space", "Jump" }, { "key Escape", "Pause" }, { "key Q", "Fire2" },
-        { "key LeftShift", "Sprint" }, { "pad B", "Fire1" }, { "pad X", "Eat" }, { "pad A", "Jump" }, { "pad Start", "Pause" },
-        { "pad LT", "Fire2" }, { "pad RB", "Sprint" },
+        { "key LeftShift", "Sprint" }, { "key Enter", "Submit" }, { "pad B", "Fire1" }, { "pad X", "Eat" }, { "pad A", "Jump Submit" },
+        { "pad Start", "Pause" }, { "pad LT", "Fire2" }, { "pad RB", "Sprint" },
     };
 
     [Theory]
     [MemberData(nameof(Table))]
-    public void Each_key_and_pad_button_presses_its_virtual_button_only(string source, string button)
+    public void Each_key_and_pad_button_presses_its_virtual_buttons_only(string source, string pressed)
     {
         var (kind, name) = (source.Split(' ')[0], source.Split(' ')[1]);
         if (kind == "key")
@@ -30,10 +30,9 @@ public class InputMappingTests
 
         engine.Frame(1f / 60f);
 
-        Assert.Equal([button], Buttons.Where(engine.Input.GetButtonDown));
+        Assert.Equal(pressed, string.Join(' ', Buttons.Where(engine.Input.GetButtonDown)));
         engine.Frame(1f / 60f);
-        Assert.True(engine.Input.GetButton(button));
-        Assert.False(engine.Input.GetButtonDown(button));
+        Assert.All(pressed.Split(' '), b => Assert.True(engine.Input.GetButton(b) && !engine.Input.GetButtonDown(b), b));
     }
 
     [Fact]
