@@ -90,9 +90,12 @@ public class PlayerCameraTests
         Assert.False(engine.Input.GetButton("Fire1"), "a drag on the look pad is not a bite");
     }
 
-    [Fact]
-    public void A_mouse_turned_by_the_game_takes_the_camera_round_with_it()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_mouse_turned_by_the_game_takes_the_camera_round_with_it(bool cameraTurnsMouse)
     {
+        follow.turnTarget = cameraTurnsMouse;
         engine.Frame(Step);
         mouse.Transform.Rotation = Transform.FromEuler(new Vector3(0f, 90f, 0f));
         engine.Frame(Step);

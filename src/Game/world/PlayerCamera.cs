@@ -42,6 +42,7 @@ public sealed class PlayerCamera : Component
     public float wallPadding = 0.25f;
 
     private float reach;
+    // The target's heading as last seen (or set) by the camera.
     private float setYaw = float.NaN;
     private bool dragging;
 
@@ -71,11 +72,19 @@ public sealed class PlayerCamera : Component
             return;
         }
 
-        // Someone else turned the mouse (a spawn point, a cutscene): follow its new heading.
-        var heading = HeadingOf(target);
-        if (!float.IsNaN(setYaw) && MathF.Abs(DeltaAngle(heading, setYaw)) > 0.5f)
+        // A target given after Start: begin behind it, not inside it.
+        if (float.IsNaN(setYaw))
         {
-            Yaw = heading;
+            Snap();
+        }
+
+        // Someone else turned the mouse (a spawn point, a cutscene, or its own steering when the camera
+        // does not turn it): the camera swings round with it.
+        var heading = HeadingOf(target);
+        var turned = DeltaAngle(heading, setYaw);
+        if (MathF.Abs(turned) > 0.01f)
+        {
+            Yaw = turnTarget ? heading : Yaw + turned;
         }
 
         if (Time.TimeScale > 0f)
@@ -86,8 +95,10 @@ public sealed class PlayerCamera : Component
         if (turnTarget)
         {
             target.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Yaw * Deg);
-            setYaw = Yaw;
+            heading = Yaw;
         }
+
+        setYaw = heading;
     }
 
     public override void LateUpdate()
