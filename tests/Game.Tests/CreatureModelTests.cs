@@ -92,6 +92,22 @@ public class CreatureModelTests
         Assert.Equal(Vector3.Zero, rig.LocalPosition);
     }
 
+    [Fact]
+    public void Death_rolls_the_creature_onto_its_side_and_holds_still()
+    {
+        var creature = engine.CreateObject("Rat");
+        var model = CreatureModels.Rat(engine, creature);
+        var rig = model.FindChild("Rig")!.Transform;
+        engine.Frame(Step);
+
+        model.GetComponent<StateAnimator>()!.Play("death");
+        Run(90, walking: 1f, creature);
+
+        Assert.Equal("death", model.GetComponent<StateAnimator>()!.CurrentState);
+        Assert.Equal(0f, Vector3.Dot(rig.Up, Vector3.UnitY), 2);
+        Assert.Equal(0f, model.GetComponent<CreatureGait>()!.Swing);
+    }
+
     private void Run(int frames, float walking, SceneObject creature)
     {
         for (var i = 0; i < frames; i++)
