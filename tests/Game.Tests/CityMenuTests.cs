@@ -76,9 +76,11 @@ public class CityMenuTests
 
     [Theory]
     [MemberData(nameof(AllQuests))]
-    public void The_target_panel_comes_back_after_a_screen_only_in_some_quests(int quest)
+    public void Each_quest_shows_its_target_picture_and_the_target_panel_comes_back_after_a_screen_only_in_some(int quest)
     {
         var city = At(quest).Play();
+        int[] pictures = quest switch { 0 or 3 or 5 => [0], 1 => [1], 2 => [2], 7 => [1, 5], 10 => [4], _ => [] };
+        Assert.Equal(pictures, Enumerable.Range(0, 6).Where(i => city.Gui.targets[i].ActiveSelf));
         var back = quest is 0 or 1 or 2 or 3 or 7 or 8 or 9;
         Assert.Equal(back, city.Gui.panel.ActiveSelf);
 
@@ -174,5 +176,18 @@ public class CityMenuTests
             Assert.False(manager.xcoinBTN.GetComponent<ButtonWidget>()!.Interactable);
         }
         Assert.DoesNotContain(ads.Run.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal) && l.Contains("main-thread", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(4, "Go Sleep to get Baby Wolf")]
+    [InlineData(3, "before")]
+    [InlineData(5, "before")]
+    public void The_free_quest_notice_changes_only_for_quest_4(int quest, string text)
+    {
+        var engine = new Engine();
+        var notifier = engine.CreateObject("sideNotifier").AddComponent(new ImageWidget());
+        var label = engine.CreateObject("text", notifier.SceneObject).AddComponent(new TextWidget { Text = "before" });
+        engine.CreateObject("FreeQuests").AddComponent(new FreeQuests { sideNotifier = notifier }).StartFreeQuest(quest);
+        Assert.Equal(text, label.Text);
     }
 }

@@ -55,9 +55,9 @@ public sealed class GUIFunctions : Component
 
     public override void Start()
     {
-        panel.SetActive(false);
         questM = Engine.FindFirst<QuestManager>();
         playerClass = Engine.FindFirst<PlayerInputControllerC>();
+        panel.SetActive(false);
     }
 
     public override void Update()
