@@ -24,6 +24,8 @@ public sealed class QuestManager : Component
 
     private Quests quests = null!;
     private GUIFunctions? gui;
+    private bool draining;
+    private double drainDue;
 
     public static QuestManager? instance { get => Instance.Value; set => Instance.Value = value; }
 
@@ -138,7 +140,7 @@ public sealed class QuestManager : Component
         {
             if (time > 1.0)
             {
-                StartRoutine(DrainStep());
+                StartDrainStep();
             }
             else
             {
@@ -165,6 +167,17 @@ public sealed class QuestManager : Component
         }
 
         counter = 0;
+    }
+
+    public override void LateUpdate()
+    {
+        // After Update and the routines, as a routine's wait would end.
+        if (draining && Time.Now >= drainDue)
+        {
+            draining = false;
+            time -= 1.0;
+            decreaseTime = true;
+        }
     }
 
     public override void OnDestroy()
@@ -612,12 +625,12 @@ public sealed class QuestManager : Component
         yield return new WaitSeconds(2f);
     }
 
-    private IEnumerator DrainStep()
+    // One drain step is a timed wait like a routine's, kept in two fields so the meter allocates nothing.
+    private void StartDrainStep()
     {
         decreaseTime = false;
-        yield return new WaitSeconds(questId >= 2 ? questId : 1);
-        time -= 1.0;
-        decreaseTime = true;
+        drainDue = Time.Now + (questId >= 2 ? questId : 1);
+        draining = true;
     }
 
     private IEnumerator OpeningFlight(float seconds)
