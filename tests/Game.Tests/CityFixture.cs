@@ -142,8 +142,8 @@ public sealed class CityFixture
         var particl = Obj("particl", Obj("particlParent", active: false), active: false);
         var cfpp = Touch("CFPP");
         var minimap = Obj("minimap");
+        // The flight camera without its flight: the quest manager's timing is what is under test.
         var cutCam = Obj("CutSceneCam");
-        cutCam.AddComponent(new CutsceneManager());
         var mainCam = Obj("Main Camera").AddComponent(new Camera());
         mainCam.SceneObject.AddComponent(new SoundSource());
         SceneObject Place(string name, float x)
