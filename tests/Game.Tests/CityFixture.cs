@@ -67,6 +67,15 @@ public sealed class CityFixture
 
     public void Step(int frames = 1) => Run.Host.Step(frames);
 
+    /// <summary>Presses and releases a key, a frame each, then lets queued work run.</summary>
+    public void Press(Key key)
+    {
+        Engine.Input.Next.KeysHeld.Add(key);
+        Step();
+        Engine.Input.Next.KeysHeld.Remove(key);
+        Step(2);
+    }
+
     public SceneObject Icon(string name) => Manager.animals.First(a => a!.Name == name)!;
 
     public string IconText(string name) => Icon(name).GetComponentInChildren<TextWidget>(includeInactive: true)!.Text;

@@ -190,4 +190,24 @@ public class CityMenuTests
         engine.CreateObject("FreeQuests").AddComponent(new FreeQuests { sideNotifier = notifier }).StartFreeQuest(quest);
         Assert.Equal(text, label.Text);
     }
+
+    [Fact]
+    public void Escape_opens_and_closes_the_pause_menu_and_Enter_confirms_the_info_box_once_its_OK_shows()
+    {
+        var city = At(1);
+        Assert.True(city.Run.Host.Until(() => city.Gui.infoBox.SceneObject.ActiveSelf, 10));
+        city.Press(Key.Enter);
+        Assert.True(city.Gui.infoBox.SceneObject.ActiveSelf);
+        Assert.True(city.Run.Host.Until(() => city.Engine.Time.TimeScale == 0f, 10));
+        city.Press(Key.Enter);
+        Assert.False(city.Gui.infoBox.SceneObject.ActiveSelf);
+        Assert.Single(city.Events("Level_Start"));
+
+        city.Press(Key.Escape);
+        Assert.True(city.Gui.pauseWindow.SceneObject.ActiveSelf);
+        Assert.Equal(0f, city.Engine.Time.TimeScale);
+        city.Press(Key.Escape);
+        Assert.False(city.Gui.pauseWindow.SceneObject.ActiveSelf);
+        Assert.Equal(1f, city.Engine.Time.TimeScale);
+    }
 }

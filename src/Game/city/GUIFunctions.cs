@@ -62,18 +62,34 @@ public sealed class GUIFunctions : Component
 
     public override void Update()
     {
-        if (!firstFrame)
+        if (firstFrame)
         {
-            return;
+            firstFrame = false;
+            foreach (var candidate in playerList)
+            {
+                if (candidate is { ActiveInHierarchy: true })
+                {
+                    player = candidate;
+                }
+            }
         }
 
-        firstFrame = false;
-        foreach (var candidate in playerList)
+        // Keyboard and pad reach the same handlers as the screens' buttons.
+        if (Input.GetButtonDown("Pause"))
         {
-            if (candidate is { ActiveInHierarchy: true })
+            if (pauseWindow.SceneObject.ActiveInHierarchy)
             {
-                player = candidate;
+                Resume();
             }
+            else if (pause.ActiveInHierarchy)
+            {
+                OnOffMenu();
+            }
+        }
+
+        if (Input.GetButtonDown("Submit"))
+        {
+            Confirm();
         }
     }
 
@@ -302,6 +318,27 @@ public sealed class GUIFunctions : Component
     }
 
     private static MediationManager? Ads => MediationManager.Instance;
+
+    // The dialog in front takes the confirm press: its OK, close or next button, once it can be clicked.
+    private void Confirm()
+    {
+        if (infoBoxOk.SceneObject.ActiveInHierarchy && infoBoxOk.Interactable)
+        {
+            hideInfoBox();
+        }
+        else if (questInfoPanel.SceneObject.ActiveInHierarchy)
+        {
+            CloseInfoPanel();
+        }
+        else if (NewRateUs.ActiveInHierarchy)
+        {
+            Hidenewrateus();
+        }
+        else if (successBox.SceneObject.ActiveInHierarchy)
+        {
+            hideSuccessStartNext();
+        }
+    }
 
     // Analytics number the stored quest, not the one being played.
     private string StoredQuestText() => QuestManager.Display(Engine.Prefs.GetInt(PrefKeys.Quest));
