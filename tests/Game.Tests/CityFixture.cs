@@ -19,10 +19,10 @@ public sealed class CityFixture
     /// <param name="run">A run set up elsewhere (with its ad manager, say).</param>
     public CityFixture(Quests.AllQuests[]? table = null, Action<PreferenceStore>? store = null, GameRun? run = null)
     {
-        this.table = table ?? [.. Enumerable.Range(0, 12).Select(_ => Quest(("Cat", 1)))];
+        this.table = table ?? CatTable();
         Run = run ?? new GameRun(scene: "Modes");
         store?.Invoke(Run.Prefs);
-        Run.Engine.Scenes.Register("MainScene", Build);
+        Run.Engine.Scenes.Register("MainScene", e => Build(e, this.table));
         Run.Engine.Scenes.Load("MainScene");
         Run.Host.Step();
     }
@@ -85,7 +85,11 @@ public sealed class CityFixture
 
     public int Played(string clip) => Engine.Audio.History.Count(e => e.Clip == clip);
 
-    private void Build(Engine e)
+    /// <summary>Twelve quests each asking for one "Cat".</summary>
+    public static Quests.AllQuests[] CatTable() => [.. Enumerable.Range(0, 12).Select(_ => Quest(("Cat", 1)))];
+
+    /// <summary>Builds the fixture's objects in any engine (a scene or a bare one) and returns the game manager object.</summary>
+    public static SceneObject Build(Engine e, Quests.AllQuests[] table)
     {
         SceneObject Obj(string name, SceneObject? parent = null, bool active = true)
         {
@@ -241,5 +245,6 @@ public sealed class CityFixture
         manager.AddComponent(new CLProgress());
         manager.AddComponent(new Tutorials());
         Obj("QuestProgress").AddComponent(new QuestProgress { manager = manager, playerList = players });
+        return manager;
     }
 }
