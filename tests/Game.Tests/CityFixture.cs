@@ -243,7 +243,6 @@ public sealed class CityFixture
             positions = [Place("piece0", 1f), Place("piece1", 2f), Place("piece2", 3f)],
         });
         manager.AddComponent(new CLProgress());
-        manager.AddComponent(new Tutorials());
         Obj("QuestProgress").AddComponent(new QuestProgress { manager = manager, playerList = players });
         return manager;
     }
