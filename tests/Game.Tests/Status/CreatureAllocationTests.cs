@@ -19,7 +19,7 @@ public sealed class CreatureAllocationTests
         var motor = player.SceneObject.AddComponent<CharacterMotor>();
         motor.inputMoveDirection = Vector3.Normalize(new Vector3(1f, 0f, 1f));
         player.SceneObject.AddComponent<AttackComponent>();
-        player.SceneObject.AddComponent<QuestProgress>();
+        player.SceneObject.AddComponent(new QuestProgress { manager = stage.QuestManagerAside() });
         player.SceneObject.AddComponent<PlayerInputControllerC>();
         player.SceneObject.AddComponent(new NewHealthBarC { health = stage.Object("Fill").AddComponent<ImageWidget>() });
         stage.Object("Panel").AddComponent(new HealthBarC { hpBar = new Sprite("hp") });

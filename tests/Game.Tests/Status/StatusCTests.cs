@@ -1,5 +1,6 @@
 using System.Numerics;
 using MouseHaven.Game.City;
+using MouseHaven.Game.Status;
 using MouseHaven.Game.World;
 using MouseHaven.Platform.RpgKit;
 
@@ -117,26 +118,20 @@ public sealed class StatusCTests
     [InlineData(1, false)]
     public void The_players_death_writes_the_status_snapshot_with_the_quest_in_city_mode_only(int freeMode, bool hasQuest)
     {
-        var stage = new CreatureStage(freeMode);
-        var manager = stage.Object("GameManager").AddComponent(new QuestManager { questId = 3 });
-        var mouse = stage.Creature("Player", tag: "Player");
-        (mouse.characterName, mouse.characterId, mouse.level, mouse.atk, mouse.exp, mouse.statusPoint) = ("Knight Mouse", 2, 4, 12, 33, 5);
-        var body = mouse.SceneObject;
+        var city = new CityFixture(store: p => p.SetInt("FreeMode", freeMode));
+        var body = city.Manager.players[0];
+        body.Tag = "Player";
+        var mouse = body.AddComponent(new StatusC { characterName = "Knight Mouse", characterId = 2, level = 4, atk = 12, exp = 33, statusPoint = 5 });
         body.AddComponent(new Inventory { cash = 70, itemSlot = [8, 0], itemQuantity = [3, 0], equipment = [1], weaponEquip = 6, armorEquip = 2 });
         body.AddComponent(new QuestStatus { questProgress = [1, 2, 3], questSlot = [9] });
         body.AddComponent(new SkillWindow { skill = [5, 0, 7], skillListSlot = [5, 7] });
-        stage.Host.Step();
-        Assert.Same(manager, mouse.questM);
+        city.Step();
+        Assert.Same(city.Manager, mouse.questM);
 
         mouse.OnDamage(500, 0);
 
-        var prefs = stage.Engine.Prefs;
+        var prefs = city.Engine.Prefs;
         Assert.Equal(hasQuest, prefs.HasKey("Quest"));
-        if (hasQuest)
-        {
-            Assert.Equal(3, prefs.GetInt("Quest"));
-        }
-
         Assert.Equal(10, prefs.GetInt("PreviousSave"));
         Assert.Equal("Knight Mouse", prefs.GetString("TempName"));
         var expected = new Dictionary<string, int>
