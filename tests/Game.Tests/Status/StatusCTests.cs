@@ -118,20 +118,23 @@ public sealed class StatusCTests
     [InlineData(1, false)]
     public void The_players_death_writes_the_status_snapshot_with_the_quest_in_city_mode_only(int freeMode, bool hasQuest)
     {
-        var city = new CityFixture(store: p => p.SetInt("FreeMode", freeMode));
-        var body = city.Manager.players[0];
-        body.Tag = "Player";
-        var mouse = body.AddComponent(new StatusC { characterName = "Knight Mouse", characterId = 2, level = 4, atk = 12, exp = 33, statusPoint = 5 });
+        var stage = new CreatureStage(freeMode);
+        var manager = CityFixture.Build(stage.Engine, CityFixture.CatTable()).GetComponent<QuestManager>()!;
+        var mouse = stage.Creature("Player", tag: "Player");
+        (mouse.characterName, mouse.characterId, mouse.level, mouse.atk, mouse.exp, mouse.statusPoint) = ("Knight Mouse", 2, 4, 12, 33, 5);
+        var body = mouse.SceneObject;
         body.AddComponent(new Inventory { cash = 70, itemSlot = [8, 0], itemQuantity = [3, 0], equipment = [1], weaponEquip = 6, armorEquip = 2 });
         body.AddComponent(new QuestStatus { questProgress = [1, 2, 3], questSlot = [9] });
         body.AddComponent(new SkillWindow { skill = [5, 0, 7], skillListSlot = [5, 7] });
-        city.Step();
-        Assert.Same(city.Manager, mouse.questM);
+        stage.Host.Step();
+        Assert.Same(manager, mouse.questM);
+        manager.questId = 3;
 
         mouse.OnDamage(500, 0);
 
-        var prefs = city.Engine.Prefs;
+        var prefs = stage.Engine.Prefs;
         Assert.Equal(hasQuest, prefs.HasKey("Quest"));
+        Assert.Equal(hasQuest ? 3 : 0, prefs.GetInt("Quest"));
         Assert.Equal(10, prefs.GetInt("PreviousSave"));
         Assert.Equal("Knight Mouse", prefs.GetString("TempName"));
         var expected = new Dictionary<string, int>
