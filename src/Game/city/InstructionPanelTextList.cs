@@ -8,8 +8,8 @@ public sealed class InstructionPanelTextList : Component
     public Mode mode;
     public SceneObject? GManager;
     public TextWidget objective_textField = null!;
-    public SceneObject? ok_btn;
-    public SoundSource? typing_sound;
+    public SceneObject ok_btn = null!;
+    public SoundSource typing_sound = null!;
     public AudioClip? TickSound;
 
     public enum Mode
@@ -20,15 +20,12 @@ public sealed class InstructionPanelTextList : Component
 
     public override void Awake()
     {
-        if (typing_sound is not null)
-        {
-            typing_sound.Volume = 0.5f;
-        }
+        typing_sound.Volume = 0.5f;
     }
 
     public override void Start()
     {
-        ok_btn?.SetActive(false);
+        ok_btn.SetActive(false);
         objective_textField.Text = "";
         StartRoutine(Typing());
     }
@@ -48,11 +45,8 @@ public sealed class InstructionPanelTextList : Component
             }
         }
 
-        ok_btn?.SetActive(true);
-        if (typing_sound is not null)
-        {
-            typing_sound.Mute = true;
-        }
+        ok_btn.SetActive(true);
+        typing_sound.Mute = true;
     }
 
     // The house level handler supplies the level's instruction; until it is in the game, House panels

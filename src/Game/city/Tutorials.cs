@@ -9,17 +9,17 @@ public sealed class Tutorials : Component
 {
     public ImageWidget tutorialPanel = null!;
     public int progress;
-    public SceneObject?[] joystick = new SceneObject?[3];
-    public SceneObject? attackBtn;
+    public SceneObject[] joystick = new SceneObject[3];
+    public SceneObject attackBtn = null!;
     public SceneObject? jumpBtn;
-    public SceneObject? pause;
-    public SceneObject? info;
-    public SceneObject? image;
-    public SceneObject? panel;
-    public SceneObject? minimap;
-    public SceneObject? arrow;
-    public SceneObject? cheese;
-    public SceneObject? jump;
+    public SceneObject pause = null!;
+    public SceneObject info = null!;
+    public SceneObject image = null!;
+    public SceneObject panel = null!;
+    public SceneObject minimap = null!;
+    public SceneObject arrow = null!;
+    public SceneObject cheese = null!;
+    public SceneObject jump = null!;
     public AudioClip? sound_touch;
 
     public void tutorialOk()
@@ -31,12 +31,12 @@ public sealed class Tutorials : Component
 
         if (Engine.Prefs.GetInt(PrefKeys.Tutorial) == 1)
         {
-            arrow?.SetActive(false);
-            cheese?.SetActive(false);
+            arrow.SetActive(false);
+            cheese.SetActive(false);
         }
         else
         {
-            arrow?.SetActive(true);
+            arrow.SetActive(true);
         }
 
         var pages = tutorialPanel.SceneObject;
@@ -47,7 +47,7 @@ public sealed class Tutorials : Component
             var quests = GetComponent<QuestManager>()!;
             quests.setQuestID(Engine.Prefs.GetInt(PrefKeys.Quest));
             pages.SetActive(false);
-            stick?.SetActive(true);
+            stick.SetActive(true);
             if (attack is not null)
             {
                 attack.DrawOff = false;
@@ -55,7 +55,7 @@ public sealed class Tutorials : Component
             }
 
             Show(true, pause, info, image);
-            panel?.SetActive(quests.questId is 0 or 1 or 2 or 3 or 7 or 8 or 9);
+            panel.SetActive(quests.questId is 0 or 1 or 2 or 3 or 7 or 8 or 9);
             return;
         }
 
@@ -69,13 +69,13 @@ public sealed class Tutorials : Component
         switch (progress)
         {
             case 0:
-                jump?.SetActive(false);
-                stick?.SetActive(true);
+                jump.SetActive(false);
+                stick.SetActive(true);
                 attack?.DrawOff = true;
                 Show(false, pause, info, image, panel, minimap);
                 break;
             case 1:
-                stick?.SetActive(false);
+                stick.SetActive(false);
                 if (attack is not null)
                 {
                     attack.DrawOff = false;
@@ -86,29 +86,29 @@ public sealed class Tutorials : Component
                 break;
             case 2:
                 attack?.DrawOff = true;
-                stick?.SetActive(false);
+                stick.SetActive(false);
                 attack?.Hide();
                 Show(true, pause, info);
                 Show(false, image, panel);
                 break;
             case 3:
-                stick?.SetActive(false);
+                stick.SetActive(false);
                 attack?.Hide();
                 Show(false, pause, info, panel);
-                image?.SetActive(true);
+                image.SetActive(true);
                 break;
             case 4:
-                stick?.SetActive(false);
+                stick.SetActive(false);
                 attack?.Hide();
                 Show(false, pause, info, image);
-                panel?.SetActive(true);
+                panel.SetActive(true);
                 break;
             case 5:
-                stick?.SetActive(false);
+                stick.SetActive(false);
                 attack?.Hide();
                 Show(false, pause, info, image, panel);
                 Engine.Prefs.SetInt(PrefKeys.Tutorial, 0);
-                cheese?.SetActive(true);
+                cheese.SetActive(true);
                 break;
         }
 
@@ -117,13 +117,13 @@ public sealed class Tutorials : Component
 
     // The attack button is the first zone of its touch controller.
     private ControlZone? AttackZone() =>
-        attackBtn?.GetComponent<TouchController>() is { Zones: [var first, ..] } ? first : attackBtn?.GetComponent<ControlZone>();
+        attackBtn.GetComponent<TouchController>() is { Zones: [var first, ..] } ? first : attackBtn.GetComponent<ControlZone>();
 
-    private static void Show(bool on, params ReadOnlySpan<SceneObject?> objects)
+    private static void Show(bool on, params ReadOnlySpan<SceneObject> objects)
     {
         foreach (var o in objects)
         {
-            o?.SetActive(on);
+            o.SetActive(on);
         }
     }
 }

@@ -12,9 +12,9 @@ public sealed class HomePopUp : Component
     public bool startFlow = true;
     public SceneObject? Mate;
     public SceneObject? Child;
-    public QuestManager? questM;
-    public SceneObject? particl;
-    public ButtonWidget? leaveCallButton;
+    public QuestManager questM = null!;
+    public SceneObject particl = null!;
+    public ButtonWidget leaveCallButton = null!;
 
     public override void Update()
     {
@@ -36,8 +36,8 @@ public sealed class HomePopUp : Component
 
     public void SleepWakeUp()
     {
-        particl?.SetActive(false);
-        questM!.OffControls();
+        particl.SetActive(false);
+        questM.OffControls();
         player!.GetComponent<PlayerInputControllerC>()!.Sleep();
     }
 
@@ -59,11 +59,6 @@ public sealed class HomePopUp : Component
 
     private void SetLabel(string text)
     {
-        if (leaveCallButton is null)
-        {
-            return;
-        }
-
         if (leaveCallButton.SceneObject.GetComponentInChildren<TextWidget>(includeInactive: true) is { } label)
         {
             label.Text = text;

@@ -3,11 +3,11 @@ namespace MouseHaven.Game.World;
 /// <summary>Swaps the day and night scenery and cameras around the mouse's sleep.</summary>
 public sealed class DayNight : Component
 {
-    public SceneObject? Day;
-    public SceneObject? Night;
+    public SceneObject Day = null!;
+    public SceneObject Night = null!;
     public SceneObject?[] Cams = new SceneObject?[3];
     public SceneObject? MainCam;
-    public SceneObject? NightCam;
+    public SceneObject NightCam = null!;
     public bool startFlow = true;
 
     public override void Update()
@@ -31,17 +31,17 @@ public sealed class DayNight : Component
 
     public void startDay()
     {
-        Day?.SetActive(true);
-        Night?.SetActive(false);
+        Day.SetActive(true);
+        Night.SetActive(false);
         MainCam?.SetActive(true);
-        NightCam?.SetActive(false);
+        NightCam.SetActive(false);
     }
 
     public void startNight()
     {
-        Day?.SetActive(false);
-        Night?.SetActive(true);
+        Day.SetActive(false);
+        Night.SetActive(true);
         MainCam?.SetActive(false);
-        NightCam?.SetActive(true);
+        NightCam.SetActive(true);
     }
 }
