@@ -260,6 +260,62 @@ public class PlayerControllerTests
         Assert.Equal(3, tutorials.progress);
     }
 
+    [Fact]
+    public void Walking_into_home_and_out_again_shows_and_hides_the_popup()
+    {
+        var home = engine.CreateObject("HomeCollider");
+        home.Transform.Position = new Vector3(0f, 0.5f, 4f);
+        home.AddComponent<TriggerVolume>().Size = new Vector3(2f, 2f, 2f);
+        Frames(1);
+        var mover = mouse.GetComponent<CharacterMover>()!;
+
+        mover.Move(new Vector3(0f, 0f, 4f));
+        Frames(1);
+        Assert.True(homePopUp.SceneObject.ActiveSelf);
+        Assert.True(input.HomePopUpShown);
+
+        mover.Move(new Vector3(0f, 0f, -4f));
+        Frames(1);
+        Assert.False(homePopUp.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Bumping_a_dragable_pushes_it_along_the_mouse_facing()
+    {
+        var crate = engine.CreateObject("Crate");
+        crate.Tag = "Dragable";
+        crate.Transform.Position = new Vector3(0f, 0.5f, 1.5f);
+        crate.AddComponent<CollisionBox>().Size = new Vector3(1f, 1f, 1f);
+        var body = crate.AddComponent<PhysicsBody>();
+        body.UseGravity = false;
+        Frames(1);
+
+        mouse.GetComponent<CharacterMover>()!.Move(new Vector3(0f, 0f, 2f));
+        Frames(1);
+        Assert.True(body.Velocity.Z > 0f, $"crate velocity {body.Velocity}");
+        Assert.Equal(0f, body.Velocity.X, 4);
+    }
+
+    [Fact]
+    public void A_roll_moves_along_the_mouse_local_forward_and_ignores_the_axes()
+    {
+        Frames(1);
+        mouse.Transform.Rotation = Transform.FromEuler(new Vector3(0f, 90f, 0f));
+        input.dodging = true;
+        Hold(0f, 1f);
+        Frames(10);
+        Assert.Equal(10 * 8f * Step, mouse.Transform.Position.X, 2);
+        Assert.Equal(Vector3.Zero, motor.inputMoveDirection);
+    }
+
+    [Fact]
+    public void Sprint_raises_the_motor_speeds()
+    {
+        input.sprint = true;
+        Frames(1);
+        Assert.Equal((12f, 12f), (motor.movement.maxForwardSpeed, motor.movement.maxSidewaysSpeed));
+    }
+
     private void Hold(float h, float v)
     {
         engine.Input.Next.AxisOverrides["Horizontal"] = h;
