@@ -1,5 +1,6 @@
 using System.Numerics;
 using MouseHaven.Game.City;
+using MouseHaven.Game.House;
 using MouseHaven.Game.Player;
 using MouseHaven.Game.Shell;
 using MouseHaven.Game.Status;
@@ -224,6 +225,24 @@ public class PlayerControllerTests
         Assert.Equal(1, quests.counter);
         Assert.True(dayNight.Day!.ActiveSelf);
         Assert.False(motor.canControl);
+    }
+
+    [Fact]
+    public void The_popup_sleep_button_puts_the_home_highlight_out_and_the_mouse_to_sleep()
+    {
+        var highlight = engine.CreateObject("HomeHighlight");
+        var popup = engine.CreateObject("HomePopUpPanel").AddComponent(new HomePopUp
+        {
+            playerList = [null, mouse, null],
+            questM = quests,
+            particl = highlight,
+            leaveCallButton = engine.CreateObject("LeaveCallMate").AddComponent<ButtonWidget>(),
+        });
+        Frames(1);
+
+        popup.SleepWakeUp();
+        Assert.False(highlight.ActiveSelf);
+        Assert.True(dayNight.Night.ActiveSelf);
     }
 
     [Fact]
