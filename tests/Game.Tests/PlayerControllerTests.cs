@@ -29,7 +29,9 @@ public class PlayerControllerTests
     public PlayerControllerTests()
     {
         var manager = engine.CreateObject("GameManager");
+        // Only the fields and calls the controller uses; the quest flow itself stays off.
         quests = manager.AddComponent<QuestManager>();
+        quests.Enabled = false;
         manager.AddComponent<GUIFunctions>();
         manager.AddComponent<CollectionQuest>();
         dayNight = manager.AddComponent<DayNight>();

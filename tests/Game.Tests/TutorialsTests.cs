@@ -22,7 +22,7 @@ public class TutorialsTests
     public static Tutorials Fixture(Engine engine, int pages)
     {
         var manager = engine.CreateObject("TutorialManager");
-        manager.AddComponent<QuestManager>();
+        manager.AddComponent<QuestManager>().Enabled = false;
         var panel = engine.CreateObject("tutorialPanel").AddComponent<ImageWidget>();
         for (var i = 0; i < pages; i++)
         {
