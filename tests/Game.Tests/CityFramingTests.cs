@@ -42,6 +42,23 @@ public class CityFramingTests
     }
 
     [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    [InlineData(12)]
+    public void A_quest_without_a_flight_leaves_the_camera_off(int quest)
+    {
+        var cam = engine.CreateObject("CutSceneCam");
+        var flight = cam.AddComponent(new CutsceneManager { scene = [new(), new()] });
+        cam.SetActive(false);
+
+        flight.StartCutscene(quest, 5f);
+        engine.Frame(Frame);
+
+        Assert.False(cam.ActiveSelf);
+        Assert.Contains(((MemoryLog)engine.Log).Lines, l => l.Contains($"no opening flight for quest {quest}"));
+    }
+
+    [Theory]
     [InlineData("Eat the cheese")]
     [InlineData("")]
     public void The_statement_types_one_character_a_frame_then_offers_OK(string statement)

@@ -22,6 +22,13 @@ public sealed class CutsceneManager : Component
 
     public void StartCutscene(int quest, float time)
     {
+        // A quest the scene has no flight for plays without one; the quest manager's wait goes on regardless.
+        if (quest < 0 || quest >= scene.Length || scene[quest] is not { initialPoint: not null, actor: not null })
+        {
+            Engine.Log.Warn($"CutsceneManager: no opening flight for quest {quest}; skipped");
+            return;
+        }
+
         SceneObject.SetActive(true);
         questNo = quest;
         Transform.Position = scene[quest].initialPoint!.Transform.Position;
