@@ -32,7 +32,20 @@ public class PlayerControllerTests
         // Only the fields and calls the controller uses; the quest flow itself stays off.
         quests = manager.AddComponent<QuestManager>();
         quests.Enabled = false;
-        manager.AddComponent<GUIFunctions>();
+        quests.TargetPoint = engine.CreateObject("TargetPoint");
+        quests.points = [engine.CreateObject("p0"), engine.CreateObject("p1"), engine.CreateObject("p2")];
+        quests.arrow = [engine.CreateObject("arrow0"), engine.CreateObject("arrow1"), engine.CreateObject("arrow2")];
+        quests.CFPP = engine.CreateObject("CFPP");
+        quests.minimap = engine.CreateObject("minimap");
+        quests.canvas = engine.CreateObject("HUD").AddComponent<Canvas>();
+        quests.childHorse1 = engine.CreateObject("Child1");
+        quests.childHorse2 = engine.CreateObject("Child2");
+        quests.childHorse1.SetActive(false);
+        quests.childHorse2.SetActive(false);
+        var gui = manager.AddComponent<GUIFunctions>();
+        gui.Enabled = false;
+        gui.Eat = engine.CreateObject("Eat").AddComponent<ImageWidget>();
+        gui.EatBAR = engine.CreateObject("EatBAR").AddComponent<ImageWidget>();
         manager.AddComponent<CollectionQuest>();
         dayNight = manager.AddComponent<DayNight>();
         dayNight.Day = engine.CreateObject("Day");
@@ -59,6 +72,7 @@ public class PlayerControllerTests
         attack.mainModel = model;
         attack.attackPoint = engine.CreateObject("Mouth", mouse).Transform;
         attack.attackPoint.LocalPosition = new Vector3(0f, 0.3f, 0.5f);
+        quests.players = [mouse, mouse, mouse];
         input = new PlayerInputControllerC { HomePopUp = homePopUp, pickupsound = new AudioClip("pickup", [0f]) };
         mouse.AddComponent(input);
     }
@@ -157,7 +171,8 @@ public class PlayerControllerTests
         input.OnTriggerEnter(thing.AddComponent<TriggerVolume>());
         Frames(1);
         Assert.Same(mouse, thing.Parent);
-        Assert.Equal(new Vector3(0f, 0.3f, 0.5f), thing.Transform.Position);
+        var mouth = mouse.GetComponent<AttackComponent>()!.attackPoint!;
+        Assert.Equal(mouth.Position, thing.Transform.Position);
         Assert.True(arrow.IsDestroyed);
     }
 
@@ -223,9 +238,11 @@ public class PlayerControllerTests
         Assert.False(motor.canControl);
         Frames(245);
         Assert.Equal(0, quests.counter);
+        Assert.False(quests.childHorse1.ActiveSelf || quests.childHorse2.ActiveSelf);
         Frames(10);
         Assert.Equal(1, quests.counter);
         Assert.True(dayNight.Day!.ActiveSelf);
+        Assert.True((quest == 6 ? quests.childHorse1 : quests.childHorse2).ActiveSelf);
         Assert.False(motor.canControl);
     }
 
@@ -264,7 +281,7 @@ public class PlayerControllerTests
     [Fact]
     public void The_attack_page_advances_only_on_page_2_with_the_attack_step_on()
     {
-        var tutorials = TutorialsTests.Fixture(engine, pages: 6);
+        var tutorials = TutorialsTests.Fixture(engine, engine.CreateObject("TutorialManager"), pages: 6);
         input.QuestManager1 = tutorials.SceneObject;
         Frames(1);
         engine.Input.SetVirtualButton("Fire1", true);

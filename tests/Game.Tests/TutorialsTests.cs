@@ -15,14 +15,13 @@ public class TutorialsTests
     {
         engine.Prefs.SetInt(PrefKeys.Tutorial, 1);
         engine.Prefs.SetInt(PrefKeys.Quest, 3);
-        tutorials = Fixture(engine, pages: 6);
+        // A wired game manager: its start opens the tutorial's first page, and the last call starts its quest.
+        tutorials = Fixture(engine, CityFixture.Build(engine, CityFixture.CatTable()), pages: 6);
         engine.Frame(1f / 60f);
     }
 
-    public static Tutorials Fixture(Engine engine, int pages)
+    public static Tutorials Fixture(Engine engine, SceneObject manager, int pages)
     {
-        var manager = engine.CreateObject("TutorialManager");
-        manager.AddComponent<QuestManager>().Enabled = false;
         var panel = engine.CreateObject("tutorialPanel").AddComponent<ImageWidget>();
         for (var i = 0; i < pages; i++)
         {
@@ -64,7 +63,11 @@ public class TutorialsTests
         var pages = tutorials.tutorialPanel.SceneObject;
         for (var page = 0; page < 6; page++)
         {
-            tutorials.tutorialOk();
+            if (page > 0)
+            {
+                tutorials.tutorialOk();
+            }
+
             Assert.Equal(page + 1, tutorials.progress);
             Assert.True(pages.GetChild(page).ActiveSelf);
             Assert.Equal(1, Enumerable.Range(0, 6).Count(i => pages.GetChild(i).ActiveSelf));
@@ -79,6 +82,9 @@ public class TutorialsTests
         Assert.False(pages.ActiveSelf);
         Assert.Equal([true, true, true, true, true, true], Hud());
         Assert.Equal(6, tutorials.progress);
+        var quests = tutorials.GetComponent<QuestManager>()!;
+        Assert.Equal(3, quests.questId);
+        Assert.True(quests.startQuest);
     }
 
     private bool[] Hud()

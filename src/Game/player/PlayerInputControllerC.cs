@@ -37,6 +37,7 @@ public sealed class PlayerInputControllerC : Component
     private QuestManager? questM;
     private FollowerAI? aifriend;
     private CollectionQuest? colQuest;
+    private FreeQuests? freeQ;
     public VirtualJoystick? stick;
     public string EatingAnim = "Enter Anim Name";
     public AudioClip? eatingSound;
@@ -91,6 +92,7 @@ public sealed class PlayerInputControllerC : Component
         questM = Engine.FindFirst<QuestManager>();
         aifriend = Engine.FindFirst<FollowerAI>();
         colQuest = Engine.FindFirst<CollectionQuest>();
+        freeQ = Engine.FindFirst<FreeQuests>();
         if (Engine.Prefs.GetInt(PrefKeys.FreeMode) == 0)
         {
             HomePopUp?.SceneObject.SetActive(false);
