@@ -63,7 +63,7 @@ public class PlayerControllerTests
         mouse.AddComponent<SoundSource>();
         motor = mouse.AddComponent<CharacterMotor>();
         status = mouse.AddComponent<StatusC>();
-        mouse.AddComponent<NewHealthBarC>();
+        mouse.AddComponent(new NewHealthBarC { player = mouse });
         var model = engine.CreateObject("Model", mouse);
         var animator = model.AddComponent<StateAnimator>();
         animator.AddState("attack", null);
@@ -208,6 +208,7 @@ public class PlayerControllerTests
         var food = engine.CreateObject("Cheese");
         food.Tag = "Food";
         input.OnTriggerEnter(food.AddComponent<TriggerVolume>());
+        status.health = 40;
         engine.Input.SetVirtualButton("Eat", true);
         modelStates.Clear();
 
@@ -222,8 +223,10 @@ public class PlayerControllerTests
         Assert.Equal([1, 2, 3, 4, 5, 5], bites);
         Frames(48);
         Assert.False(food.IsDestroyed);
+        Assert.Equal(40, status.health);
         Frames(3);
         Assert.True(food.IsDestroyed);
+        Assert.Equal(90, status.health);
     }
 
     [Theory]
