@@ -22,9 +22,10 @@ public sealed class CreatureAllocationTests
         stage.Engine.Input.Next.AxisOverrides["Horizontal"] = 1f;
         stage.Engine.Input.Next.AxisOverrides["Vertical"] = 1f;
         player.SceneObject.AddComponent<AttackComponent>();
-        var manager = stage.Object("GameManager");
-        manager.AddComponent<QuestManager>().Enabled = false;
-        player.SceneObject.AddComponent(new QuestProgress { manager = manager });
+        // The meter's owner stands switched off: only its time is read here.
+        var meter = stage.Object("GameManager").AddComponent<QuestManager>();
+        meter.Enabled = false;
+        player.SceneObject.AddComponent(new QuestProgress { manager = meter.SceneObject });
         player.SceneObject.AddComponent<PlayerInputControllerC>();
         player.SceneObject.AddComponent(new NewHealthBarC { health = stage.Object("Fill").AddComponent<ImageWidget>() });
         stage.Object("Panel").AddComponent(new HealthBarC { hpBar = new Sprite("hp") });
