@@ -38,7 +38,8 @@ public static class StatusEffectLooks
         if (template == looks.Web)
         {
             look.Transform.LocalPosition = new Vector3(0f, top * 0.5f, 0f);
-            look.Transform.LocalScale = new Vector3(radius * 2.8f, top * 1.2f, radius * 2.8f);
+            var girth = Math.Max(radius * 2.8f, top * 1.5f);
+            look.Transform.LocalScale = new Vector3(girth, top * 1.2f, girth);
         }
         else if (template == looks.Poison || template == looks.Silence || template == looks.Stun)
         {
@@ -69,7 +70,7 @@ public static class StatusEffectLooks
 
         looks = new Looks(
             Template(engine, "PoisonEffect", PoisonMesh(), AnimationClip.Bob("bubble", StatusEffects.PoisonTick, 0.18f, LookName)),
-            Template(engine, "SilenceEffect", SilenceMesh(), AnimationClip.Spin("turn", 3f, Vector3.UnitY, 360f, LookName)),
+            Template(engine, "SilenceEffect", SilenceMesh(), AnimationClip.Swing("turn", 3f, Vector3.UnitY, 35f, LookName)),
             Template(engine, "StunEffect", StunMesh(), AnimationClip.Spin("circle", 1.2f, Vector3.UnitY, 360f, LookName)),
             Template(engine, "WebbedUpEffect", WebMesh(), AnimationClip.Swing("sway", 1.6f, Vector3.UnitY, 8f, LookName)));
         Built.Set(engine, looks);
