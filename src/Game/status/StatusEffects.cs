@@ -52,6 +52,9 @@ internal static class StatusEffects
                 s.poison = false;
             }
         }
+
+        // A poison of no ticks at all ends at once too, rather than blocking every later poison.
+        s.poison = false;
     }
 
     public static IEnumerator Silence(StatusC s, float seconds) => Hold(s, State.Silence, seconds);

@@ -77,6 +77,7 @@ public sealed class StatusEffectTests
     [InlineData(100, 5, 5f, 5, 1)]
     [InlineData(49, 49, 3f, 3, 49)]
     [InlineData(250, 250, 2f, 2, 240)]
+    [InlineData(100, 100, 0.9f, 0, 100)]
     public void Poison_ticks_every_0_7_seconds_for_the_floored_duration_and_never_kills(int maxHealth, int health, float duration, int ticks, int endHealth)
     {
         var rat = stage.Creature("Rat");
@@ -85,7 +86,7 @@ public sealed class StatusEffectTests
         var tick = maxHealth * 2 / 100;
 
         rat.ApplyAbnormalStat(0, duration);
-        Assert.True(rat.poison);
+        Assert.Equal(ticks > 0, rat.poison);
 
         var seen = new List<int>();
         for (var i = 0; i < ticks; i++)
@@ -144,6 +145,23 @@ public sealed class StatusEffectTests
         Assert.True(mouse.web);
         stage.Seconds(0.1);
         Assert.False(mouse.web);
+    }
+
+    [Fact]
+    public void Effects_run_in_game_time_standing_still_while_paused_and_at_half_speed_in_slow_motion()
+    {
+        var mouse = stage.Creature("Mouse");
+        mouse.ApplyAbnormalStat(2, 1f);
+        mouse.ApplyBuff(3, 1f, 20);
+
+        stage.Engine.Time.TimeScale = 0f;
+        stage.Seconds(3);
+        Assert.True(mouse.stun && mouse.brave);
+        stage.Engine.Time.TimeScale = 0.5f;
+        stage.Seconds(1.95);
+        Assert.True(mouse.stun && mouse.brave);
+        stage.Seconds(0.1);
+        Assert.False(mouse.stun || mouse.brave);
     }
 
     [Theory]
