@@ -9,9 +9,8 @@ public static class CityCreatures
     public static Mesh For(string kind) => kind switch
     {
         "Cockroach" => Bug(Color.FromHex("#6b3b1f"), 0.9f, 0.32f, feelers: true),
-        "Beetle" => Bug(Color.FromHex("#2f6b4a"), 1.0f, 0.45f, feelers: false),
+        "Cricket" => Bug(Color.FromHex("#2f6b4a"), 1.0f, 0.45f, feelers: false),
         "Rat" => Rat(),
-        "Crow" => Crow(),
         "Cat" => Cat(),
         "Dog" => Dog(),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such creature"),
@@ -36,7 +35,7 @@ public static class CityCreatures
             }
         }
 
-        return b.Build(feelers ? "cockroach" : "beetle");
+        return b.Build(feelers ? "cockroach" : "cricket");
     }
 
     private static Mesh Rat()
@@ -57,24 +56,6 @@ public static class CityCreatures
 
         b.Cylinder(new Vector3(0, 0.35f, -1.6f), 0.12f, 1.8f, pink, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2.2f), slices: 6);
         return b.Build("rat");
-    }
-
-    private static Mesh Crow()
-    {
-        var b = new MeshBuilder();
-        var black = Color.FromHex("#22232a");
-        b.Sphere(new Vector3(0, 1.0f, 0), new Vector3(0.9f, 1.0f, 1.5f), black, slices: 10, stacks: 7);
-        b.Sphere(new Vector3(0, 1.6f, 0.65f), new Vector3(0.65f, 0.65f, 0.65f), black, slices: 10, stacks: 6);
-        b.Cone(Matrix4x4.CreateScale(0.22f, 0.55f, 0.22f) * Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0, 1.55f, 0.95f), Color.FromHex("#3a3a3a"), slices: 6);
-        foreach (var side in new[] { -1f, 1f })
-        {
-            b.Sphere(new Vector3(side * 0.5f, 1.05f, -0.1f), new Vector3(0.25f, 0.7f, 1.3f), black.Scale(1.3f), slices: 8, stacks: 5);
-            b.Sphere(new Vector3(side * 0.18f, 1.72f, 0.9f), new Vector3(0.1f, 0.1f, 0.06f), Palette.Cheese, slices: 6, stacks: 4);
-            b.Cylinder(new Vector3(side * 0.2f, 0.25f, 0), 0.08f, 0.5f, Color.FromHex("#5a4a3a"), slices: 4);
-        }
-
-        b.Box(new Vector3(0, 0.9f, -0.95f), new Vector3(0.5f, 0.08f, 0.8f), black, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.3f));
-        return b.Build("crow");
     }
 
     private static Mesh Cat()

@@ -363,7 +363,7 @@ public sealed class CityHud
         CityQuestTable.Cheese or "Giant cheese" => Palette.Cheese,
         CityQuestTable.Piece => Color.FromHex("#e0b070"),
         "Cockroach" => Color.FromHex("#8a4b2a"),
-        "Beetle" => Color.FromHex("#2f6b4a"),
+        "Cricket" => Color.FromHex("#2f6b4a"),
         "Baby" => Palette.Panel,
         _ => Palette.Sky,
     };

@@ -7,8 +7,8 @@ public static class CityProps
     public static Color Asphalt => Color.FromHex("#50535b");
     public static Color Pavement => Color.FromHex("#cfc8bb");
     public static Color Curb => Color.FromHex("#a59e92");
-    public static Color Grass => Color.FromHex("#7cc36b");
-    public static Color Path => Color.FromHex("#e3cd95");
+    public static Color Grass => Color.FromHex("#62ad55");
+    public static Color Path => Color.FromHex("#d9bf86");
     public static Color Water => Color.FromHex("#4fa3d9");
     public static Color Bark => Color.FromHex("#8a5a3c");
     public static Color Leaves => Color.FromHex("#4f9e4a");
