@@ -42,22 +42,21 @@ public sealed class CityCast
 
     public SceneObject Player => Players[Math.Clamp(gameplay.count, 0, CityHud.Characters - 1)];
 
-    public static CityCast Build(Engine engine, CityLayout city)
+    public static CityCast Build(Engine engine, CityLayout city, LookPad lookPad)
     {
         var cast = new CityCast();
         var chosen = Math.Clamp(gameplay.count, 0, CityHud.Characters - 1);
         for (var i = 0; i < CityHud.Characters; i++)
         {
-            cast.BuildPlayer(engine, city, i);
+            cast.BuildPlayer(engine, city, i, lookPad);
             cast.Players[i].SetActive(i == chosen);
         }
 
         var master = cast.Player.Transform;
-        cast.Mate = Family(engine, "mate", city.Mate, MouseModel.Build(Color.FromHex("#9b7a63"), Color.FromHex("#ecd9c6")), 1f, master);
-        cast.FirstChild = Family(engine, "childHorse1", city.FirstChild, MouseModel.Build(Color.FromHex("#b5a89b"), Color.FromHex("#f2e6da")), 0.6f, master);
-        cast.SecondChild = Family(engine, "childHorse2", city.SecondChild, MouseModel.Build(Color.FromHex("#6f5a4c"), Color.FromHex("#d9c3ae")), 0.6f, master);
+        cast.Mate = Family(engine, "mate", city.Mate, o => CreatureModels.Mate(engine, o), 1f, master);
+        cast.FirstChild = Family(engine, "childHorse1", city.FirstChild, o => CreatureModels.Child(engine, 0, o), 0.55f, master);
+        cast.SecondChild = Family(engine, "childHorse2", city.SecondChild, o => CreatureModels.Child(engine, 1, o), 0.55f, master);
 
-        var meshes = city.Kinds.ToDictionary(k => k.Name, k => CityCreatures.For(k.Name));
         var marker = CityProps.Marker(Palette.Cheese);
         foreach (var group in city.Groups)
         {
@@ -65,7 +64,7 @@ public sealed class CityCast
             var o = engine.CreateObject(group.Name);
             foreach (var creature in group.Creatures)
             {
-                Creature(o, city.Kind(creature.Kind)!, creature.At, meshes[creature.Kind], master);
+                Creature(o, city.Kind(creature.Kind)!, creature.At, master);
             }
 
             if (group.Destination is { } at)
@@ -83,7 +82,7 @@ public sealed class CityCast
         return cast;
     }
 
-    private void BuildPlayer(Engine engine, CityLayout city, int index)
+    private void BuildPlayer(Engine engine, CityLayout city, int index, LookPad lookPad)
     {
         var player = engine.CreateObject("Player");
         player.Tag = "Player";
@@ -94,7 +93,7 @@ public sealed class CityCast
         var camera = engine.CreateObject("Camera", player);
         camera.Tag = "MainCamera";
         camera.AddComponent(new Camera { ClearColor = Palette.Sky, FieldOfView = 60f, Far = 260f });
-        camera.AddComponent(new FollowCamera { target = player.Transform, distance = 3.6f, height = 1.25f, lookHeight = 0.85f });
+        camera.AddComponent(new PlayerCamera { target = player.Transform, lookPad = lookPad, distance = 3.4f, pitch = 12f });
         var action = engine.CreateObject("ActionCamera", player);
         action.Transform.LocalPosition = new Vector3(2.5f, 1.6f, 2.5f);
         action.AddComponent(new Camera { ClearColor = Palette.Sky, FieldOfView = 55f, Far = 260f, Depth = 1 });
@@ -112,15 +111,8 @@ public sealed class CityCast
         var mark = engine.CreateObject("MinimapMark", player);
         mark.AddComponent(new MinimapMark { target = player.Transform });
         engine.CreateObject("Shadow", player).AddComponent(new MeshRenderer { Mesh = CityProps.Shadow(0.9f), Unlit = true });
-        var model = engine.CreateObject("Horse", player);
-        model.AddComponent(new MeshRenderer { Mesh = MouseModel.ForCharacter(index) });
-        var animator = model.AddComponent(new StateAnimator());
-        animator.AddState("idle", null);
-        animator.AddState(JumpState, AnimationClip.Bob(JumpState, 0.6f, 0.9f, wrapMode: WrapMode.Once));
-        animator.AddState("attack", AnimationClip.Squash("attack", 0.25f, 0.15f, wrapMode: WrapMode.Once));
-        animator.AddExit(JumpState, "idle");
-        animator.AddExit("attack", "idle");
-        animator.Play("idle");
+        var model = CreatureModels.Mouse(engine, index, player);
+        model.Name = "Horse";
         var success = engine.CreateObject("LevelSuccessparticles", player);
         success.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
         success.AddComponent(new MeshRenderer { Mesh = CityProps.Confetti(), Unlit = true });
@@ -142,41 +134,48 @@ public sealed class CityCast
         Successes[index] = success;
     }
 
-    private static SceneObject Family(Engine engine, string name, CityPlace place, Mesh mesh, float scale, Transform master)
+    private static SceneObject Family(Engine engine, string name, CityPlace place, Func<SceneObject, SceneObject> model, float scale, Transform master)
     {
         var o = engine.CreateObject(name);
         o.Transform.Position = place.At;
         o.Transform.Rotation = Transform.FromEuler(new Vector3(0, place.Facing, 0));
-        var model = engine.CreateObject("Model", o);
-        model.Transform.LocalScale = new Vector3(scale);
-        model.AddComponent(new MeshRenderer { Mesh = mesh });
+        var body = model(o);
         engine.CreateObject("Shadow", o).AddComponent(new MeshRenderer { Mesh = CityProps.Shadow(0.9f * scale), Unlit = true });
         o.AddComponent(new CharacterMover { Radius = 0.3f * scale, Height = 0.7f * scale, Center = new Vector3(0, 0.35f * scale, 0) });
         o.AddComponent(new CharacterMotor());
         o.AddComponent(new FollowerAI { master = master, followTarget = master, approachDistance = 1.8f });
-        o.AddComponent(new StatusC { characterName = name, mainModel = model, maxHealth = 100, health = 100 });
+        o.AddComponent(new StatusC { characterName = name, mainModel = body, maxHealth = 100, health = 100 });
         o.SetActive(false);
         return o;
     }
 
-    private static void Creature(SceneObject group, CityCreatureKind kind, Vector3 at, Mesh mesh, Transform player)
+    /// <summary>Length along the body and height of each kind's model, for its mover and shadow.</summary>
+    private static (float Length, float Height) Bulk(string kind) => kind switch
+    {
+        "Cockroach" or "Cricket" => (0.9f, 0.35f),
+        "Rat" => (2.0f, 1.0f),
+        "Cat" => (4.6f, 3.4f),
+        "Dog" => (5.6f, 4.2f),
+        _ => (1f, 1f),
+    };
+
+    private static void Creature(SceneObject group, CityCreatureKind kind, Vector3 at, Transform player)
     {
         var engine = group.Engine;
         var o = engine.CreateObject(kind.Name, group);
         o.Tag = "Enemy";
         o.Transform.Position = at;
         o.Transform.Rotation = Transform.FromEuler(new Vector3(0, (at.X * 37f) + (at.Z * 11f), 0));
-        var model = engine.CreateObject("Model", o);
-        model.AddComponent(new MeshRenderer { Mesh = mesh });
-        var size = mesh.BoundsMax - mesh.BoundsMin;
-        engine.CreateObject("Shadow", o).AddComponent(new MeshRenderer { Mesh = CityProps.Shadow(Math.Max(size.X, size.Z) * 0.8f), Unlit = true });
+        var model = CreatureModels.ForKind(engine, kind.Name, o);
+        var (length, height) = Bulk(kind.Name);
+        engine.CreateObject("Shadow", o).AddComponent(new MeshRenderer { Mesh = CityProps.Shadow(length * 0.7f), Unlit = true });
         var target = engine.CreateObject("target", o);
-        target.Transform.LocalPosition = new Vector3(0, size.Y + 0.6f, 0);
+        target.Transform.LocalPosition = new Vector3(0, height + 0.6f, 0);
         target.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Berry), Unlit = true });
         target.Transform.LocalScale = new Vector3(0.25f);
         target.SetActive(false);
-        var radius = Math.Clamp(Math.Min(size.X, size.Z) / 2f, 0.2f, 1.6f);
-        o.AddComponent(new CharacterMover { Radius = radius, Height = Math.Max(size.Y, radius * 2f), Center = new Vector3(0, Math.Max(size.Y, radius * 2f) / 2f, 0) });
+        var radius = Math.Clamp(length / 4f, 0.25f, 1.6f);
+        o.AddComponent(new CharacterMover { Radius = radius, Height = Math.Max(height, radius * 2f), Center = new Vector3(0, Math.Max(height, radius * 2f) / 2f, 0) });
         o.AddComponent(new CharacterMotor { movement = new MotorMovement { maxForwardSpeed = kind.Speed, maxSidewaysSpeed = kind.Speed, maxBackwardsSpeed = kind.Speed } });
         o.AddComponent(new StatusC { characterName = kind.Name, mainModel = model, maxHealth = kind.Health, health = kind.Health, atk = kind.Atk, def = kind.Def });
         if (kind.Hostile)

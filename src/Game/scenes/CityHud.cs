@@ -1,6 +1,7 @@
 using System.Globalization;
 using MouseHaven.Game.Content;
 using MouseHaven.Game.Shell;
+using MouseHaven.Game.World;
 using MouseHaven.Platform.Touch;
 
 namespace MouseHaven.Game.Scenes;
@@ -52,6 +53,8 @@ public sealed class CityHud
 
     /// <summary>The on-screen pad: look area (zone 0), furious bite (1), sprint (2), eat (3).</summary>
     public SceneObject Cfpp { get; private set; } = null!;
+
+    public LookPad LookPad { get; private set; } = null!;
 
     public ImageWidget Eat { get; private set; } = null!;
 
@@ -189,7 +192,8 @@ public sealed class CityHud
         // Its own canvas: the quest manager hides it apart from the HUD.
         Cfpp = UiKit.Canvas(engine, "CFPP", 1);
         Cfpp.AddComponent(new TouchController());
-        Cfpp.Add("LookZone", new ControlZone().At(Anchor.Right, new Vector2(-200, -40), new Vector2(520, 360)));
+        var look = Cfpp.Add("LookZone", new ControlZone().At(Anchor.Right, new Vector2(-230, -70), new Vector2(300, 240)));
+        LookPad = look.SceneObject.Add("LookPad", new LookPad().At(Anchor.Center, Vector2.Zero, new Vector2(300, 240)));
         var furious = Cfpp.Add("Fire2Zone", new ControlZone().At(Anchor.BottomRight, new Vector2(-350, -50), new Vector2(110, 110)));
         furious.SceneObject.Add("Fire2", new VirtualButton { ButtonName = "Fire2", Label = texts.Attack + "!", Color = Palette.Berry.WithAlpha(0.5f) }.At(Anchor.Center, Vector2.Zero, new Vector2(100, 100)));
         furious.SceneObject.SetActive(false);

@@ -1,7 +1,7 @@
 namespace MouseHaven.Game.Scenes;
 
-/// <summary>Escape opens the pause menu and closes it again, through the same buttons a click uses, so the
-/// key does exactly what the buttons do and nothing while neither is on screen.</summary>
+/// <summary>The "Pause" input (Escape, a pad's Start) opens the pause menu and closes it again, through the
+/// same buttons a click uses, so it does exactly what they do and nothing while neither is on screen.</summary>
 public sealed class CityPauseKey : Component
 {
     /// <summary>The HUD's pause button.</summary>
@@ -12,7 +12,7 @@ public sealed class CityPauseKey : Component
 
     public override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape))
+        if (!Input.GetButtonDown("Pause"))
         {
             return;
         }

@@ -28,11 +28,10 @@ public static class CityScene
 
         var (day, night) = Lights(engine);
         CityStreets.Build(engine, city);
-        var cast = CityCast.Build(engine, city);
-        var world = CityWorld.Build(engine, city, cast);
-
         var targetNames = quests.Quests.SelectMany(static q => q.Targets).Select(static t => t.Target).Distinct().ToList();
         var hud = CityHud.Build(engine, content.Texts, targetNames, Title(engine, quests));
+        var cast = CityCast.Build(engine, city, hud.LookPad);
+        var world = CityWorld.Build(engine, city, cast);
 
         var music = cast.Cameras[Math.Clamp(gameplay.count, 0, CityHud.Characters - 1)].AddComponent(new SoundSource { Clip = CitySounds.Music, Loop = true, PlayOnAwake = true, Volume = 0.5f, Mute = MusicSetting.IsMuted(engine.Prefs) });
         _ = music;
