@@ -24,7 +24,7 @@ public sealed class CityWorld
 
     public SceneObject Piece { get; private set; } = null!;
 
-    public Transform[] PiecePlaces { get; private set; } = [];
+    public SceneObject[] PiecePlaces { get; private set; } = [];
 
     public SceneObject TargetPoint { get; private set; } = null!;
 
@@ -86,7 +86,7 @@ public sealed class CityWorld
         var glow = engine.CreateObject("PieceGlow", world.Piece);
         glow.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Color.FromHex("#f4e2bc")), Unlit = true });
         glow.Transform.LocalScale = new Vector3(0.6f);
-        world.PiecePlaces = [.. city.Collection.Select((at, i) => Place(root, "PiecePlace" + i.ToString(CultureInfo.InvariantCulture), at).Transform)];
+        world.PiecePlaces = [.. city.Collection.Select((at, i) => Place(root, "PiecePlace" + i.ToString(CultureInfo.InvariantCulture), at))];
 
         world.TargetPoint = engine.CreateObject("TargetPoint", root);
         world.TargetPoint.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Leaf), Unlit = true });
