@@ -275,7 +275,10 @@ public sealed class CityHud
         box.Add("GameOverText", new TextWidget { Text = texts.FailureTitle + "\n" + texts.FailureBody, FontSize = 32, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(560, 180)));
         var failRestart = box.Add("Restart", UiKit.Button(texts.Restart, 32, Palette.Leaf).At(Anchor.Bottom, new Vector2(-130, -30), new Vector2(220, 76)));
         var failExit = box.Add("Exit", UiKit.Button(texts.Exit, 32, Palette.Locked).At(Anchor.Bottom, new Vector2(130, -30), new Vector2(220, 76)));
-        GameOverPanel.SceneObject.AddComponent(new ClipPlayer());
+        var clips = GameOverPanel.SceneObject.AddComponent(new ClipPlayer());
+        clips.AddClip(AnimationClip.Bob("GameOver_Open", 0.6f, 24f, "GameOverBox", WrapMode.Once));
+        clips.AddClip(AnimationClip.Bob("GameOver_Close", 0.6f, -24f, "GameOverBox", WrapMode.Once));
+        failure.AddComponent(new CityPanelReveal { panel = GameOverPanel.SceneObject, clips = clips, clip = "GameOver_Open" });
         GameOverPanel.SceneObject.SetActive(false);
         Restart = [pauseRestart, failRestart];
         Exit = [pauseExit, failExit];

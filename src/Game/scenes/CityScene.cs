@@ -70,10 +70,9 @@ public static class CityScene
     /// <summary>The quest's title over the HUD: its number from 1 and its name.</summary>
     private static string Title(Engine engine, CityQuestTable quests)
     {
-        var q = engine.Prefs.GetInt(PrefKeys.Quest);
-        return q >= 0 && q < quests.Quests.Count
-            ? string.Create(CultureInfo.InvariantCulture, $"{q + 1}. {quests.Quests[q].Name}")
-            : quests.Quests[^1].Name;
+        // As the quest manager reads the store: House Mode plays the last quest, a negative number the first.
+        var q = engine.Prefs.GetInt(PrefKeys.FreeMode) == 1 ? CityQuestTable.Count - 1 : Math.Max(0, engine.Prefs.GetInt(PrefKeys.Quest));
+        return q < quests.Quests.Count ? string.Create(CultureInfo.InvariantCulture, $"{q + 1}. {quests.Quests[q].Name}") : "";
     }
 
     /// <summary>The day's sun and the night's moon, each a set that the sleep swaps.</summary>

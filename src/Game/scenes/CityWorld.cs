@@ -58,7 +58,6 @@ public sealed class CityWorld
         world.Home.AddComponent(new MeshRenderer { Mesh = CityProps.Home(), Static = true });
         CityStreets.Solid(world.Home, "HomeWalls", city.Home.At + new Vector3(0, 1.5f, 0), RotatedSize(new Vector3(3.4f, 3f, 3f), city.Home.Facing), "Wall");
         world.HomeCollider = engine.CreateObject("HomeCollider", world.Home);
-        world.HomeCollider.Tag = "home";
         world.HomeCollider.Transform.LocalPosition = new Vector3(0, 0, 2.6f);
         world.HomeCollider.AddComponent(new TriggerVolume { Size = new Vector3(2.4f, 2f, 1.8f), Center = new Vector3(0, 1f, 0) });
         world.Home2 = engine.CreateObject("home2", root);

@@ -1,0 +1,20 @@
+namespace MouseHaven.Game.Scenes;
+
+/// <summary>Switches a panel on when its clip starts playing: the end of the campaign plays its clips on the
+/// failure panel without switching the panel on, and its texts must be seen.</summary>
+public sealed class CityPanelReveal : Component
+{
+    public SceneObject panel = null!;
+
+    public ClipPlayer clips = null!;
+
+    public string clip = "";
+
+    public override void Update()
+    {
+        if (!panel.ActiveSelf && clips.IsPlaying(clip))
+        {
+            panel.SetActive(true);
+        }
+    }
+}
