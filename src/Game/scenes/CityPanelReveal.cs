@@ -10,9 +10,14 @@ public sealed class CityPanelReveal : Component
 
     public string clip = "";
 
+    private ClipState? state;
+
+    // Looked up once: finding a clip by name every frame would allocate.
+    public override void Start() => state = clips[clip];
+
     public override void Update()
     {
-        if (!panel.ActiveSelf && clips.IsPlaying(clip))
+        if (state is { Enabled: true } && !panel.ActiveSelf)
         {
             panel.SetActive(true);
         }
