@@ -15,6 +15,9 @@ public static class CityProps
     public static Color Glass => Color.FromHex("#2f4766");
     public static Color Paint => Color.FromHex("#f2f2f2");
 
+    /// <summary>Stands a ground plane up to face +Z.</summary>
+    private static Matrix4x4 Upright => Matrix4x4.CreateRotationX(MathF.PI / 2f);
+
     /// <summary>A house: walls, a roof ledge, rows of windows on its street front, and a shop front with
     /// a door and an awning at the bottom. Local to its footprint centre; the front faces +Z.</summary>
     public static Mesh Building(Vector3 size, Color wall, int seed)
@@ -35,8 +38,9 @@ public static class CityProps
             {
                 var x = -w / 2f + (spacing * (c + 0.5f));
                 var on = ((seed + c + (int)y) * 7919 % 11) == 0;
-                b.Box(new Vector3(x, y, d / 2f + 0.05f), new Vector3(spacing * 0.55f, 2.6f, 0.12f), on ? lit : Glass);
-                b.Box(new Vector3(x, y - 1.45f, d / 2f + 0.15f), new Vector3(spacing * 0.65f, 0.25f, 0.3f), wall.Scale(0.75f));
+                // Flat panes on the wall: four corners each, where boxes would take twenty-four.
+                b.Plane(Matrix4x4.CreateScale(spacing * 0.65f, 1f, 3f) * Upright * Matrix4x4.CreateTranslation(x, y - 0.1f, (d / 2f) + 0.02f), wall.Scale(0.75f));
+                b.Plane(Matrix4x4.CreateScale(spacing * 0.55f, 1f, 2.6f) * Upright * Matrix4x4.CreateTranslation(x, y, (d / 2f) + 0.04f), on ? lit : Glass);
             }
         }
 
