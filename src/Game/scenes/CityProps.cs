@@ -203,6 +203,80 @@ public static class CityProps
         .Sphere(new Vector3(-1.1f, 1.2f, -0.4f), new Vector3(0.6f, 0.6f, 0.6f), Palette.CheeseDark)
         .Build("giant-cheese");
 
+    /// <summary>A market stall with a striped roof and sacks of seeds.</summary>
+    public static Mesh SeedStall()
+    {
+        var b = new MeshBuilder();
+        var wood = Color.FromHex("#9c6b3f");
+        b.Box(new Vector3(0, 1.2f, 0), new Vector3(5f, 0.3f, 2.4f), wood);
+        foreach (var x in new[] { -2.3f, 2.3f })
+        {
+            b.Box(new Vector3(x, 2f, -1f), new Vector3(0.25f, 4f, 0.25f), wood);
+            b.Box(new Vector3(x, 0.6f, 1f), new Vector3(0.25f, 1.2f, 0.25f), wood);
+        }
+
+        for (var i = 0; i < 5; i++)
+        {
+            b.Box(new Vector3(-2.5f + (i * 1f) + 0.5f, 4.1f, -0.2f), new Vector3(1f, 0.15f, 3f), i % 2 == 0 ? Palette.Leaf : Paint, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f));
+        }
+
+        foreach (var (x, c) in new[] { (-1.5f, "#d9b06b"), (0f, "#c08a3e"), (1.5f, "#e8d39a") })
+        {
+            b.Sphere(new Vector3(x, 1.85f, 0), new Vector3(1.1f, 1f, 1.1f), Color.FromHex("#b08a5a"), slices: 8, stacks: 5);
+            b.Sphere(new Vector3(x, 2.3f, 0), new Vector3(0.8f, 0.25f, 0.8f), Color.FromHex(c), slices: 8, stacks: 4);
+        }
+
+        return b.Build("seed-stall");
+    }
+
+    /// <summary>A baker's hand cart with loaves.</summary>
+    public static Mesh BakeryCart()
+    {
+        var b = new MeshBuilder();
+        b.Box(new Vector3(0, 1.4f, 0), new Vector3(4f, 1.2f, 2.2f), Color.FromHex("#3d8fd1"));
+        foreach (var z in new[] { -1.15f, 1.15f })
+        {
+            b.Cylinder(new Vector3(0.8f, 0.8f, z), 1.6f, 0.2f, Color.FromHex("#2d2f36"), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), slices: 12);
+        }
+
+        b.Box(new Vector3(-2.6f, 1.6f, 0), new Vector3(1.4f, 0.15f, 0.15f), Color.FromHex("#9c6b3f"));
+        for (var i = 0; i < 4; i++)
+        {
+            b.Sphere(new Vector3(-1.3f + (i * 0.85f), 2.2f, 0), new Vector3(0.8f, 0.45f, 1.4f), Color.FromHex("#d9a15b"), slices: 8, stacks: 5);
+        }
+
+        return b.Build("bakery-cart");
+    }
+
+    /// <summary>A checked picnic blanket with a basket.</summary>
+    public static Mesh Picnic()
+    {
+        var b = new MeshBuilder();
+        for (var x = 0; x < 6; x++)
+        {
+            for (var z = 0; z < 6; z++)
+            {
+                b.Box(new Vector3(-2.5f + x, 0.03f, -2.5f + z), new Vector3(1f, 0.04f, 1f), (x + z) % 2 == 0 ? Palette.Berry : Paint);
+            }
+        }
+
+        b.Box(new Vector3(1.6f, 0.6f, 1.4f), new Vector3(1.6f, 1.1f, 1.1f), Color.FromHex("#b5814a"));
+        b.Box(new Vector3(1.6f, 1.5f, 1.4f), new Vector3(0.12f, 0.8f, 1.0f), Color.FromHex("#8a5a3c"));
+        b.Sphere(new Vector3(-1.2f, 0.45f, -1f), new Vector3(0.8f, 0.8f, 0.8f), Color.FromHex("#d63b2f"), slices: 10, stacks: 6);
+        return b.Build("picnic");
+    }
+
+    /// <summary>A pile of giant toy blocks in the toy shop's yard.</summary>
+    public static Mesh ToyBlocks()
+    {
+        var b = new MeshBuilder();
+        b.Box(new Vector3(0, 1.2f, 0), new Vector3(2.4f, 2.4f, 2.4f), Palette.Berry);
+        b.Box(new Vector3(2.6f, 1.2f, 0.4f), new Vector3(2.4f, 2.4f, 2.4f), Color.FromHex("#3d8fd1"), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f));
+        b.Box(new Vector3(1.2f, 3.6f, 0.2f), new Vector3(2.4f, 2.4f, 2.4f), Palette.Cheese, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.2f));
+        b.Sphere(new Vector3(-2.4f, 1f, 1.2f), new Vector3(2f, 2f, 2f), Palette.Leaf, slices: 12, stacks: 8);
+        return b.Build("toy-blocks");
+    }
+
     /// <summary>A piece of bread of the collection quests, with a glow ring so it shows from afar.</summary>
     public static Mesh Piece() => new MeshBuilder()
         .Box(new Vector3(0, 0.35f, 0), new Vector3(0.8f, 0.6f, 0.8f), Color.FromHex("#e0b070"), Quaternion.CreateFromYawPitchRoll(0.4f, 0.2f, 0))

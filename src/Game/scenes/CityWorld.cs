@@ -131,13 +131,26 @@ public sealed class CityWorld
             world.Movers.Add((mover, Mover(root, mover)));
         }
 
-        var last = city.Group(CityQuestTable.GroupOf(11)!)?.Destination;
-        if (last is { } cheeseAt)
+        // A landmark beside each destination, so the goal reads as a place, not just a marker.
+        foreach (var (quest, mesh, offset, size) in new (int, Mesh, Vector3, Vector3)[]
         {
-            var giant = engine.CreateObject("GiantCheese", root);
-            giant.Transform.Position = cheeseAt + new Vector3(0, 0, -6f);
-            giant.AddComponent(new MeshRenderer { Mesh = CityProps.GiantCheese(), Static = true });
-            CityStreets.Solid(root, "GiantCheeseBody", giant.Transform.Position + new Vector3(0, 1.5f, 0), new Vector3(5f, 3f, 5f), "Wall");
+            (4, CityProps.SeedStall(), new Vector3(0, 0.15f, 5.5f), new Vector3(5f, 2f, 2.4f)),
+            (5, CityProps.BakeryCart(), new Vector3(5f, 0, 1f), new Vector3(5f, 2f, 2.4f)),
+            (7, CityProps.Picnic(), new Vector3(-4f, 0, 0), Vector3.Zero),
+            (10, CityProps.ToyBlocks(), new Vector3(-5f, 0, 2f), new Vector3(6f, 5f, 4f)),
+            (11, CityProps.GiantCheese(), new Vector3(0, 0, -6f), new Vector3(5f, 3f, 5f)),
+        })
+        {
+            if (city.Group(CityQuestTable.GroupOf(quest)!)?.Destination is { } at)
+            {
+                var landmark = engine.CreateObject("Landmark", root);
+                landmark.Transform.Position = at + offset;
+                landmark.AddComponent(new MeshRenderer { Mesh = mesh, Static = true });
+                if (size != Vector3.Zero)
+                {
+                    CityStreets.Solid(root, "LandmarkBody", landmark.Transform.Position + new Vector3(0, size.Y / 2f, 0), size, "Wall");
+                }
+            }
         }
 
         _ = cast;
