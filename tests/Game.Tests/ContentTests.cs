@@ -53,6 +53,7 @@ public sealed class ContentTests : IDisposable
     [InlineData("cityquests.json", "quests.1.targets.0.target", "\"Cat\"", "cityquests.json: quests[1].targets[0]: field 'target' asks for 3 'Cat' but quest 1's group zone1enemies has 0")]
     [InlineData("cityquests.json", "quests.0.targets.0.target", "\"Apple\"", "cityquests.json: quests[0]: field 'targets' must ask for \"Cheese\", which eating reports in quest 0")]
     [InlineData("cityquests.json", "quests.5.targets", "[{\"name\": \"a\", \"target\": \"Bakery door\", \"amount\": 1}, {\"name\": \"b\", \"target\": \"Cat\", \"amount\": 1}]", "cityquests.json: quests[5]: field 'targets' must be exactly one: reaching the place (or the birth) counts the last open target only")]
+    [InlineData("cityquests.json", "quests.2.statement", "\"A line far too long to fit the info box of the quest at all\"", "cityquests.json: quests[2]: field 'statement' has a line longer than 44 characters; break it with \\n so it fits its panels")]
     [InlineData("city.json", "groups.8.creatures.0.kind", "\"Dragon\"", "city.json: groups[8].creatures[0]: field 'kind' names 'Dragon', which kinds does not have")]
     [InlineData("city.json", "groups.2.destination", null, "city.json: (top level): field 'groups' group zone3enemies needs the destination that ends quest 4")]
     [InlineData("city.json", "spawn.at", "[-66.5, 0, -38]", "city.json: (top level): field 'spawn' is inside a building, out of the mouse's reach")]

@@ -12,6 +12,9 @@ public sealed record CityQuestTable
 
     public const string Piece = "Piece";
 
+    /// <summary>Longest line of a statement that the info box, the quest panel and the banner show whole.</summary>
+    public const int LineLength = 44;
+
     public required IReadOnlyList<CityQuest> Quests { get; init; }
 
     /// <summary>The enemy group the quest manager switches on for a quest, or null.</summary>
@@ -44,6 +47,7 @@ public sealed record CityQuestTable
             var quest = Quests[q];
             var entry = $"quests[{q}]";
             problems.NonEmptyTexts(quest, File, entry);
+            problems.Check(quest.Statement.Split('\n').All(static l => l.Length <= LineLength), File, entry, "statement", $"has a line longer than {LineLength} characters; break it with \\n so it fits its panels");
             problems.Check(quest.Targets.Count > 0, File, entry, "targets", "must name at least one target");
             for (var t = 0; t < quest.Targets.Count; t++)
             {

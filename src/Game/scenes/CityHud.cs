@@ -157,8 +157,8 @@ public sealed class CityHud
 
         TimerLabel = Canvas.Add("timerLabel", new TextWidget { Text = questTitle, FontSize = 34, Bold = true, Color = Palette.Cheese }.At(Anchor.Top, new Vector2(0, 16), new Vector2(640, 48)));
 
-        var banner = Canvas.Add("InstructionPanel", UiKit.Panel(Palette.Panel.WithAlpha(0.92f)).At(Anchor.Top, new Vector2(0, 70), new Vector2(640, 96))).SceneObject;
-        Objective = banner.Add("objective_textField", new TextWidget { FontSize = 21, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.Left, new Vector2(16, 0), new Vector2(520, 88)));
+        var banner = Canvas.Add("InstructionPanel", UiKit.Panel(Palette.Panel.WithAlpha(0.92f)).At(Anchor.Top, new Vector2(0, 70), new Vector2(640, 140))).SceneObject;
+        Objective = banner.Add("objective_textField", new TextWidget { FontSize = 21, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.Left, new Vector2(20, 0), new Vector2(510, 130)));
         var instructionOk = banner.Add("CloseInstructions", UiKit.Button(texts.Ok, 24).At(Anchor.Right, new Vector2(-12, 0), new Vector2(80, 56)));
         instructionOk.OnClick(() => banner.SetActive(false));
         InstructionOk = instructionOk.SceneObject;
