@@ -180,11 +180,11 @@ public sealed class CityCast
         o.AddComponent(new StatusC { characterName = kind.Name, mainModel = model, maxHealth = kind.Health, health = kind.Health, atk = kind.Atk, def = kind.Def });
         if (kind.Hostile)
         {
-            o.AddComponent(new EnemyAI { followTarget = player });
+            o.AddComponent(new EnemyAI { followTarget = player, speed = kind.Speed, attackDamage = kind.Atk });
         }
         else
         {
-            o.AddComponent(new WanderAI());
+            o.AddComponent(new WeakAI { mainModel = model, followTarget = player, speed = kind.Speed });
         }
     }
 }

@@ -1,8 +1,11 @@
 using System.Globalization;
 using MouseHaven.Game.City;
 using MouseHaven.Game.Content;
+using MouseHaven.Game.House;
 using MouseHaven.Game.Player;
 using MouseHaven.Game.Shell;
+using MouseHaven.Game.Status;
+using MouseHaven.Game.World;
 
 namespace MouseHaven.Game.Scenes;
 
@@ -12,19 +15,28 @@ public static class CityScene
 {
     public const string GameManager = "GameManager";
 
+    /// <summary>Flight speed of the quest-opening camera, units per second.</summary>
+    private const float FlightSpeed = 4f;
+
     public static void Build(Engine engine)
     {
         var content = ContentFiles.Current;
         var city = content.City;
         var quests = content.Quests;
         engine.Time.TimeScale = 1f;
+        var chosen = Math.Clamp(gameplay.count, 0, CityHud.Characters - 1);
 
         // The game manager's components come first, so they start before the panels that read them.
         var managerObject = engine.CreateObject(GameManager);
-        var sound = managerObject.AddComponent(new SoundSource());
-        var manager = managerObject.AddComponent(new QuestManager());
-        var gui = managerObject.AddComponent(new GUIFunctions());
+        managerObject.AddComponent(new SoundSource());
+        var table = managerObject.AddComponent(new Quests { allQuests = [.. quests.Quests.Select(Record)] });
+        var manager = managerObject.AddComponent(new QuestManager { successSound = CitySounds.Success, failureSound = CitySounds.Failure });
+        var gui = managerObject.AddComponent(new GUIFunctions { clickSound = GameSounds.Click });
+        var collection = managerObject.AddComponent(new CollectionQuest());
+        var tutorials = managerObject.AddComponent(new Tutorials());
+        managerObject.AddComponent(new CLProgress());
         var switcher = managerObject.AddComponent(new dogsactive());
+        _ = table;
 
         var (day, night) = Lights(engine);
         CityStreets.Build(engine, city);
@@ -32,16 +44,96 @@ public static class CityScene
         var hud = CityHud.Build(engine, content.Texts, targetNames, Title(engine, quests));
         var cast = CityCast.Build(engine, city, hud.LookPad);
         var world = CityWorld.Build(engine, city, cast);
+        var player = cast.Players[chosen];
+        var mainCamera = cast.Cameras[chosen].GetComponent<Camera>()!;
+        cast.Cameras[chosen].AddComponent(new SoundSource { Clip = CitySounds.Music, Loop = true, PlayOnAwake = true, Volume = 0.5f, Mute = MusicSetting.IsMuted(engine.Prefs) });
 
-        var music = cast.Cameras[Math.Clamp(gameplay.count, 0, CityHud.Characters - 1)].AddComponent(new SoundSource { Clip = CitySounds.Music, Loop = true, PlayOnAwake = true, Volume = 0.5f, Mute = MusicSetting.IsMuted(engine.Prefs) });
-        _ = music;
-        _ = sound;
-        _ = day;
-        _ = night;
-        _ = world;
-
+        // The quest manager.
+        manager.players = cast.Players;
+        manager.playeranim = cast.Models;
+        manager.arrow = cast.Arrows;
+        manager.LevelSuccessparticles = cast.Successes;
+        manager.zone1enemies = cast.Groups[0];
+        manager.zone2enemies = cast.Groups[1];
+        manager.zone3enemies = cast.Groups[2];
+        manager.zone4enemies = cast.Groups[3];
+        manager.zone5enemies = cast.Groups[4];
+        manager.zone6enemies = cast.Groups[5];
+        manager.zone7enemies = cast.Groups[6];
+        manager.zone8enemies = cast.Groups[7];
+        manager.zone9enemies = cast.Groups[8];
+        manager.zone10enemies = cast.Groups[9];
+        manager.zone11enemies = cast.Groups[10];
+        manager.particles = world.Particles;
+        manager.particl = world.Particl;
+        manager.home2 = world.Home2;
+        manager.mate = cast.Mate;
+        manager.childHorse1 = cast.FirstChild;
+        manager.childHorse2 = cast.SecondChild;
+        manager.minimap = hud.Minimap;
         manager.CFPP = hud.Cfpp;
-        Array.Fill(manager.target, "");
+        manager.canvas = hud.Canvas.GetComponent<Canvas>()!;
+        manager.main = mainCamera;
+        manager.CutSceneCam = world.CutSceneCam;
+        manager.TargetPoint = world.TargetPoint;
+        manager.points = world.Points;
+        manager.zonePositions = world.ZonePositions;
+        manager.animals = hud.Animals;
+        manager.panel = hud.Panel;
+        manager.timerLabel = hud.TimerLabel;
+        manager.gameOverPanel = hud.GameOverPanel;
+        manager.xcoinpanels = hud.XcoinPanels;
+        manager.xcoinBTN = hud.XcoinBtn.SceneObject;
+        manager.confirmationpanel = hud.ConfirmationPanel;
+
+        // The in-game menus.
+        gui.infoWindow = hud.InfoWindow;
+        gui.infoBox = hud.InfoBox;
+        gui.infoBoxOk = hud.InfoBoxOk;
+        gui.targets = hud.TargetPictures;
+        gui.pauseWindow = hud.PauseWindow;
+        gui.successWindow = hud.SuccessWindow;
+        gui.successBox = hud.SuccessBox;
+        gui.rateBox = hud.RateBox;
+        gui.NewRateUs = hud.NewRateUs;
+        gui.questInfoPanel = hud.QuestInfoPanel;
+        gui.infoPanelWindow = hud.InfoPanelWindow;
+        gui.Eat = hud.Eat;
+        gui.EatBAR = hud.EatBar;
+        gui.playerList = cast.Players;
+        gui.attackBtn = hud.ActionButtons.SceneObject;
+        gui.jumpBtn = hud.ActionButtons.SceneObject;
+        gui.pause = hud.Pause.SceneObject;
+        gui.info = hud.Info.SceneObject;
+        gui.image = hud.Image;
+        gui.panel = hud.Panel.SceneObject;
+        gui.minimap = hud.Minimap;
+        hud.InfoBoxOk.OnClick(gui.hideInfoBox);
+        hud.Pause.OnClick(gui.OnOffMenu);
+        hud.Info.OnClick(gui.OpenInfoPanel);
+        hud.CloseInfoPanel.OnClick(gui.CloseInfoPanel);
+        hud.Resume.OnClick(gui.Resume);
+        foreach (var restart in hud.Restart)
+        {
+            restart.OnClick(gui.Restart);
+        }
+
+        foreach (var exit in hud.Exit)
+        {
+            exit.OnClick(gui.Exit);
+        }
+
+        hud.Next.OnClick(gui.hideSuccessStartNext);
+        hud.XcoinBtn.OnClick(manager.xcoins);
+        hud.Hidenewrateus.OnClick(gui.Hidenewrateus);
+
+        // The collection run, the page tutorial and the control switcher.
+        collection.Meat = world.Piece;
+        collection.positions = world.PiecePlaces;
+        foreach (var ok in hud.TutorialOk)
+        {
+            ok.OnClick(tutorials.tutorialOk);
+        }
 
         switcher.germanshepherds = cast.Players;
         switcher.joysticks = hud.Joysticks;
@@ -49,23 +141,36 @@ public static class CityScene
         switcher.jumpbtn = hud.Jump.SceneObject;
         hud.Jump.OnClick(switcher.jump);
 
-        foreach (var exit in hud.Exit)
-        {
-            exit.OnClick(gui.MyExit);
-        }
-
+        // The mice.
         for (var i = 0; i < CityHud.Characters; i++)
         {
-            var status = cast.Players[i].GetComponent<Status.StatusC>()!;
-            status.questM = manager;
-            var bars = cast.Players[i].GetComponent<Status.NewHealthBarC>()!;
+            var mouse = cast.Players[i];
+            mouse.GetComponent<StatusC>()!.questM = manager;
+            var bars = mouse.GetComponent<NewHealthBarC>()!;
             bars.health = hud.Health;
             bars.power = hud.Power;
             bars.stamina = hud.Stamina;
+            var progress = mouse.GetComponent<QuestProgress>()!;
+            progress.manager = managerObject;
+            progress.playerList = cast.Players;
+            cast.Arrows[i].AddComponent(new arrow { destination = world.TargetPoint });
         }
 
-        engine.CreateObject("PauseKey").AddComponent(new CityPauseKey { pause = hud.Pause, resume = hud.Resume });
+        world.TargetPoint.AddComponent(new Target { player = player });
+
+        _ = day;
+        _ = night;
     }
+
+    private static Quests.AllQuests Record(CityQuest quest) => new()
+    {
+        name = quest.Name,
+        statement = quest.Statement,
+        kill = quest.Kill,
+        reach = quest.Reach,
+        eat = quest.Eat,
+        targets = [.. quest.Targets.Select(static t => new Quests.Kill { name = t.Name, target = t.Target, amount = t.Amount })],
+    };
 
     /// <summary>The quest's title over the HUD: its number from 1 and its name.</summary>
     private static string Title(Engine engine, CityQuestTable quests)
