@@ -38,6 +38,9 @@ public sealed class CityHud
 
     public TextWidget TimerLabel { get; private set; } = null!;
 
+    /// <summary>The side notice of a free quest.</summary>
+    public ImageWidget SideNotifier { get; private set; } = null!;
+
     public ButtonWidget Pause { get; private set; } = null!;
 
     public ButtonWidget Info { get; private set; } = null!;
@@ -162,6 +165,10 @@ public sealed class CityHud
         var instructionOk = banner.Add("CloseInstructions", UiKit.Button(texts.Ok, 24).At(Anchor.Right, new Vector2(-12, 0), new Vector2(80, 56)));
         instructionOk.OnClick(() => banner.SetActive(false));
         InstructionOk = instructionOk.SceneObject;
+
+        SideNotifier = Canvas.Add("sideNotifier", UiKit.Panel(Palette.Night.WithAlpha(0.6f)).At(Anchor.Right, new Vector2(-16, -160), new Vector2(300, 60)));
+        SideNotifier.SceneObject.Add("NoticeText", new TextWidget { FontSize = 22, Bold = true }.At(Anchor.Center, Vector2.Zero, new Vector2(290, 50)));
+        SideNotifier.SceneObject.SetActive(false);
 
         Pause = Canvas.Add("OnOffMenu", UiKit.Button(texts.Pause, 26, Palette.Panel).At(Anchor.TopRight, new Vector2(-16, 16), new Vector2(130, 60)));
         Info = Canvas.Add("OpenInfoPanel", UiKit.Button(texts.Info, 26, Palette.Cheese).At(Anchor.TopRight, new Vector2(-156, 16), new Vector2(130, 60)));

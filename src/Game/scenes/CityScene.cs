@@ -35,6 +35,7 @@ public static class CityScene
         var collection = managerObject.AddComponent(new CollectionQuest());
         var tutorials = managerObject.AddComponent(new Tutorials());
         managerObject.AddComponent(new CLProgress());
+        var free = managerObject.AddComponent(new FreeQuests());
         var switcher = managerObject.AddComponent(new dogsactive());
         _ = table;
 
@@ -126,6 +127,11 @@ public static class CityScene
         hud.Next.OnClick(gui.hideSuccessStartNext);
         hud.XcoinBtn.OnClick(manager.xcoins);
         hud.Hidenewrateus.OnClick(gui.Hidenewrateus);
+
+        free.sideNotifier = hud.SideNotifier;
+        free.mate = cast.Mate;
+        free.Child1 = cast.FirstChild;
+        free.Player = player;
 
         // The collection run, the page tutorial and the control switcher.
         collection.Meat = world.Piece;
