@@ -33,7 +33,7 @@ public static class CityScene
         var manager = managerObject.AddComponent(new QuestManager { successSound = CitySounds.Success, failureSound = CitySounds.Failure });
         var gui = managerObject.AddComponent(new GUIFunctions { clickSound = GameSounds.Click });
         var collection = managerObject.AddComponent(new CollectionQuest());
-        var tutorials = managerObject.AddComponent(new Tutorials());
+        var tutorials = managerObject.AddComponent(new Tutorials { sound_touch = CitySounds.Touch });
         managerObject.AddComponent(new CLProgress());
         var free = managerObject.AddComponent(new FreeQuests());
         var switcher = managerObject.AddComponent(new dogsactive());
@@ -136,6 +136,18 @@ public static class CityScene
         // The collection run, the page tutorial and the control switcher.
         collection.Meat = world.Piece;
         collection.positions = world.PiecePlaces;
+        tutorials.tutorialPanel = hud.TutorialPanel;
+        tutorials.joystick = hud.Joysticks;
+        tutorials.attackBtn = hud.ActionButtons.SceneObject;
+        tutorials.jumpBtn = hud.ActionButtons.SceneObject;
+        tutorials.pause = hud.Pause.SceneObject;
+        tutorials.info = hud.Info.SceneObject;
+        tutorials.image = hud.Image;
+        tutorials.panel = hud.Panel.SceneObject;
+        tutorials.minimap = hud.Minimap;
+        tutorials.arrow = cast.Arrows[chosen];
+        tutorials.cheese = world.Cheese;
+        tutorials.jump = hud.Jump.SceneObject;
         foreach (var ok in hud.TutorialOk)
         {
             ok.OnClick(tutorials.tutorialOk);
@@ -156,6 +168,14 @@ public static class CityScene
             bars.health = hud.Health;
             bars.power = hud.Power;
             bars.stamina = hud.Stamina;
+            var controller = mouse.GetComponent<PlayerInputControllerC>()!;
+            controller.camera = cast.Cameras[i];
+            controller.player = mouse;
+            controller.pickupsound = CitySounds.Pickup;
+            controller.mainModel = cast.Models[i];
+            controller.HomePopUp = hud.HomePopUp;
+            controller.eatingSound = GameSounds.Eat;
+            controller.QuestManager1 = managerObject;
             var progress = mouse.GetComponent<QuestProgress>()!;
             progress.manager = managerObject;
             progress.playerList = cast.Players;
@@ -164,8 +184,53 @@ public static class CityScene
 
         world.TargetPoint.AddComponent(new Target { player = player });
 
-        _ = day;
-        _ = night;
+        // The opening flights, the typed statement, the home popup and the night.
+        world.CutSceneCam.AddComponent(new CutsceneManager
+        {
+            speed = FlightSpeed,
+            scene = [.. world.Shots.Select(static s => new CutsceneManager.Scenes { initialPoint = s.InitialPoint, actor = s.Actor })],
+        });
+        var banner = hud.Objective.SceneObject.Parent!;
+        banner.AddComponent(new InstructionPanelTextList
+        {
+            mode = InstructionPanelTextList.Mode.City,
+            GManager = managerObject,
+            objective_textField = hud.Objective,
+            ok_btn = hud.InstructionOk,
+            typing_sound = banner.AddComponent(new SoundSource()),
+            TickSound = CitySounds.Tick,
+        });
+        var popup = hud.HomePopUp.SceneObject.AddComponent(new HomePopUp
+        {
+            playerList = cast.Players,
+            Mate = cast.Mate,
+            Child = cast.FirstChild,
+            questM = manager,
+            particl = world.Particl,
+            leaveCallButton = hud.LeaveCallMate,
+        });
+        hud.SleepWakeUp.OnClick(popup.SleepWakeUp);
+        hud.LeaveCallMate.OnClick(popup.LeaveCallMate);
+        engine.CreateObject(nameof(DayNight)).AddComponent(new DayNight { Day = day, Night = night, Cams = cast.Cameras, NightCam = world.NightCam });
+
+        foreach (var (mover, o) in world.Movers)
+        {
+            switch (mover.Kind)
+            {
+                case "balloon":
+                    o.AddComponent(new UpDownObjectC { moveY = 0.5f, duration = 1.6f });
+                    break;
+                case "windmill":
+                    o.FindChild("Sails")!.AddComponent(new RotateObjectC { rotateY = 0f, rotateZ = 120f });
+                    break;
+                case "owl":
+                    o.AddComponent(new lookAt { enemy = new Vector3(city.Ponds[0].Centre.X, mover.At.Y, city.Ponds[0].Centre.Y) });
+                    break;
+                default:
+                    o.AddComponent(new Rotate());
+                    break;
+            }
+        }
     }
 
     private static Quests.AllQuests Record(CityQuest quest) => new()
