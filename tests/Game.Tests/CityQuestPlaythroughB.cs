@@ -14,11 +14,11 @@ public class CityQuestPlaythroughB(ITestOutputHelper output)
     private const int Coins = 1000;
 
     [Fact]
-    public void Quest_5_the_mouse_runs_down_East_Street_to_the_bakery_door()
+    public void Quest_5_the_mouse_runs_up_East_Street_and_round_the_corner_to_the_bakery_door()
     {
         var s = Start(5);
         var door = Destination(5);
-        var took = s.WalkTo("the bakery door", 1f, 90, new Vector3(25, 0, 30), new Vector3(25, 0, -25), door);
+        var took = s.WalkTo("the bakery door", 1f, 90, new Vector3(26, 0, -26), door);
         Finish(s, 5, took);
     }
 
@@ -92,6 +92,6 @@ public class CityQuestPlaythroughB(ITestOutputHelper output)
         s.Expect("200 coins for the quest", Coins + 200, s.Prefs.GetInt("TotalScore"));
         s.Expect("the next quest open", quest + 1, s.Prefs.GetInt("SavedQuest"));
         s.Expect("the success event", () => s.Engine.Analytics.Events.Any(e => e.Name == "Level_Success_City_Mode_Lvl " + (quest + 1)));
-        output.WriteLine($"quest {quest}: played in {took:0.0} s of a {100 * quest} s meter");
+        output.WriteLine($"quest {quest}: played in {took:0.0} s of a {100 * quest} s meter, health {status.health} of {status.maxHealth}");
     }
 }
