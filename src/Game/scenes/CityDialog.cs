@@ -28,10 +28,10 @@ public static class CityDialog
         notifier.SceneObject.SetActive(false);
 
         // The dialog box: one text, one button. Wide enough for the longest fixed message on one line.
-        var box = canvas.Add("DialogBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, new Vector2(0, 60), new Vector2(840, 300)));
+        var box = canvas.Add("DialogBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, new Vector2(0, 40), new Vector2(760, 260)));
         box.BlocksPointer = true;
-        var text = box.SceneObject.Add("DialogText", new TextWidget { FontSize = 28, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 24), new Vector2(800, 170)));
-        var close = box.SceneObject.Add(nameof(CanvasScript.closeDialog), UiKit.Button(texts.Close, 32).At(Anchor.Bottom, new Vector2(0, -22), new Vector2(200, 72)));
+        var text = box.SceneObject.Add("DialogText", new TextWidget { FontSize = 28, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 20), new Vector2(720, 150)));
+        var close = box.SceneObject.Add(nameof(CanvasScript.closeDialog), UiKit.Button(texts.Close, 32).At(Anchor.Bottom, new Vector2(0, -20), new Vector2(200, 68)));
         box.SceneObject.SetActive(false);
 
         var pages = texts.Pages();
