@@ -51,8 +51,8 @@ public sealed class CanvasScript : Component
     public override void Start()
     {
         tutorialAccess = Engine.Prefs.GetString(PrefKeys.tutorialAccess);
-        playerClass = Engine.FindFirst<PlayerInputControllerC>(includeInactive: true);
-        qm = Engine.FindFirst<QuestManager>(includeInactive: true);
+        playerClass = Engine.FindFirst<PlayerInputControllerC>();
+        qm = Engine.FindFirst<QuestManager>();
     }
 
     public override void Update()
