@@ -84,6 +84,23 @@ public sealed class CanvasScriptTests
     }
 
     [Fact]
+    public void Closing_the_last_page_starts_quest_0_on_the_scenes_quest_manager()
+    {
+        var hud = new Hud("true", tutorial: false, progress: 7, withQuestManager: true);
+        hud.Run.Host.Step();
+        var qm = hud.Script.qm!;
+        qm.questId = 5;
+        qm.startQuest = false;
+
+        hud.Script.closeDialog();
+
+        Assert.Equal(0, qm.questId);
+        Assert.True(qm.startQuest);
+        Assert.Equal("false", hud.Run.Prefs.GetString(PrefKeys.tutorialAccess));
+        Assert.Equal(1f, hud.Run.Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void The_confirm_key_closes_the_page_in_front_like_its_button()
     {
         var hud = new Hud("true", tutorial: true, progress: 0);
@@ -196,7 +213,7 @@ public sealed class CanvasScriptTests
     /// <summary>The dialog on a bare HUD: stand-in bars, panel, minimap and info button, one player mouse.</summary>
     private sealed class Hud
     {
-        public Hud(string? stored, bool tutorial, int progress)
+        public Hud(string? stored, bool tutorial, int progress, bool withQuestManager = false)
         {
             Run = new GameRun(scene: "CrazySceneLoad");
             if (stored is not null)
@@ -205,6 +222,10 @@ public sealed class CanvasScriptTests
             }
 
             var engine = Run.Engine;
+            if (withQuestManager)
+            {
+                CityFixture.Build(engine, CityFixture.CatTable());
+            }
 
             // The controller stays switched off, so only the dialog moves its walkthrough fields.
             var mouse = engine.CreateObject("Player");
