@@ -114,6 +114,23 @@ public sealed class FuriousAttackTests
     }
 
     [Fact]
+    public void A_run_blocked_by_a_wall_gives_up_after_a_second_of_no_headway()
+    {
+        var s = new BiteStage();
+        var wall = s.Stage.Object("Wall", new Vector3(0, 0.4f, 5), "Wall");
+        wall.AddComponent(new CollisionBox { Size = new Vector3(8, 0.8f, 0.5f) });
+        s.LockOn();
+        var locked = s.Now;
+
+        s.Until(() => !s.Bite.LockedOn, "the mouse kept running into the wall");
+
+        // About 0.3 s to reach the wall, then a second against it.
+        Assert.InRange(s.Now - locked, 1.0, 1.5);
+        s.AssertPlayRestored();
+        Assert.False(s.Prey.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
     public void A_prey_killed_by_something_else_during_the_bite_is_skipped_and_play_comes_back_all_the_same()
     {
         var s = new BiteStage().LockOn();

@@ -15,7 +15,8 @@ namespace MouseHaven.Game.Player;
 /// left trigger are "Fire2" as long as they are held.
 /// While locked on the player's steering is taken (the run is the mouse's own); it comes back with the main
 /// camera at the end of the bite. A prey that is destroyed or switched off before the mouse reaches it ends
-/// the lock-on at once the same way, with no bite and no picture.
+/// the lock-on at once the same way, with no bite and no picture; so does a run that makes no headway for a
+/// second (a wall or a fence between the mouse and its prey).
 /// </remarks>
 public sealed class FuriousAttack : Component
 {
@@ -28,6 +29,9 @@ public sealed class FuriousAttack : Component
     public const float FirstBite = 0.2f;
     public const float SecondBite = 0.4f;
     public const float PictureSeconds = 1f;
+
+    /// <summary>Seconds of game time a run may make no headway before the lock-on is given up.</summary>
+    public const float StallSeconds = 1f;
 
     // Some fields are kept for the scenes and read by nothing here.
 #pragma warning disable CS0414, IDE0052
@@ -53,6 +57,8 @@ public sealed class FuriousAttack : Component
     private bool rightStill;
     private CharacterMotor? steeredBy;
     private Routine? biting;
+    private float closest = float.MaxValue;
+    private float stalledFor;
     private bool showing;
 
     /// <summary>The lock-on is on: slow motion, circling camera, running at the prey.</summary>
@@ -234,6 +240,8 @@ public sealed class FuriousAttack : Component
     {
         Engine.Screen.CursorLocked = true;
         Time.TimeScale = SlowMotion;
+        closest = float.MaxValue;
+        stalledFor = 0f;
         if (Clips is { } clips && clips["run"] is { } running)
         {
             clips.AddClip(running.Clip, 20);
@@ -291,6 +299,13 @@ public sealed class FuriousAttack : Component
             }
 
             GetComponent<CharacterMover>()?.Move(Vector3.Normalize(d) * RunSpeed * Time.DeltaTime);
+            if (Stalled(distance))
+            {
+                // Something solid stands between the mouse and its prey: give up rather than run on the spot.
+                Engine.Log.Info("furious bite: the way to the prey is blocked, the lock-on ends");
+                Abandon();
+            }
+
             return;
         }
 
@@ -305,6 +320,20 @@ public sealed class FuriousAttack : Component
             biting = StartRoutine(Bite());
             run = false;
         }
+    }
+
+    // True once the run has gained less than a tenth of a unit for a second of game time.
+    private bool Stalled(float distance)
+    {
+        if (distance < closest - 0.1f)
+        {
+            closest = distance;
+            stalledFor = 0f;
+            return false;
+        }
+
+        stalledFor += Time.DeltaTime;
+        return stalledFor >= StallSeconds;
     }
 
     private IEnumerator Bite()

@@ -10,6 +10,10 @@ public static class FuriousBiteSetup
     /// <summary>Seconds of one bite's snap; the second bite follows 0.2 s after the first.</summary>
     public const float BiteLength = 0.2f;
 
+    /// <summary>Where the action camera starts its circle, from the mouse: far enough out that the bite's
+    /// close-up (16 degrees) still shows the whole mouse.</summary>
+    public static readonly Vector3 ActionCameraStart = new(5.5f, 2.4f, 5.5f);
+
     public static ImageWidget Build(SceneObject canvas, SceneObject[] players, SceneObject[] cameras)
     {
         var picture = BitePicture(canvas);
@@ -18,6 +22,11 @@ public static class FuriousBiteSetup
             if (mouse.FindChild("Horse") is { } model)
             {
                 AddClips(model);
+            }
+
+            if (mouse.FindChild("ActionCamera") is { } action)
+            {
+                action.Transform.LocalPosition = ActionCameraStart;
             }
 
             mouse.AddComponent(new FuriousAttack { players = [.. players], Cams = [.. cameras], biteImage = picture });
