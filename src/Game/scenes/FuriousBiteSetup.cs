@@ -35,11 +35,11 @@ public static class FuriousBiteSetup
         return picture;
     }
 
-    /// <summary>A red burst with a dark open mouth and two rows of teeth, in the upper middle of the screen.</summary>
+    /// <summary>A red burst with a dark open mouth and two rows of teeth, beside the mouse and below the quest banner.</summary>
     public static ImageWidget BitePicture(SceneObject canvas)
     {
         var burst = canvas.Add("biteImage", new ImageWidget { Color = Palette.Berry, Sprite = new Sprite("bite-burst", SpriteShape.Star) }
-            .At(Anchor.Center, new Vector2(0, -120), new Vector2(300, 300)));
+            .At(Anchor.Center, new Vector2(270, -30), new Vector2(280, 280)));
         var o = burst.SceneObject;
         var mouth = o.Add("Mouth", new ImageWidget { Color = Palette.PanelDark, Sprite = new Sprite("bite-mouth", SpriteShape.Circle) }
             .At(Anchor.Center, new Vector2(0, 8), new Vector2(150, 104)));
