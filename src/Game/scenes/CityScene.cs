@@ -160,6 +160,8 @@ public static class CityScene
         switcher.jumpbtn = hud.Jump.SceneObject;
         hud.Jump.OnClick(switcher.jump);
 
+        FuriousBiteSetup.Build(hud.Canvas, cast.Players, cast.Cameras);
+
         // The mice.
         for (var i = 0; i < CityHud.Characters; i++)
         {
