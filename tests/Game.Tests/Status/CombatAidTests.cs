@@ -1,4 +1,5 @@
 using System.Numerics;
+using MouseHaven.Game.Scenes;
 using MouseHaven.Game.Status;
 using MouseHaven.Platform;
 
@@ -116,6 +117,31 @@ public sealed class CombatAidTests
         Assert.False(splat.IsDestroyed);
         stage.Seconds(0.15);
         Assert.True(splat.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_killed_toad_leaves_remains_that_grant_experience_and_bring_a_toad_back_at_one_of_the_spots()
+    {
+        stage.QuestManagerAside();
+        var player = stage.Creature("Mouse", new Vector3(100, 0, 100), tag: "Player");
+        HostileSpitters.Build(stage.Engine);
+        stage.Host.Step();
+        var spots = stage.Engine.FindAllWithTag("SpawnPoint").Select(static p => p.Transform.Position).ToList();
+        var toads = stage.Engine.FindAllNamed("Toad").ToList();
+        Assert.Equal(spots.Count, toads.Count);
+
+        toads[0].GetComponent<StatusC>()!.Death();
+        stage.Seconds(1);
+        Assert.Equal(30, player.exp);
+        Assert.Single(stage.Engine.FindAllNamed("ToadRemains(Clone)"));
+
+        stage.Seconds(30);
+        var back = stage.Engine.FindAllNamed("Toad").Where(static t => !t.IsDestroyed).ToList();
+        Assert.Equal(spots.Count, back.Count);
+        var newcomer = back.Single(t => !toads.Contains(t));
+        Assert.Contains(spots, p => Vector3.Distance(p, newcomer.Transform.Position) <= 3f);
+        stage.Seconds(1.1);
+        Assert.Empty(stage.Engine.FindAllNamed("ToadRemains(Clone)"));
     }
 
     private void Area(Vector3 at, SceneObject? parent = null)
