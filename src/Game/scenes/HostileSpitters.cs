@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using MouseHaven.Game.Status;
 using MouseHaven.Platform.RpgKit;
 
@@ -14,9 +15,9 @@ public static class HostileSpitters
 
     // Where the toads sit: by the park pond, at the north end of the east street, at the west end of the
     // north cross street. Far enough from the quests' start points and goals to be a detour, not a wall.
-    private static readonly Vector3[] Spots = [new(6.5f, 0.15f, 11f), new(29f, 0f, 63f), new(-63f, 0f, 27f)];
+    private static readonly ImmutableArray<Vector3> Spots = [new(6.5f, 0.15f, 11f), new(29f, 0f, 63f), new(-63f, 0f, 27f)];
 
-    private static readonly Vector3[] Puddles = [new(7f, 0.15f, 5f), new(22f, 0f, 62f)];
+    private static readonly ImmutableArray<Vector3> Puddles = [new(7f, 0.15f, 5f), new(22f, 0f, 62f)];
 
     private static readonly Color Skin = Color.FromHex("#6f9a3a");
     private static readonly Color Belly = Color.FromHex("#c9d67a");
