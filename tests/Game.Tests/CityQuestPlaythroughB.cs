@@ -13,6 +13,16 @@ public class CityQuestPlaythroughB(ITestOutputHelper output)
 {
     private const int Coins = 1000;
 
+    // Quest 8's way to each piece: from the park's south side round the home, then along the park's streets.
+    private static readonly Vector3[][] Routes =
+    [
+        [new(-4, 0, -18), new(-14, 0, -18)],
+        [],
+        [new(-25, 0, 25)],
+        [],
+        [new(25, 0, 25)],
+    ];
+
     [Fact]
     public void Quest_5_the_mouse_runs_up_East_Street_and_round_the_corner_to_the_bakery_door()
     {
@@ -30,7 +40,10 @@ public class CityQuestPlaythroughB(ITestOutputHelper output)
         var took = s.WalkTo("the home's door", 0.6f, 90, new Vector3(-25, 0, -22), new Vector3(-10, 0, -18.5f), new Vector3(-3, 0, -15), door);
         s.Until("the sleep popup at the door", () => s.Shown("SleepWakeUp"), within: 3);
         s.Click("SleepWakeUp");
-        took += s.Until("the first child is born after the night", () => s.Engine.Find("childHorse1") is not null, within: 8);
+        var night = s.Until("the quest is won after the night", () => s.Engine.Analytics.Events.Any(e => e.Name == "Level_Success_City_Mode_Lvl 7"), within: 8);
+        s.ExpectSeconds("a night of 5 s", 5, night);
+        s.Expect("the first child born beside the mouse", () => s.Engine.Find("childHorse1") is { } child && Vector3.Distance(child.Transform.Position, s.ActivePlayer().Transform.Position) < 3f);
+        took += night;
         Finish(s, 6, took);
     }
 
@@ -41,6 +54,11 @@ public class CityQuestPlaythroughB(ITestOutputHelper output)
         var lawn = Destination(7);
         var took = s.FightTo("the picnic lawn", 1f, 120, 2.5f, new Vector3(-2, 0, -19), new Vector3(-14, 0, -19), new Vector3(-25, 0, -5), lawn);
         Finish(s, 7, took);
+        foreach (var member in new[] { "mate", "childHorse1" })
+        {
+            var at = s.Engine.Find(member)!.Transform.Position;
+            s.Expect($"{member} came through the gap too (at {at.X:0}, {at.Z:0})", () => Vector3.Distance(at with { Y = 0 }, lawn with { Y = 0 }) < 6f);
+        }
     }
 
     [Fact]
@@ -73,16 +91,6 @@ public class CityQuestPlaythroughB(ITestOutputHelper output)
     }
 
     private static Vector3 Destination(int quest) => ContentFiles.Current.City.Group(CityQuestTable.GroupOf(quest)!)!.Destination!.Value;
-
-    // From the park's south side round the home, then along the park's streets.
-    private static readonly Vector3[][] Routes =
-    [
-        [new(-4, 0, -18), new(-14, 0, -18)],
-        [],
-        [new(-25, 0, 25)],
-        [],
-        [new(25, 0, 25)],
-    ];
 
     private void Finish(Scenario s, int quest, double took)
     {
