@@ -1,0 +1,115 @@
+using MouseHaven.Game.Status;
+using MouseHaven.Game.World;
+
+namespace MouseHaven.Game.Scenes;
+
+/// <summary>Puts the minimap into a gameplay scene: the camera that holds its place and zoom, the square that
+/// draws the map with the zoom buttons (named after their handlers), the M toggle, and icons for the player,
+/// the family, the creatures, the food and the home. Call it once the scene's ground and cast are built: the
+/// map is taken from the standing collision boxes at that moment.</summary>
+public static class MinimapBuilder
+{
+    // Zoom bounds (half the visible height, in metres) and the square's height factor: scene data.
+    public const int MinSize = 8;
+    public const int MaxSize = 32;
+    public const float HeightFactor = 1f;
+
+    public static readonly Color PlayerColor = Color.FromHex("#ffffff");
+    public static readonly Color FamilyColor = Color.FromHex("#f6a5c0");
+    public static readonly Color CreatureColor = Color.FromHex("#e5483f");
+    public static readonly Color FoodColor = Palette.Cheese;
+    public static readonly Color HomeColor = Color.FromHex("#4fa3ff");
+
+    private static readonly Color Ground = Color.FromHex("#3d4147");
+    private static readonly Color Pavement = Color.FromHex("#8c8f94");
+    private static readonly Color Wall = Color.FromHex("#d9c9a8");
+    private static readonly Color Water = Color.FromHex("#3f86c9");
+    private static readonly Color Tree = Color.FromHex("#3e8f43");
+    private static readonly Sprite MouseShape = new("mapMouse", SpriteShape.Mouse);
+    private static readonly Sprite DotShape = new("mapDot", SpriteShape.Circle);
+    private static readonly Sprite FoodShape = new("mapFood", SpriteShape.Cheese);
+    private static readonly Sprite HomeShape = new("mapHome", SpriteShape.Rounded, 3f);
+
+    /// <summary>Builds the minimap under <paramref name="root"/> (an object under a canvas: what the scene
+    /// hides and shows as the minimap) following <paramref name="players"/>[count of gameplay].</summary>
+    public static Minimap Build(Engine engine, SceneObject root, IReadOnlyList<SceneObject> players)
+    {
+        var camera = engine.CreateObject("MinimapCamera", root);
+        camera.Tag = "MinimapCamera";
+        camera.Transform.Rotation = Transform.FromEuler(new Vector3(90f, 0f, 0f));
+        var start = players.Count > 0 ? players[Math.Clamp(Shell.gameplay.count, 0, players.Count - 1)].Transform.Position : Vector3.Zero;
+        camera.Transform.Position = start + new Vector3(0f, 10f, 0f);
+
+        // Holds the view's place and zoom only: switched off, it never renders the city a second time.
+        camera.AddComponent(new Camera { Projection = CameraProjection.Orthographic, Enabled = false, ClearColor = null });
+        var depthPlane = engine.CreateObject("DepthPlane", camera);
+        depthPlane.Transform.LocalPosition = new Vector3(0f, -10.5f, 0f);
+        var circle = engine.CreateObject("PlayerCircle", camera);
+        circle.Transform.LocalPosition = new Vector3(0f, -10f, 0f);
+
+        var view = engine.CreateObject("MinimapView", root).AddComponent(new MinimapView { Map = MinimapMap.FromScene(engine, ColourOf) });
+        var minimap = camera.AddComponent(new Minimap
+        {
+            targets = [.. players.Select(static p => p.Transform)],
+            minSize = MinSize,
+            maxSize = MaxSize,
+            mutiplyvalueheighty = HeightFactor,
+            minimapFrame = new Sprite("minimapFrame", SpriteShape.Rounded, 6f),
+            plusButton = new Sprite("plusButton", SpriteShape.Circle),
+            minusButton = new Sprite("minusButton", SpriteShape.Circle),
+            depthPlane = depthPlane,
+            playerCircle = circle,
+            View = view,
+        });
+        view.Minimap = minimap;
+        minimap.ZoomInButton = view.SceneObject.Add(nameof(Minimap.ZoomIn), UiKit.Button("+", 22f)).OnClick(minimap.ZoomIn);
+        minimap.ZoomOutButton = view.SceneObject.Add(nameof(Minimap.ZoomOut), UiKit.Button("-", 22f)).OnClick(minimap.ZoomOut);
+        root.AddComponent(new MinimapOnOffC { minimapCam = camera });
+
+        for (var i = 0; i < players.Count; i++)
+        {
+            Icon(players[i], "PlayerMapIcon", MouseShape, PlayerColor);
+        }
+
+        foreach (var status in engine.FindAll<StatusC>(includeInactive: true))
+        {
+            if (status.SceneObject.CompareTag("Enemy"))
+            {
+                Mark(engine, status, CreatureColor);
+            }
+        }
+
+        return minimap;
+    }
+
+    /// <summary>An icon that rides on <paramref name="owner"/> and goes with it.</summary>
+    public static MinimapElement Icon(SceneObject owner, string name, Sprite shape, Color tint) =>
+        owner.Add(name, new MinimapElement { Icon = shape, Tint = tint });
+
+    public static MinimapElement FamilyIcon(SceneObject member) => Icon(member, "FamilyMapIcon", MouseShape, FamilyColor);
+
+    public static MinimapElement FoodIcon(SceneObject food) => Icon(food, "FoodMapIcon", FoodShape, FoodColor);
+
+    public static MinimapElement HomeIcon(SceneObject home) => Icon(home, "HomeMapIcon", HomeShape, HomeColor);
+
+    /// <summary>A creature's mark: an object of its own named after it, claimed by it, that follows it.</summary>
+    public static MinimapMark Mark(Engine engine, StatusC creature, Color tint)
+    {
+        var o = engine.CreateObject(creature.Name + "Mark");
+        o.Tag = "Mark";
+        o.Transform.Position = creature.Transform.Position;
+        o.AddComponent(new MinimapElement { Icon = DotShape, Tint = tint });
+        var mark = o.AddComponent(new MinimapMark { target = creature.Transform });
+        creature.minimapMark = o;
+        return mark;
+    }
+
+    private static Color? ColourOf(SceneObject o) => o.Name switch
+    {
+        "Water" => Water,
+        "TreeTrunk" => Tree,
+        "Pavement" => Pavement,
+        _ when o.CompareTag("Wall") => Wall,
+        _ => Ground,
+    };
+}
