@@ -117,6 +117,11 @@ public class MinimapTests
             Assert.Equal(new Vector3(s / 5f, s / 10f, s / 5f), icon.Transform.LocalScale);
             Assert.Equal(minimap.View!.Rect.Width / 10f, IconRect(MinimapBuilder.PlayerColor).Width, 3);
         }
+
+        // The mouse under the camera, and the player circle round it, sit in the square's middle.
+        var middle = minimap.View!.Rect.Center;
+        Assert.Equal(middle, IconRect(MinimapBuilder.PlayerColor).Center);
+        Assert.Equal(middle, MapCommands().Single(c => c.Color == minimap.View.PlayerCircleColor).Rect.Center);
     }
 
     [Fact]

@@ -42,10 +42,11 @@ public static class MinimapBuilder
 
         // Holds the view's place and zoom only: switched off, it never renders the city a second time.
         camera.AddComponent(new Camera { Projection = CameraProjection.Orthographic, Enabled = false, ClearColor = null });
+        // Children of the camera, ahead of it: on the ground under it, wherever it goes.
         var depthPlane = engine.CreateObject("DepthPlane", camera);
-        depthPlane.Transform.LocalPosition = new Vector3(0f, -10.5f, 0f);
+        depthPlane.Transform.LocalPosition = new Vector3(0f, 0f, 10.5f);
         var circle = engine.CreateObject("PlayerCircle", camera);
-        circle.Transform.LocalPosition = new Vector3(0f, -10f, 0f);
+        circle.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
 
         var view = engine.CreateObject("MinimapView", root).AddComponent(new MinimapView { Map = MinimapMap.FromScene(engine, ColourOf) });
         var minimap = camera.AddComponent(new Minimap
