@@ -37,7 +37,16 @@ public class MinimapTests
         quest = engine.CreateObject("GameManager").AddComponent(new QuestManager { Enabled = false });
         var canvas = UiKit.Canvas(engine, "Hud");
         var root = engine.CreateObject("minimap", canvas);
-        minimap = MinimapBuilder.Build(engine, root, [mouse]);
+        var mate = engine.CreateObject("Mate");
+        mate.Transform.Position = new Vector3(-2, 0, -2);
+        var home = engine.CreateObject("Home");
+        home.Transform.Position = new Vector3(0, 0, 6);
+        var place = engine.CreateObject("TargetPoint");
+        place.Transform.Position = new Vector3(6, 0, 6);
+        var food = engine.CreateObject("Cheese");
+        food.Tag = "Food";
+        food.Transform.Position = new Vector3(-6, 0, 4);
+        minimap = MinimapBuilder.Build(engine, root, [mouse], [mate], home, [place]);
         minimap.minSize = 5;
         minimap.maxSize = 20;
         engine.Frame(Frame);
@@ -191,6 +200,20 @@ public class MinimapTests
         engine.Frame(Frame);
         Assert.True(mark.IsDestroyed);
         Assert.Empty(IconsOf(MinimapBuilder.CreatureColor));
+    }
+
+    [Fact]
+    public void The_player_family_home_places_and_food_each_have_an_icon_that_goes_with_its_owner()
+    {
+        Color[] kinds = [MinimapBuilder.PlayerColor, MinimapBuilder.FamilyColor, MinimapBuilder.HomeColor, MinimapBuilder.PlaceColor, MinimapBuilder.FoodColor];
+        Assert.All(kinds, tint => Assert.Single(IconsOf(tint)));
+
+        engine.Destroy(engine.Find("Cheese")!);
+        engine.Find("Mate")!.SetActive(false);
+        engine.Frame(Frame);
+        Assert.Empty(IconsOf(MinimapBuilder.FoodColor));
+        Assert.Empty(IconsOf(MinimapBuilder.FamilyColor));
+        Assert.Single(IconsOf(MinimapBuilder.HomeColor));
     }
 
     [Fact]

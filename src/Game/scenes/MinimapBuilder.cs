@@ -19,6 +19,7 @@ public static class MinimapBuilder
     public static readonly Color CreatureColor = Color.FromHex("#e5483f");
     public static readonly Color FoodColor = Palette.Cheese;
     public static readonly Color HomeColor = Color.FromHex("#4fa3ff");
+    public static readonly Color PlaceColor = Color.FromHex("#7ff0e0");
 
     private static readonly Color Ground = Color.FromHex("#3d4147");
     private static readonly Color Pavement = Color.FromHex("#8c8f94");
@@ -28,11 +29,15 @@ public static class MinimapBuilder
     private static readonly Sprite MouseShape = new("mapMouse", SpriteShape.Mouse);
     private static readonly Sprite DotShape = new("mapDot", SpriteShape.Circle);
     private static readonly Sprite FoodShape = new("mapFood", SpriteShape.Cheese);
+    private static readonly Sprite PlaceShape = new("mapPlace", SpriteShape.Star);
     private static readonly Sprite HomeShape = new("mapHome", SpriteShape.Rounded, 3f);
 
     /// <summary>Builds the minimap under <paramref name="root"/> (an object under a canvas: what the scene
-    /// hides and shows as the minimap) following <paramref name="players"/>[count of gameplay].</summary>
-    public static Minimap Build(Engine engine, SceneObject root, IReadOnlyList<SceneObject> players)
+    /// hides and shows as the minimap) following <paramref name="players"/>[count of gameplay], with icons on
+    /// the players, the <paramref name="family"/>, the <paramref name="home"/>, the <paramref name="places"/>
+    /// to reach or collect, the objects tagged "Food" and a mark for every creature tagged "Enemy".</summary>
+    public static Minimap Build(Engine engine, SceneObject root, IReadOnlyList<SceneObject> players,
+        IReadOnlyList<SceneObject>? family = null, SceneObject? home = null, IReadOnlyList<SceneObject>? places = null)
     {
         var camera = engine.CreateObject("MinimapCamera", root);
         camera.Tag = "MinimapCamera";
@@ -67,9 +72,19 @@ public static class MinimapBuilder
         minimap.ZoomOutButton = view.SceneObject.Add(nameof(Minimap.ZoomOut), UiKit.Button("-", 22f)).OnClick(minimap.ZoomOut);
         root.AddComponent(new MinimapOnOffC { minimapCam = camera });
 
-        for (var i = 0; i < players.Count; i++)
+        if (home is not null)
         {
-            Icon(players[i], "PlayerMapIcon", MouseShape, PlayerColor);
+            Icon(home, "HomeMapIcon", HomeShape, HomeColor);
+        }
+
+        foreach (var place in places ?? [])
+        {
+            Icon(place, "PlaceMapIcon", PlaceShape, PlaceColor);
+        }
+
+        foreach (var food in engine.FindAllWithTag("Food"))
+        {
+            Icon(food, "FoodMapIcon", FoodShape, FoodColor);
         }
 
         foreach (var status in engine.FindAll<StatusC>(includeInactive: true))
@@ -80,18 +95,30 @@ public static class MinimapBuilder
             }
         }
 
+        foreach (var member in family ?? [])
+        {
+            Icon(member, "FamilyMapIcon", MouseShape, FamilyColor);
+        }
+
+        // Last, so the player's icon lies on top; on the player's own mark object where it has one.
+        foreach (var player in players)
+        {
+            if (player.GetComponentInChildren<MinimapMark>(includeInactive: true) is { } own)
+            {
+                own.SceneObject.AddComponent(new MinimapElement { Icon = MouseShape, Tint = PlayerColor });
+            }
+            else
+            {
+                Icon(player, "PlayerMapIcon", MouseShape, PlayerColor);
+            }
+        }
+
         return minimap;
     }
 
     /// <summary>An icon that rides on <paramref name="owner"/> and goes with it.</summary>
     public static MinimapElement Icon(SceneObject owner, string name, Sprite shape, Color tint) =>
         owner.Add(name, new MinimapElement { Icon = shape, Tint = tint });
-
-    public static MinimapElement FamilyIcon(SceneObject member) => Icon(member, "FamilyMapIcon", MouseShape, FamilyColor);
-
-    public static MinimapElement FoodIcon(SceneObject food) => Icon(food, "FoodMapIcon", FoodShape, FoodColor);
-
-    public static MinimapElement HomeIcon(SceneObject home) => Icon(home, "HomeMapIcon", HomeShape, HomeColor);
 
     /// <summary>A creature's mark: an object of its own named after it, claimed by it, that follows it.</summary>
     public static MinimapMark Mark(Engine engine, StatusC creature, Color tint)
