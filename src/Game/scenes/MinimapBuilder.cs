@@ -26,6 +26,7 @@ public static class MinimapBuilder
     private static readonly Color Wall = Color.FromHex("#d9c9a8");
     private static readonly Color Water = Color.FromHex("#3f86c9");
     private static readonly Color Tree = Color.FromHex("#3e8f43");
+    private static readonly Color Car = Color.FromHex("#c25b4e");
     private static readonly Sprite MouseShape = new("mapMouse", SpriteShape.Mouse);
     private static readonly Sprite DotShape = new("mapDot", SpriteShape.Circle);
     private static readonly Sprite FoodShape = new("mapFood", SpriteShape.Cheese);
@@ -136,6 +137,7 @@ public static class MinimapBuilder
     {
         "Water" => Water,
         "TreeTrunk" => Tree,
+        "CarBody" => Car,
         "Pavement" => Pavement,
         _ when o.CompareTag("Wall") => Wall,
         _ => Ground,
