@@ -27,11 +27,12 @@ public static class MinimapBuilder
     private static readonly Color Water = Color.FromHex("#3f86c9");
     private static readonly Color Tree = Color.FromHex("#3e8f43");
     private static readonly Color Car = Color.FromHex("#c25b4e");
-    private static readonly Sprite MouseShape = new("mapMouse", SpriteShape.Mouse);
+    // Plain shapes: a picture made of a dozen discs costs as much as the whole map under software GL.
+    private static readonly Sprite MouseShape = new("mapMouse", SpriteShape.Circle);
     private static readonly Sprite DotShape = new("mapDot", SpriteShape.Circle);
-    private static readonly Sprite FoodShape = new("mapFood", SpriteShape.Cheese);
+    private static readonly Sprite FoodShape = new("mapFood", SpriteShape.Circle);
     private static readonly Sprite PlaceShape = new("mapPlace", SpriteShape.Star);
-    private static readonly Sprite HomeShape = new("mapHome", SpriteShape.Rounded, 3f);
+    private static readonly Sprite HomeShape = new("mapHome", SpriteShape.Rectangle);
 
     /// <summary>Builds the minimap under <paramref name="root"/> (an object under a canvas: what the scene
     /// hides and shows as the minimap) following <paramref name="players"/>[count of gameplay], with icons on

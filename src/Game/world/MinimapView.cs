@@ -41,16 +41,27 @@ public sealed class MinimapView : Widget
             new Vector2(centre.X + (r.Width / 2f / perUnit), centre.Z + (r.Height / 2f / perUnit)),
             Color.White);
 
-        list.Clip(r);
-        list.Sprite(r, null, Background);
-        if (Minimap.depthPlane is { ActiveInHierarchy: true } plane)
+        // Under software GL every filled pixel counts: start at the last opaque area that covers the whole square.
+        var areas = Map.Areas;
+        var first = areas.Count - 1;
+        while (first >= 0 && !Covers(areas[first], view))
         {
-            // A plane ten units across at scale 1.
-            Square(list, plane.Transform.Position, 10f * plane.Transform.LossyScale.X, null, DepthPlaneColor, centre, mid, perUnit);
+            first--;
         }
 
-        var areas = Map.Areas;
-        for (var i = 0; i < areas.Count; i++)
+        list.Clip(r);
+        if (first < 0)
+        {
+            first = 0;
+            list.Sprite(r, null, Background);
+            if (Minimap.depthPlane is { ActiveInHierarchy: true } plane)
+            {
+                // A plane ten units across at scale 1.
+                Square(list, plane.Transform.Position, 10f * plane.Transform.LossyScale.X, null, DepthPlaneColor, centre, mid, perUnit);
+            }
+        }
+
+        for (var i = first; i < areas.Count; i++)
         {
             var a = areas[i];
             if (a.Max.X > view.Min.X && a.Min.X < view.Max.X && a.Max.Y > view.Min.Y && a.Min.Y < view.Max.Y)
@@ -89,6 +100,9 @@ public sealed class MinimapView : Widget
         // The frame is drawn as the rim of its shape, so the map shows through it.
         list.Border(r, Minimap.minimapFrame?.CornerRadius ?? 0f, FrameThickness, FrameColor);
     }
+
+    private static bool Covers(MinimapArea a, MinimapArea view) =>
+        a.Color.A >= 1f && a.Min.X <= view.Min.X && a.Max.X >= view.Max.X && a.Min.Y <= view.Min.Y && a.Max.Y >= view.Max.Y;
 
     // North up: world x to the right, world z up the screen.
     private static Vector2 ToView(Vector3 world, Vector3 centre, Vector2 mid, float perUnit) =>
