@@ -133,6 +133,21 @@ public class MinimapTests
         Assert.Equal(middle, MapCommands().Single(c => c.Color == minimap.View.PlayerCircleColor).Rect.Center);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, -1f)]
+    [InlineData(90f, 1f, 0f)]
+    [InlineData(180f, 0f, 1f)]
+    public void The_player_icon_shows_which_way_the_mouse_faces_north_up(float yaw, float right, float down)
+    {
+        mouse.Transform.Rotation = Transform.FromEuler(new Vector3(0f, yaw, 0f));
+        engine.Frame(Frame);
+        var icon = IconRect(MinimapBuilder.PlayerColor);
+        var nose = MapCommands().Where(c => c.Sprite is not null && c.Rect.Width < icon.Width * 0.5f).Single().Rect.Center;
+        var towards = Vector2.Normalize(nose - icon.Center);
+        Assert.Equal(right, towards.X, 3);
+        Assert.Equal(down, towards.Y, 3);
+    }
+
     [Fact]
     public void The_camera_eases_to_ten_metres_above_the_mouse()
     {

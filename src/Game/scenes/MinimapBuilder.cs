@@ -107,11 +107,11 @@ public static class MinimapBuilder
         {
             if (player.GetComponentInChildren<MinimapMark>(includeInactive: true) is { } own)
             {
-                own.SceneObject.AddComponent(new MinimapElement { Icon = MouseShape, Tint = PlayerColor });
+                own.SceneObject.AddComponent(new MinimapElement { Icon = MouseShape, Tint = PlayerColor, ShowsFacing = true });
             }
             else
             {
-                Icon(player, "PlayerMapIcon", MouseShape, PlayerColor);
+                Icon(player, "PlayerMapIcon", MouseShape, PlayerColor).ShowsFacing = true;
             }
         }
 

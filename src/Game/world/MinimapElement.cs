@@ -11,6 +11,9 @@ public sealed class MinimapElement : Component
 
     public Color Tint { get; set; } = Color.White;
 
+    /// <summary>Marks the way the icon's object faces with a dot at its rim (for the player's icon).</summary>
+    public bool ShowsFacing { get; set; }
+
     public override void Start() => minimapCamera = FindCamera();
 
     public override void Update()

@@ -94,6 +94,15 @@ public sealed class MinimapView : Widget
 
             list.Sprite(Around(at, size + 3f), icon.Icon, Shadow);
             list.Sprite(Around(at, size), icon.Icon, icon.Tint);
+            if (icon.ShowsFacing)
+            {
+                var ahead = icon.Transform.Forward;
+                var flat = new Vector2(ahead.X, -ahead.Z);
+                if (flat.LengthSquared() > 1e-6f)
+                {
+                    list.Sprite(Around(at + (Vector2.Normalize(flat) * size * 0.5f), size * 0.4f), icon.Icon, Shadow);
+                }
+            }
         }
 
         list.EndClip();
