@@ -17,5 +17,11 @@ public sealed record GameTexts
 
     public required YardTexts Yard { get; init; }
 
-    public void Validate(ContentProblems problems) => problems.NonEmptyTexts(this, File, ContentJson.TopLevel);
+    public required CityTexts City { get; init; }
+
+    public void Validate(ContentProblems problems)
+    {
+        problems.NonEmptyTexts(this, File, ContentJson.TopLevel);
+        City.Validate(problems, File);
+    }
 }
