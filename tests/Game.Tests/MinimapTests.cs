@@ -277,6 +277,27 @@ public class MinimapTests
         }
     }
 
+    [Fact]
+    public void The_city_has_its_minimap_over_the_ground_once_the_opening_flight_is_over()
+    {
+        var prefs = MouseHaven.Platform.Prefs.PreferenceStore.InMemory();
+        prefs.SetInt("Quest", 0);
+        var s = new Scenario(prefs, scene: SceneNames.MainScene);
+        var map = s.Engine.FindFirst<Minimap>(includeInactive: true)!;
+        s.Until("the opening flight ends in the info box's OK", () => s.Shown("hideInfoBox"), within: 10);
+        s.Click("hideInfoBox");
+        s.Until("the minimap shows", () => map.IsActiveAndEnabled && map.ZoomInButton!.Visible, within: 2);
+
+        var mouse = map.target!;
+        s.Expect("the map follows the chosen mouse", () => ReferenceEquals(mouse.Owner, s.Engine.FindWithTag("Player")));
+        s.Wait(1);
+        s.Expect("the camera above the mouse", () => Vector2.Distance(new Vector2(mouse.Position.X, mouse.Position.Z), new Vector2(map.Transform.Position.X, map.Transform.Position.Z)) < 0.5f);
+        s.Expect("buildings, trees and lawns on the map", () => map.View!.Map.Areas.Count > 50);
+        var size = map.cam!.OrthographicSize;
+        s.Click(nameof(Minimap.ZoomIn));
+        s.Expect("the plus button zooms in", size - 2f, map.cam.OrthographicSize);
+    }
+
     private void PressM()
     {
         engine.Input.Next.KeysHeld.Add(Key.M);

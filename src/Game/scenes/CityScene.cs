@@ -45,6 +45,7 @@ public static class CityScene
         var hud = CityHud.Build(engine, content.Texts, targetNames, Title(engine, quests));
         var cast = CityCast.Build(engine, city, hud.LookPad);
         var world = CityWorld.Build(engine, city, cast);
+        MinimapBuilder.ForCity(engine, hud, cast, world, city);
         var player = cast.Players[chosen];
         var mainCamera = cast.Cameras[chosen].GetComponent<Camera>()!;
         cast.Cameras[chosen].AddComponent(new SoundSource { Clip = CitySounds.Music, Loop = true, PlayOnAwake = true, Volume = 0.5f, Mute = MusicSetting.IsMuted(engine.Prefs) });

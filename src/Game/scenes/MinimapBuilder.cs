@@ -1,3 +1,4 @@
+using MouseHaven.Game.Content;
 using MouseHaven.Game.Status;
 using MouseHaven.Game.World;
 
@@ -25,6 +26,7 @@ public static class MinimapBuilder
     private static readonly Color Pavement = Color.FromHex("#8c8f94");
     private static readonly Color Wall = Color.FromHex("#d9c9a8");
     private static readonly Color Water = Color.FromHex("#3f86c9");
+    private static readonly Color Lawn = Color.FromHex("#4f8a4a");
     private static readonly Color Tree = Color.FromHex("#3e8f43");
     private static readonly Color Car = Color.FromHex("#c25b4e");
     // Plain shapes: a picture made of a dozen discs costs as much as the whole map under software GL.
@@ -112,6 +114,33 @@ public static class MinimapBuilder
             else
             {
                 Icon(player, "PlayerMapIcon", MouseShape, PlayerColor).ShowsFacing = true;
+            }
+        }
+
+        return minimap;
+    }
+
+    /// <summary>The minimap of "MainScene": on the HUD's minimap object, following the chosen mouse, with the
+    /// lawns the collision boxes do not show.</summary>
+    public static Minimap ForCity(Engine engine, CityHud hud, CityCast cast, CityWorld world, CityLayout city)
+    {
+        var minimap = Build(engine, hud.Minimap, cast.Players, [cast.Mate, cast.FirstChild, cast.SecondChild], world.Home, [world.Piece, world.TargetPoint]);
+        var map = minimap.View!.Map;
+        foreach (var block in CityStreets.Blocks(city))
+        {
+            // The lawns as the streets lay them: the park's inside its pavement, and the back yards of the
+            // wide blocks behind their houses.
+            var park = block.Centre == city.Park.Centre;
+            if (!park && block.Size.X <= 30f)
+            {
+                continue;
+            }
+
+            var inset = park ? city.PavementWidth : city.PavementWidth + 10f;
+            var lawn = new MinimapArea(block.Min + new Vector2(inset), block.Max - new Vector2(inset), Lawn);
+            if (lawn.Max.X > lawn.Min.X && lawn.Max.Y > lawn.Min.Y)
+            {
+                map.Add(lawn);
             }
         }
 
