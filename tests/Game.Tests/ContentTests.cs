@@ -50,6 +50,7 @@ public sealed class ContentTests : IDisposable
     [InlineData("items.json", "items.0.name", "null", "items.json: items[0]: field 'name' must not be null")]
     [InlineData("texts.json", "modes", "3", "texts.json: (top level): field 'modes' has the wrong type: expected an object")]
     [InlineData("yard.json", "crates", "{}", "yard.json: (top level): field 'crates' has the wrong type: expected a list")]
+    [InlineData("texts.json", "mainMenu.promoGames", "[\"Cheese Chase\"]", "texts.json: mainMenu: field 'promoGames' needs one title for each of the 4 promoted games")]
     public void A_broken_content_file_is_one_message_naming_file_entry_and_field(string file, string path, string? json, string expected)
     {
         CopyContent();

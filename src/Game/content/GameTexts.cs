@@ -17,5 +17,15 @@ public sealed record GameTexts
 
     public required YardTexts Yard { get; init; }
 
-    public void Validate(ContentProblems problems) => problems.NonEmptyTexts(this, File, ContentJson.TopLevel);
+    public void Validate(ContentProblems problems)
+    {
+        problems.NonEmptyTexts(this, File, ContentJson.TopLevel);
+        var games = Enum.GetValues<Monetisation.Games>().Length;
+        problems.Check(
+            MainMenu.PromoGames.Count == games && MainMenu.PromoGames.All(static t => !string.IsNullOrWhiteSpace(t)),
+            File,
+            "mainMenu",
+            "promoGames",
+            $"needs one title for each of the {games} promoted games");
+    }
 }
