@@ -100,7 +100,7 @@ internal sealed class UiPainter(FontCache fonts, ShapePainter shapes) : IDisposa
     {
         batches.Clear();
         var shapeTexture = (int)shapes.TextureId;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = ScreenCover.FirstShown(list); i < list.Count; i++)
         {
             ref readonly var c = ref list[i];
             var r = ToScreen(c.Rect);
