@@ -208,8 +208,8 @@ public static class MainMenuScene
     /// opens its game's store page by itself, so every tile is named after that handler.</summary>
     private static void BuildPromotions(SceneObject mainCanvas, MainMenuTexts texts)
     {
-        var slot = mainCanvas.Add("crosspromo", UiKit.Panel(new Color(0, 0, 0, 0.35f)).At(Anchor.BottomRight, new Vector2(-24, -70), new Vector2(330, 150))).SceneObject;
-        slot.Add("PromoTitle", new TextWidget { Text = texts.PromoTitle, FontSize = 24, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 8), new Vector2(310, 34)));
+        var slot = mainCanvas.Add("crosspromo", UiKit.Panel(new Color(0, 0, 0, 0.35f)).At(Anchor.BottomRight, new Vector2(-24, -24), new Vector2(300, 132))).SceneObject;
+        slot.Add("PromoTitle", new TextWidget { Text = texts.PromoTitle, FontSize = 22, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 6), new Vector2(290, 30)));
         (SpriteShape Icon, Color Colour)[] looks =
         [
             (SpriteShape.Cheese, Palette.Cheese), (SpriteShape.Rounded, Palette.CheeseDark), (SpriteShape.Star, Palette.Dusk), (SpriteShape.Circle, Palette.Leaf),
@@ -217,9 +217,9 @@ public static class MainMenuScene
         var tiles = new SceneObject[texts.PromoGames.Count];
         for (var i = 0; i < tiles.Length; i++)
         {
-            var tile = slot.Add(nameof(CrossPromoLinks.OpenGame), UiKit.Button("", color: Palette.Panel).At(Anchor.Bottom, new Vector2(0, -14), new Vector2(302, 88)));
-            tile.SceneObject.Add("PromoIcon", new ImageWidget { Color = looks[i % looks.Length].Colour, Sprite = new Sprite("promo-icon", looks[i % looks.Length].Icon, 12f) }.At(Anchor.Left, new Vector2(14, 0), new Vector2(60, 60)));
-            tile.SceneObject.Add("PromoName", new TextWidget { Text = texts.PromoGames[i], FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left, Bold = true }.At(Anchor.Left, new Vector2(88, 0), new Vector2(206, 60)));
+            var tile = slot.Add(nameof(CrossPromoLinks.OpenGame), UiKit.Button("", color: Palette.Panel).At(Anchor.Bottom, new Vector2(0, -10), new Vector2(280, 84)));
+            tile.SceneObject.Add("PromoIcon", new ImageWidget { Color = looks[i % looks.Length].Colour, Sprite = new Sprite("promo-icon", looks[i % looks.Length].Icon, 12f) }.At(Anchor.Left, new Vector2(12, 0), new Vector2(56, 56)));
+            tile.SceneObject.Add("PromoName", new TextWidget { Text = texts.PromoGames[i], FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left, Bold = true }.At(Anchor.Left, new Vector2(80, 0), new Vector2(192, 56)));
             tile.SceneObject.AddComponent(new CrossPromoLinks { gamename = (Games)i });
             // Until the rotator's first turn, the first game is the one on show.
             tile.SceneObject.SetActive(i == 0);
