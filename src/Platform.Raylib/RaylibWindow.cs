@@ -32,7 +32,12 @@ public sealed class RaylibWindow : IDisposable
         ("B", GamepadButton.RightFaceRight),
         ("X", GamepadButton.RightFaceLeft),
         ("Y", GamepadButton.RightFaceUp),
+        ("LB", GamepadButton.LeftTrigger1),
         ("RB", GamepadButton.RightTrigger1),
+        ("LT", GamepadButton.LeftTrigger2),
+        ("RT", GamepadButton.RightTrigger2),
+        ("Start", GamepadButton.MiddleRight),
+        ("Back", GamepadButton.MiddleLeft),
     ];
 
     private readonly StringBuilder typed = new();
@@ -201,7 +206,8 @@ public sealed class RaylibWindow : IDisposable
         {
             // raylib's stick y grows downwards; ours grows up.
             var stick = new Vector2(RL.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -RL.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-            into.GamepadStick = stick.Length() < StickDeadZone ? Vector2.Zero : Vector2.Clamp(stick, -Vector2.One, Vector2.One);
+            into.GamepadStick = DeadZoned(stick);
+            into.GamepadLookStick = DeadZoned(new Vector2(RL.GetGamepadAxisMovement(0, GamepadAxis.RightX), -RL.GetGamepadAxisMovement(0, GamepadAxis.RightY)));
             foreach (var (name, button) in PadButtons)
             {
                 if (RL.IsGamepadButtonDown(0, button))
@@ -213,8 +219,12 @@ public sealed class RaylibWindow : IDisposable
         else
         {
             into.GamepadStick = Vector2.Zero;
+            into.GamepadLookStick = Vector2.Zero;
         }
     }
+
+    private static Vector2 DeadZoned(Vector2 stick) =>
+        stick.Length() < StickDeadZone ? Vector2.Zero : Vector2.Clamp(stick, -Vector2.One, Vector2.One);
 
     // Leaving full screen always comes back to the game's standard window.
     private const int WindowedWidth = 1280;

@@ -66,6 +66,13 @@ public static class RewardContract
             gameplay.rewardedvideo = false;
             gameplay.instance?.openrewardedVideo();
         });
+        // Double coins count only while the quest scene that asked is open: its panels are gone with it.
+        claims[(int)RewardSlot.QuestXCoins] = new(() => QuestManager.coins && QuestManager.instance is { SceneObject.IsDestroyed: false }, e =>
+        {
+            QuestManager.PayCoins(e, RewardCoins);
+            QuestManager.instance?.xcoinpanel();
+            QuestManager.coins = false;
+        });
         claims[(int)RewardSlot.CityLevelSkip] = new(() => CLManager.levelmode, e =>
         {
             if (CLManager.ins is { } screen)

@@ -14,8 +14,18 @@ public static class YardScene
     public static void BuildCity(Engine engine)
     {
         var hud = Build(engine, ContentFiles.Current, Palette.Sky, Color.FromHex("#7cc36b"), Color.FromHex("#b98b5a"));
-        var manager = engine.CreateObject("GameManager").AddComponent(new GUIFunctions());
-        hud.Add(nameof(GUIFunctions.MyExit), UiKit.CornerButton(ContentFiles.Texts.Yard.CityMenu)).OnClick(manager.MyExit);
+        var quest = engine.Prefs.GetInt(PrefKeys.Quest);
+        hud.Add(nameof(GUIFunctions.MyExit), UiKit.CornerButton(ContentFiles.Texts.Yard.CityMenu)).OnClick(() =>
+        {
+            // The stand-in city leaves the way the quest menu's exit does.
+            engine.Time.TimeScale = 1f;
+            if (engine.Prefs.GetInt(PrefKeys.SavedQuest) <= 11)
+            {
+                engine.Prefs.SetInt(PrefKeys.Quest, quest);
+            }
+
+            engine.Scenes.Load(SceneNames.MainMenu);
+        });
     }
 
     public static void BuildHouse(Engine engine)

@@ -1,4 +1,8 @@
+using System.Collections.Immutable;
+using System.Globalization;
 using MouseHaven.Game.City;
+using MouseHaven.Game.Shell;
+using MouseHaven.Game.World;
 using MouseHaven.Platform.RpgKit;
 
 namespace MouseHaven.Game.Status;
@@ -6,6 +10,9 @@ namespace MouseHaven.Game.Status;
 /// <summary>The stat record of every creature: damage, healing, experience, level-up and death.</summary>
 public sealed class StatusC : Component, ICreatureStatus
 {
+    // Damage texts of everyday hits, made once, so a fight allocates nothing.
+    private static readonly ImmutableArray<string> Numbers = [.. Enumerable.Range(0, 1000).Select(static i => i.ToString(CultureInfo.InvariantCulture))];
+
     public string characterName = "";
     public SceneObject? questProgress;
     public int characterId;
@@ -61,48 +68,257 @@ public sealed class StatusC : Component, ICreatureStatus
 
     public bool IsDead => dead;
 
-    public string OnDamage(int amount, int element) => amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>For the kit's bites and claws: <see cref="addAtk"/>, the total once <see cref="CalculateStatus"/>
+    /// has run, and the base <see cref="atk"/> while that total is still below it.</summary>
+    public int AttackPower => Math.Max(atk, addAtk);
 
-    public string OnMagicDamage(int amount, int element) => amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public override void Start()
+    {
+        questM = Engine.FindFirst<QuestManager>();
+        if (minimapMark is not null)
+        {
+            minimapMark.SetActive(true);
+        }
+        else if (SceneObject.CompareTag("Enemy"))
+        {
+            assignMarks();
+        }
+    }
+
+    public string OnDamage(int amount, int element) => TakeDamage(amount, element, def + addDef + buffDef);
+
+    public string OnMagicDamage(int amount, int element) => TakeDamage(amount, element, mdef + addMdef + buffMdef);
 
     public void Heal(int hp, int mp)
     {
+        health = Math.Min(health + hp, maxHealth);
+        mana = Math.Min(mana + mp, maxMana);
     }
 
     public void gainEXP(int gain)
     {
+        exp += gain;
+        if (exp >= maxExp)
+        {
+            LevelUp(exp - maxExp);
+        }
     }
 
     public void LevelUp(int remainingEXP)
     {
+        level++;
+        statusPoint += 5;
+        exp = remainingEXP;
+        maxExp = maxExp * 125 / 100;
+        maxHealth += 20;
+        health = maxHealth;
+        maxMana += 10;
+        mana = maxMana;
+        gainEXP(0);
+        GetComponent<SkillWindow>()?.LearnSkillByLevel(level);
     }
 
     public void CalculateStatus()
     {
+        addAtk = atk + buffAtk + weaponAtk;
+        addMatk = matk + buffMatk + weaponMatk;
+        maxHealth += maxHealth * addHPpercent / 100;
+        maxMana += maxMana * addMPpercent / 100;
+        if (health >= maxHealth)
+        {
+            health = maxHealth;
+        }
+
+        if (mana >= maxMana)
+        {
+            mana = maxMana;
+        }
     }
 
     public void Death()
     {
         dead = true;
+        var mode = Engine.Prefs.GetInt(PrefKeys.FreeMode);
+        if (SceneObject.CompareTag("Player"))
+        {
+            SaveData();
+            switch (mode)
+            {
+                case 0:
+                    questM?.GameOver();
+                    break;
+                case 1:
+                    HouseModePlayerDeath();
+                    break;
+            }
+        }
+
+        if (Name != "Player")
+        {
+            questM = Engine.FindFirst<QuestManager>();
+            if (mode == 0)
+            {
+                questM?.targetKilled(Name);
+            }
+        }
+
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        Destroy(SceneObject);
+        if (deathBody is null)
+        {
+            return;
+        }
+
+        Instantiate(deathBody, position, rotation);
+        if (mode == 1)
+        {
+            HouseModeBodyLeft();
+        }
     }
 
+    /// <summary>The status snapshot of the player at its death, for a reload to read back.</summary>
     public void SaveData()
     {
+        var prefs = Engine.Prefs;
+        prefs.SetInt(PrefKeys.PreviousSave, 10);
+        if (prefs.GetInt(PrefKeys.FreeMode) == 0 && questM is not null)
+        {
+            prefs.SetInt(PrefKeys.Quest, questM.questId);
+        }
+
+        prefs.SetString(PrefKeys.TempName, characterName);
+        prefs.SetInt(PrefKeys.TempID, characterId);
+        prefs.SetInt("TempPlayerLevel", level);
+        prefs.SetInt("TempPlayerATK", atk);
+        prefs.SetInt("TempPlayerDEF", def);
+        prefs.SetInt("TempPlayerMATK", matk);
+        prefs.SetInt("TempPlayerMDEF", mdef);
+        prefs.SetInt("TempPlayerEXP", exp);
+        prefs.SetInt("TempPlayerMaxEXP", maxExp);
+        prefs.SetInt("TempPlayerMaxHP", maxHealth);
+        prefs.SetInt("TempPlayerMaxMP", maxMana);
+        prefs.SetInt("TempPlayerSTP", statusPoint);
+
+        // The kit's parts exist only on a player that carries them.
+        if (GetComponent<Inventory>() is { } inventory)
+        {
+            prefs.SetInt(PrefKeys.TempCash, inventory.cash);
+            for (var i = 0; i < inventory.itemSlot.Length; i++)
+            {
+                prefs.SetInt(PrefKeys.Slot("TempItem", i), inventory.itemSlot[i]);
+                prefs.SetInt(PrefKeys.Slot("TempItemQty", i), i < inventory.itemQuantity.Length ? inventory.itemQuantity[i] : 0);
+            }
+
+            for (var i = 0; i < inventory.equipment.Length; i++)
+            {
+                prefs.SetInt(PrefKeys.Slot("TempEquipm", i), inventory.equipment[i]);
+            }
+
+            prefs.SetInt(PrefKeys.TempWeaEquip, inventory.weaponEquip);
+            prefs.SetInt(PrefKeys.TempArmoEquip, inventory.armorEquip);
+        }
+
+        if (GetComponent<QuestStatus>() is { } quests)
+        {
+            prefs.SetInt(PrefKeys.TempQuestSize, quests.questProgress.Length);
+            for (var i = 0; i < quests.questProgress.Length; i++)
+            {
+                prefs.SetInt(PrefKeys.Slot("TempQuestp", i), quests.questProgress[i]);
+            }
+
+            prefs.SetInt(PrefKeys.TempQuestSlotSize, quests.questSlot.Length);
+            for (var i = 0; i < quests.questSlot.Length; i++)
+            {
+                prefs.SetInt(PrefKeys.Slot("TempQuestslot", i), quests.questSlot[i]);
+            }
+        }
+
+        if (GetComponent<SkillWindow>() is { } skills)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                prefs.SetInt(PrefKeys.Slot("TempSkill", i), i < skills.skill.Length ? skills.skill[i] : 0);
+            }
+
+            for (var i = 0; i < skills.skillListSlot.Length; i++)
+            {
+                prefs.SetInt(PrefKeys.Slot("TempSkillList", i), skills.skillListSlot[i]);
+            }
+        }
     }
 
+    /// <summary>Gives every unclaimed minimap mark named after this creature ("Cat" → "CatMark") this creature as its target.</summary>
     public void assignMarks()
     {
+        var wanted = Name + "Mark";
+        foreach (var mark in Engine.FindAllWithTag("Mark"))
+        {
+            if (mark.Name == wanted && mark.GetComponent<MinimapMark>() is { target: null } minimap)
+            {
+                minimap.target = Transform;
+            }
+        }
     }
 
     public void FuriousKill(SceneObject prey, SceneObject? deathModel)
     {
+        questM = Engine.FindFirst<QuestManager>();
+        questM?.targetKilled(prey.Name.ToLowerInvariant());
+        Destroy(prey);
     }
 
+    /// <summary>Starts a timed abnormal state (0 poison, 1 silence, 2 stun, 3 web). Status effects are not
+    /// in the game yet: the call is accepted and changes nothing.</summary>
     public void ApplyAbnormalStat(int statId, float duration)
     {
     }
 
+    /// <summary>Starts a timed buff (1 barrier, 2 magic barrier, 3 brave, 4 faith). Buffs are not in the
+    /// game yet: the call is accepted and changes nothing.</summary>
     public void ApplyBuff(int statId, float duration, int amount)
+    {
+    }
+
+    private string TakeDamage(int amount, int element, int defence)
+    {
+        if (dead)
+        {
+            return Text(amount);
+        }
+
+        if (dodge)
+        {
+            return "Evaded";
+        }
+
+        var effective = element >= 0 && element < elementEffective.Length ? elementEffective[element].effective : 100;
+        var product = (long)(amount - (long)defence) * effective;
+        var damage = product < 100 ? 1 : (int)Math.Min(product / 100, int.MaxValue);
+        health -= damage;
+        if (health <= 0)
+        {
+            health = 0;
+            Enabled = false;
+            dead = true;
+            Death();
+        }
+
+        return Text(damage);
+    }
+
+    private static string Text(int value) =>
+        value >= 0 && value < Numbers.Length ? Numbers[value] : value.ToString(CultureInfo.InvariantCulture);
+
+    // House Mode's death of the player (the failure panel and its analytics event) belongs to the House
+    // level handler, which completes this when House Mode's levels are built; until then it does nothing.
+    private void HouseModePlayerDeath()
+    {
+    }
+
+    // House Mode's level 5 runs its success check whenever a creature leaves a body; completed with the
+    // House level handler, like the player's death above.
+    private void HouseModeBodyLeft()
     {
     }
 }

@@ -6,14 +6,27 @@ namespace MouseHaven.Platform;
 /// The host writes <see cref="Next"/>; the engine samples it at the start of each frame.</summary>
 public sealed class Input
 {
+    // Pad buttons by their face names on an Xbox-style layout: A bottom, B right, X left, Y top.
+    // The left mouse button is not in the table: it fires only for clicks that start off the UI.
     private static readonly Dictionary<string, (Key[] Keys, PointerButton[] Buttons, string[] Pad)> ButtonMap = new()
     {
-        ["Fire1"] = ([Key.J, Key.LeftControl], [], ["A"]),
-        ["Fire2"] = ([Key.K], [PointerButton.Right], ["B"]),
+        ["Fire1"] = ([Key.J], [], ["B"]),
+        ["Fire2"] = ([Key.Q], [], ["LT"]),
         ["Eat"] = ([Key.E], [], ["X"]),
         ["Sprint"] = ([Key.LeftShift, Key.RightShift], [], ["RB"]),
-        ["Jump"] = ([Key.Space], [], ["Y"]),
+        ["Jump"] = ([Key.Space], [], ["A"]),
+        ["Pause"] = ([Key.Escape], [], ["Start"]),
+
+        // Confirms the dialog in front (an info box's OK) from the keyboard or the pad.
+        ["Submit"] = ([Key.Enter], [], ["A"]),
     };
+
+    /// <summary>How far, in screen pixels, the pointer may wander during a right click that still
+    /// counts as a "Fire2" tap rather than a camera drag.</summary>
+    public const float TapSlop = 8f;
+
+    /// <summary>Longest right click, in unscaled seconds, that counts as a "Fire2" tap.</summary>
+    public const float TapTime = 0.3f;
 
     private readonly Engine engine;
     private readonly InputState current = new();
@@ -21,6 +34,13 @@ public sealed class Input
     private readonly HashSet<string> virtualHeld = [];
     private readonly HashSet<string> virtualPrevious = [];
     private readonly HashSet<string> virtualPersistent = [];
+    private bool clickFires;
+    private bool clickFired;
+    private bool tapFires;
+    private bool tapFired;
+    private Vector2 rightDownAt;
+    private double rightDownTime;
+    private float rightTravel;
 
     internal Input(Engine engine) => this.engine = engine;
 
@@ -32,6 +52,12 @@ public sealed class Input
 
     /// <summary>Pointer in 1280x720 reference units of the UI.</summary>
     public Vector2 PointerReference => engine.Ui.ScreenToReference(current.Pointer);
+
+    /// <summary>How far the pointer moved since the last frame, in screen pixels.</summary>
+    public Vector2 PointerDelta => current.Pointer - previous.Pointer;
+
+    /// <summary>The gamepad's right stick (x right, y up, each -1..1): the camera.</summary>
+    public Vector2 LookStick => current.GamepadLookStick;
 
     public float Wheel => current.Wheel;
 
@@ -69,12 +95,15 @@ public sealed class Input
         return Math.Clamp(value, -1f, 1f);
     }
 
-    /// <summary>Virtual buttons "Fire1", "Fire2", "Eat", "Sprint", "Jump": on-screen button, key, mouse or pad.</summary>
-    public bool GetButton(string name) => virtualHeld.Contains(name) || Mapped(name, current);
+    /// <summary>Virtual buttons "Fire1", "Fire2", "Eat", "Sprint", "Jump", "Pause" and "Submit": on-screen button, key,
+    /// mouse or pad. A left click is "Fire1" when it went down off every widget that takes the pointer (and
+    /// stays so while held); a short right click that hardly moves is a one-frame "Fire2", since dragging with
+    /// the right button turns the camera.</summary>
+    public bool GetButton(string name) => virtualHeld.Contains(name) || Mapped(name, current) || Pointed(name, clickFires, tapFires);
 
-    public bool GetButtonDown(string name) => GetButton(name) && !(virtualPrevious.Contains(name) || Mapped(name, previous));
+    public bool GetButtonDown(string name) => GetButton(name) && !WasHeld(name);
 
-    public bool GetButtonUp(string name) => !GetButton(name) && (virtualPrevious.Contains(name) || Mapped(name, previous));
+    public bool GetButtonUp(string name) => !GetButton(name) && WasHeld(name);
 
     /// <summary>An on-screen virtual button reports being held this frame.</summary>
     public void HoldVirtualButton(string name) => virtualHeld.Add(name);
@@ -100,6 +129,45 @@ public sealed class Input
         Next.Wheel = 0f;
         InputState.Copy(virtualHeld, virtualPrevious);
         InputState.Copy(virtualPersistent, virtualHeld);
+        SamplePointerButtons();
+    }
+
+    private static bool Pointed(string name, bool click, bool tap) =>
+        (click && name == "Fire1") || (tap && name == "Fire2");
+
+    private bool WasHeld(string name) => virtualPrevious.Contains(name) || Mapped(name, previous) || Pointed(name, clickFired, tapFired);
+
+    // Runs before the UI takes this frame's pointer, so the hit test sees the widgets the player saw.
+    private void SamplePointerButtons()
+    {
+        clickFired = clickFires;
+        tapFired = tapFires;
+        if (GetPointerDown(PointerButton.Left))
+        {
+            clickFires = engine.Ui.HitTest(PointerReference) is null;
+        }
+        else if (!GetPointer(PointerButton.Left))
+        {
+            clickFires = false;
+        }
+
+        tapFires = false;
+        var now = engine.Time.UnscaledNow;
+        if (GetPointerDown(PointerButton.Right))
+        {
+            rightDownAt = current.Pointer;
+            rightDownTime = now;
+            rightTravel = 0f;
+        }
+        else if (GetPointer(PointerButton.Right))
+        {
+            rightTravel = MathF.Max(rightTravel, Vector2.Distance(rightDownAt, current.Pointer));
+        }
+        else if (GetPointerUp(PointerButton.Right))
+        {
+            rightTravel = MathF.Max(rightTravel, Vector2.Distance(rightDownAt, current.Pointer));
+            tapFires = rightTravel <= TapSlop && now - rightDownTime <= TapTime && engine.Ui.HitTest(PointerReference) is null;
+        }
     }
 
     private static bool Mapped(string name, InputState state)

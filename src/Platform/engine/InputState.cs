@@ -17,6 +17,10 @@ public sealed class InputState
     /// <summary>Left stick of a gamepad, x right and y up, each -1..1.</summary>
     public Vector2 GamepadStick { get; set; }
 
+    /// <summary>Right stick of a gamepad, x right and y up, each -1..1.</summary>
+    public Vector2 GamepadLookStick { get; set; }
+
+    /// <summary>Pad buttons held, by face name: "A", "B", "X", "Y", "LB", "RB", "LT", "RT", "Start", "Back".</summary>
     public HashSet<string> GamepadButtonsHeld { get; } = [];
 
     /// <summary>Characters typed this frame.</summary>
@@ -33,6 +37,7 @@ public sealed class InputState
         other.Pointer = Pointer;
         other.Wheel = Wheel;
         other.GamepadStick = GamepadStick;
+        other.GamepadLookStick = GamepadLookStick;
         other.Typed = Typed;
         other.AxisOverrides.Clear();
         foreach (var (k, v) in AxisOverrides)

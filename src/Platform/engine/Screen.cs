@@ -9,6 +9,9 @@ public sealed class Screen(int width, int height)
 
     public bool FullScreen { get; set; }
 
+    /// <summary>The pointer cursor is locked to the window (asked for by gameplay scenes).</summary>
+    public bool CursorLocked { get; set; }
+
     /// <summary>The game is played in landscape only.</summary>
     public string Orientation => "Landscape";
 

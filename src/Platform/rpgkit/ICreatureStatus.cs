@@ -6,6 +6,9 @@ public interface ICreatureStatus
 {
     bool IsDead { get; }
 
+    /// <summary>The physical attack value the kit's bites and claws deal.</summary>
+    int AttackPower { get; }
+
     string OnDamage(int amount, int element);
 
     string OnMagicDamage(int amount, int element);

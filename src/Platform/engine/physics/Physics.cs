@@ -96,9 +96,18 @@ public sealed class Physics
     public List<Collider> OverlapSphere(Vector3 center, float radius, bool includeTriggers = true, uint layerMask = uint.MaxValue)
     {
         var result = new List<Collider>();
+        OverlapSphere(center, radius, result, includeTriggers, layerMask);
+        return result;
+    }
+
+    /// <summary>The same query into a caller's list (cleared first), for queries made every frame without
+    /// allocating. Returns the number found.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, bool includeTriggers = true, uint layerMask = uint.MaxValue)
+    {
+        results.Clear();
         if (!(radius >= 0f))
         {
-            return result;
+            return 0;
         }
 
         EnsureSynced();
@@ -110,12 +119,12 @@ public sealed class Physics
             if ((includeTriggers || !c.IsTrigger) && InMask(c, layerMask) && c.IsActiveAndEnabled
                 && c.WorldShape.IsWithin(center, radius))
             {
-                result.Add(c);
+                results.Add(c);
             }
         }
 
         found.Clear();
-        return result;
+        return results.Count;
     }
 
     internal static bool TryNormalize(Vector3 v, out Vector3 unit)

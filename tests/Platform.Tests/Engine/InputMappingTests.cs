@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace MouseHaven.Platform.Tests.Engine;
+
+public class InputMappingTests
+{
+    private static readonly string[] Buttons = ["Fire1", "Fire2", "Eat", "Sprint", "Jump", "Pause", "Submit"];
+    private readonly Platform.Engine engine = new();
+
+    public static TheoryData<string, string> Table => new()
+    {
+        { "key J", "Fire1" }, { "key E", "Eat" }, { "key Space", "Jump" }, { "key Escape", "Pause" }, { "key Q", "Fire2" },
+        { "key LeftShift", "Sprint" }, { "key Enter", "Submit" }, { "pad B", "Fire1" }, { "pad X", "Eat" }, { "pad A", "Jump Submit" },
+        { "pad Start", "Pause" }, { "pad LT", "Fire2" }, { "pad RB", "Sprint" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Table))]
+    public void Each_key_and_pad_button_presses_its_virtual_buttons_only(string source, string pressed)
+    {
+        var (kind, name) = (source.Split(' ')[0], source.Split(' ')[1]);
+        if (kind == "key")
+        {
+            engine.Input.Next.KeysHeld.Add(Enum.Parse<Key>(name));
+        }
+        else
+        {
+            engine.Input.Next.GamepadButtonsHeld.Add(name);
+        }
+
+        engine.Frame(1f / 60f);
+
+        Assert.Equal(pressed, string.Join(' ', Buttons.Where(engine.Input.GetButtonDown)));
+        engine.Frame(1f / 60f);
+        Assert.All(pressed.Split(' '), b => Assert.True(engine.Input.GetButton(b) && !engine.Input.GetButtonDown(b), b));
+    }
+
+    [Fact]
+    public void A_left_click_fires_off_the_ui_and_clicks_a_button_on_it()
+    {
+        var canvas = engine.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var clicks = 0;
+        var widget = engine.CreateObject("Jump", canvas).AddComponent<ButtonWidget>();
+        widget.Place(new Vector2(0f, 0f), Vector2.Zero, new Vector2(200f, 200f));
+        widget.OnClick(() => clicks++);
+
+        Click(new Vector2(100f, 100f), out var onButton);
+        Click(new Vector2(900f, 500f), out var offButton);
+
+        Assert.Equal(1, clicks);
+        Assert.Equal("...", onButton);
+        Assert.Equal("DHU", offButton);
+    }
+
+    [Theory]
+    [InlineData(0f, 3, true)]
+    [InlineData(40f, 3, false)]
+    [InlineData(0f, 40, false)]
+    public void A_short_still_right_click_is_one_frame_of_fire2_and_a_drag_is_not(float travel, int frames, bool fires)
+    {
+        engine.Input.Next.Pointer = new Vector2(600f, 300f);
+        engine.Input.Next.ButtonsHeld.Add(PointerButton.Right);
+        engine.Frame(1f / 60f);
+        var seen = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            engine.Input.Next.Pointer = new Vector2(600f + (travel * (i + 1) / frames), 300f);
+            engine.Frame(1f / 60f);
+            seen += engine.Input.GetButton("Fire2") ? 1 : 0;
+        }
+
+        engine.Input.Next.ButtonsHeld.Remove(PointerButton.Right);
+        engine.Frame(1f / 60f);
+        seen += engine.Input.GetButtonDown("Fire2") ? 1 : 0;
+        engine.Frame(1f / 60f);
+
+        Assert.Equal(fires ? 1 : 0, seen);
+        Assert.False(engine.Input.GetButton("Fire2"));
+    }
+
+    [Fact]
+    public void The_right_stick_and_pointer_motion_are_read_for_the_camera()
+    {
+        engine.Input.Next.Pointer = new Vector2(100f, 100f);
+        engine.Frame(1f / 60f);
+        engine.Input.Next.Pointer = new Vector2(130f, 90f);
+        engine.Input.Next.GamepadLookStick = new Vector2(0.5f, -1f);
+        engine.Frame(1f / 60f);
+
+        Assert.Equal(new Vector2(30f, -10f), engine.Input.PointerDelta);
+        Assert.Equal(new Vector2(0.5f, -1f), engine.Input.LookStick);
+        Assert.Equal(0f, engine.Input.GetAxis("Horizontal"));
+    }
+
+    // Down, held and up, one letter a frame: "D", "H", "U" or ".".
+    private void Click(Vector2 at, out string seen)
+    {
+        seen = "";
+        engine.Input.Next.Pointer = at;
+        foreach (var held in new[] { true, true, false })
+        {
+            if (held)
+            {
+                engine.Input.Next.ButtonsHeld.Add(PointerButton.Left);
+            }
+            else
+            {
+                engine.Input.Next.ButtonsHeld.Remove(PointerButton.Left);
+            }
+
+            engine.Frame(1f / 60f);
+            var input = engine.Input;
+            seen += input.GetButtonDown("Fire1") ? "D" : input.GetButtonUp("Fire1") ? "U" : input.GetButton("Fire1") ? "H" : ".";
+        }
+    }
+}
