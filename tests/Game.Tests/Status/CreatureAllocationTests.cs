@@ -19,7 +19,10 @@ public sealed class CreatureAllocationTests
         var motor = player.SceneObject.AddComponent<CharacterMotor>();
         motor.inputMoveDirection = Vector3.Normalize(new Vector3(1f, 0f, 1f));
         player.SceneObject.AddComponent<AttackComponent>();
-        player.SceneObject.AddComponent<QuestProgress>();
+        // The meter's owner stands switched off: only its time is read here.
+        var meter = stage.Object("GameManager").AddComponent<QuestManager>();
+        meter.Enabled = false;
+        player.SceneObject.AddComponent(new QuestProgress { manager = meter.SceneObject });
         player.SceneObject.AddComponent<PlayerInputControllerC>();
         player.SceneObject.AddComponent(new NewHealthBarC { health = stage.Object("Fill").AddComponent<ImageWidget>() });
         stage.Object("Panel").AddComponent(new HealthBarC { hpBar = new Sprite("hp") });

@@ -118,7 +118,7 @@ public sealed class StatusCTests
     public void The_players_death_writes_the_status_snapshot_with_the_quest_in_city_mode_only(int freeMode, bool hasQuest)
     {
         var stage = new CreatureStage(freeMode);
-        var manager = stage.Object("GameManager").AddComponent(new QuestManager { questId = 3 });
+        var manager = CityFixture.Build(stage.Engine, CityFixture.CatTable()).GetComponent<QuestManager>()!;
         var mouse = stage.Creature("Player", tag: "Player");
         (mouse.characterName, mouse.characterId, mouse.level, mouse.atk, mouse.exp, mouse.statusPoint) = ("Knight Mouse", 2, 4, 12, 33, 5);
         var body = mouse.SceneObject;
@@ -127,6 +127,7 @@ public sealed class StatusCTests
         body.AddComponent(new SkillWindow { skill = [5, 0, 7], skillListSlot = [5, 7] });
         stage.Host.Step();
         Assert.Same(manager, mouse.questM);
+        manager.questId = 3;
 
         mouse.OnDamage(500, 0);
 
