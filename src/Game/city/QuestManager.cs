@@ -283,20 +283,22 @@ public sealed class QuestManager : Component
 
     public void enableChild2() => PlaceChild(childHorse2);
 
+    // The controls, the death and the time-up are also reached from creatures and popups in stages
+    // without a HUD; unset HUD pieces are skipped there (a real scene's wiring check names them).
     public void OffControls()
     {
         Switcher()?.disableComponents();
-        CFPP.SetActive(false);
-        minimap.SetActive(false);
-        canvas.SceneObject.SetActive(false);
+        CFPP?.SetActive(false);
+        minimap?.SetActive(false);
+        canvas?.SceneObject.SetActive(false);
     }
 
     public void OnControls()
     {
         Switcher()?.enableComponents();
-        CFPP.SetActive(true);
-        minimap.SetActive(true);
-        canvas.SceneObject.SetActive(true);
+        CFPP?.SetActive(true);
+        minimap?.SetActive(true);
+        canvas?.SceneObject.SetActive(true);
     }
 
     public void questSuccessfull()
@@ -321,7 +323,7 @@ public sealed class QuestManager : Component
         PlayOnce(failureSound);
         death = true;
         Engine.Analytics.LogEvent("Level_Failed", "City_Mode", "_Lvl " + Display(questId));
-        gameOverPanel.SceneObject.SetActive(true);
+        gameOverPanel?.SceneObject.SetActive(true);
     }
 
     public void TimeUp()
@@ -329,7 +331,7 @@ public sealed class QuestManager : Component
         OffControls();
         pause = true;
         PlayOnce(failureSound);
-        gameOverPanel.SceneObject.SetActive(true);
+        gameOverPanel?.SceneObject.SetActive(true);
     }
 
     public void startNext()

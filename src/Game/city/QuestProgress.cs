@@ -8,8 +8,8 @@ public sealed class QuestProgress : Component
     /// <summary>Degrees per second of game time.</summary>
     public const float OrbitSpeed = 50f;
 
-    /// <summary>The game manager object, carrying the quest manager.</summary>
-    public SceneObject manager = null!;
+    /// <summary>The game manager object, carrying the quest manager; unset, the scene's first quest manager.</summary>
+    public SceneObject? manager;
     public SceneObject?[] playerList = new SceneObject?[3];
     public SceneObject? player;
     public SceneObject? RotCam;
@@ -17,20 +17,33 @@ public sealed class QuestProgress : Component
 
     private bool startFollow = true;
     private QuestManager? quest;
+    private bool searched;
 
-    private QuestManager Quest => quest ??= manager.GetComponent<QuestManager>()!;
+    private QuestManager? Quest
+    {
+        get
+        {
+            if (!searched)
+            {
+                searched = true;
+                quest = manager?.GetComponent<QuestManager>() ?? Engine.FindFirst<QuestManager>();
+            }
+
+            return quest;
+        }
+    }
 
     public override void Start() => Time.TimeScale = 1f;
 
     public override void Update()
     {
         // Any stored mode but House Mode plays the city's rules here: this is the city scene.
-        if (Engine.Prefs.GetInt(PrefKeys.FreeMode) == 1)
+        if (Engine.Prefs.GetInt(PrefKeys.FreeMode) == 1 || Quest is not { } quests)
         {
             return;
         }
 
-        time = Quest.time;
+        time = quests.time;
         if (startFollow)
         {
             for (var i = 0; i < 3 && i < playerList.Length; i++)
@@ -50,7 +63,7 @@ public sealed class QuestProgress : Component
             return;
         }
 
-        if (!Quest.celebrate)
+        if (!quests.celebrate)
         {
             RotCam.SetActive(false);
             return;
@@ -65,9 +78,9 @@ public sealed class QuestProgress : Component
         cam.Rotation = turn * cam.Rotation;
     }
 
-    public void startQuest(int questId) => Quest.getQuest(questId);
+    public void startQuest(int questId) => Quest?.getQuest(questId);
 
-    public int GetQuestID() => Quest.questId;
+    public int GetQuestID() => Quest?.questId ?? 0;
 
     public double getTime() => time;
 }

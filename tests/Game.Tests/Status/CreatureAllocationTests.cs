@@ -16,13 +16,13 @@ public sealed class CreatureAllocationTests
         var floor = stage.Object("Floor", new Vector3(0f, -0.5f, 0f)).AddComponent<CollisionBox>();
         floor.Size = new Vector3(500f, 1f, 500f);
         var player = stage.Creature("Player", tag: "Player");
-        var motor = player.SceneObject.AddComponent<CharacterMotor>();
-        motor.inputMoveDirection = Vector3.Normalize(new Vector3(1f, 0f, 1f));
+        player.SceneObject.AddComponent<CharacterMotor>();
+
+        // The controller sets the motor's direction from the axes every physics step.
+        stage.Engine.Input.Next.AxisOverrides["Horizontal"] = 1f;
+        stage.Engine.Input.Next.AxisOverrides["Vertical"] = 1f;
         player.SceneObject.AddComponent<AttackComponent>();
-        // The meter's owner stands switched off: only its time is read here.
-        var meter = stage.Object("GameManager").AddComponent<QuestManager>();
-        meter.Enabled = false;
-        player.SceneObject.AddComponent(new QuestProgress { manager = meter.SceneObject });
+        player.SceneObject.AddComponent(new QuestProgress { manager = stage.QuestManagerAside() });
         player.SceneObject.AddComponent<PlayerInputControllerC>();
         player.SceneObject.AddComponent(new NewHealthBarC { health = stage.Object("Fill").AddComponent<ImageWidget>() });
         stage.Object("Panel").AddComponent(new HealthBarC { hpBar = new Sprite("hp") });

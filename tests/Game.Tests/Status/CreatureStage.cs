@@ -1,4 +1,5 @@
 using System.Numerics;
+using MouseHaven.Game.City;
 using MouseHaven.Game.Status;
 using MouseHaven.Platform;
 using MouseHaven.Platform.Hosting;
@@ -37,6 +38,16 @@ internal sealed class CreatureStage
         var o = Object(name, position, tag);
         o.AddComponent<CharacterMover>();
         return o.AddComponent<StatusC>();
+    }
+
+    /// <summary>A game manager object holding a quest manager that is only read: switched off, so it never sets
+    /// a quest up in this bare scene.</summary>
+    public SceneObject QuestManagerAside()
+    {
+        var manager = Object("GameManager");
+        manager.AddComponent<QuestManager>();
+        manager.SetActive(false);
+        return manager;
     }
 
     /// <summary>Runs frames covering the seconds (60 a second).</summary>

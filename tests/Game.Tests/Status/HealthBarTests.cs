@@ -30,7 +30,7 @@ public sealed class HealthBarTests
     public void Power_shows_the_quest_time_and_stamina_the_controllers_stamina_out_of_a_hundred()
     {
         var (bar, status) = Hud();
-        status.SceneObject.GetComponent<QuestProgress>()!.time = 35.0;
+        stage.Engine.FindFirst<QuestManager>(includeInactive: true)!.time = 35.0;
         stage.Host.Step();
         status.SceneObject.GetComponent<PlayerInputControllerC>()!.stamina = 40f;
         stage.Host.Step();
@@ -90,7 +90,7 @@ public sealed class HealthBarTests
     private (NewHealthBarC Bar, StatusC Status) Hud()
     {
         var status = stage.Creature("Mouse", tag: "Player");
-        status.SceneObject.AddComponent<QuestProgress>();
+        status.SceneObject.AddComponent(new QuestProgress { manager = stage.QuestManagerAside() });
         status.SceneObject.AddComponent<PlayerInputControllerC>();
         var bar = status.SceneObject.AddComponent(new NewHealthBarC
         {

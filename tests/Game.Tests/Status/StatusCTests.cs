@@ -1,5 +1,6 @@
 using System.Numerics;
 using MouseHaven.Game.City;
+using MouseHaven.Game.Status;
 using MouseHaven.Game.World;
 using MouseHaven.Platform.RpgKit;
 
@@ -133,11 +134,7 @@ public sealed class StatusCTests
 
         var prefs = stage.Engine.Prefs;
         Assert.Equal(hasQuest, prefs.HasKey("Quest"));
-        if (hasQuest)
-        {
-            Assert.Equal(3, prefs.GetInt("Quest"));
-        }
-
+        Assert.Equal(hasQuest ? 3 : 0, prefs.GetInt("Quest"));
         Assert.Equal(10, prefs.GetInt("PreviousSave"));
         Assert.Equal("Knight Mouse", prefs.GetString("TempName"));
         var expected = new Dictionary<string, int>
