@@ -31,7 +31,7 @@ public static class GameSetup
         engine.Scenes.Register(SceneNames.InAppPurchase, InAppPurchaseScene.Build);
         engine.Scenes.Register(SceneNames.CrazyLevelScene, CrazyLevelScene.Build);
         engine.Scenes.Register(SceneNames.Loading, LoadingScreenScene.Build);
-        engine.Scenes.Register(SceneNames.MainScene, YardScene.BuildCity);
+        engine.Scenes.Register(SceneNames.MainScene, CityScene.Build);
         engine.Scenes.Register(SceneNames.CityJungleMode, YardScene.BuildHouse);
         engine.Scenes.Register(SceneNames.CrazySceneLoad, CrazySceneLoadScene.Build);
     }

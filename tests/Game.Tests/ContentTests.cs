@@ -22,11 +22,10 @@ public sealed class ContentTests : IDisposable
         Assert.NotEmpty(content.Yard.Pickups);
     }
 
-    [Theory]
-    [InlineData(SceneNames.MainScene)]
-    [InlineData(SceneNames.CityJungleMode)]
-    public void The_yard_scenes_place_every_pickup_of_the_layout(string scene)
+    [Fact]
+    public void The_yard_scene_places_every_pickup_of_the_layout()
     {
+        const string scene = SceneNames.CityJungleMode;
         var run = new GameRun(scene: scene);
         var content = ContentFiles.Current;
         foreach (var pickup in content.Yard.Pickups)
@@ -51,6 +50,15 @@ public sealed class ContentTests : IDisposable
     [InlineData("texts.json", "modes", "3", "texts.json: (top level): field 'modes' has the wrong type: expected an object")]
     [InlineData("yard.json", "crates", "{}", "yard.json: (top level): field 'crates' has the wrong type: expected a list")]
     [InlineData("texts.json", "mainMenu.promoGames", "[\"Cheese Chase\"]", "texts.json: mainMenu: field 'promoGames' needs one title for each of the 4 promoted games")]
+    [InlineData("cityquests.json", "quests.3.targets.0.amount", "4", "cityquests.json: quests[3].targets[0]: field 'amount' must be 5, the number of collection places in city.json")]
+    [InlineData("cityquests.json", "quests.1.targets.0.target", "\"Cat\"", "cityquests.json: quests[1].targets[0]: field 'target' asks for 3 'Cat' but quest 1's group zone1enemies has 0")]
+    [InlineData("cityquests.json", "quests.0.targets.0.target", "\"Apple\"", "cityquests.json: quests[0]: field 'targets' must ask for \"Cheese\", which eating reports in quest 0")]
+    [InlineData("cityquests.json", "quests.5.targets", "[{\"name\": \"a\", \"target\": \"Bakery door\", \"amount\": 1}, {\"name\": \"b\", \"target\": \"Cat\", \"amount\": 1}]", "cityquests.json: quests[5]: field 'targets' must be exactly one: reaching the place (or the birth) counts the last open target only")]
+    [InlineData("cityquests.json", "quests.2.statement", "\"A line far too long to fit the info box of the quest at all\"", "cityquests.json: quests[2]: field 'statement' has a line longer than 44 characters; break it with \\n so it fits its panels")]
+    [InlineData("city.json", "groups.8.creatures.0.kind", "\"Dragon\"", "city.json: groups[8].creatures[0]: field 'kind' names 'Dragon', which kinds does not have")]
+    [InlineData("city.json", "groups.2.destination", null, "city.json: (top level): field 'groups' group zone3enemies needs the destination that ends quest 4")]
+    [InlineData("city.json", "spawn.at", "[-66.5, 0, -38]", "city.json: (top level): field 'spawn' is inside a building, out of the mouse's reach")]
+    [InlineData("city.json", "points", "[[45, 0, 27], [0, 0.15, -2], [-5, 0.15, -13], [0, 0.15, -2]]", "city.json: (top level): field 'points[3]' must be where quest 10's destination is, since its arrow points there")]
     public void A_broken_content_file_is_one_message_naming_file_entry_and_field(string file, string path, string? json, string expected)
     {
         CopyContent();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MouseHaven.Game.Scenes;
 using MouseHaven.Platform;
+using MouseHaven.Platform.Scripting;
 
 namespace MouseHaven.Game.Tests;
 
@@ -12,7 +13,8 @@ public class FrameAllocationTests
 
     /// <summary>Every scene of the graph, with the frames it takes to settle: the main menu's
     /// start-up bar fills in 5 s and the main canvas follows 4 s later (the privacy notice accepted before); the loading screen is
-    /// measured while it shows (it moves on after 2.5 s). In the gameplay scenes the mouse walks
+    /// measured while it shows (it moves on after 2.5 s); the city once its opening flight has ended, its
+    /// info box is closed and its banner has typed the quest. In the gameplay scenes the mouse walks
     /// in a circle (its mover touching the ground every frame), under the pointer.</summary>
     public static TheoryData<string, int, bool> Scenes => new()
     {
@@ -21,7 +23,7 @@ public class FrameAllocationTests
         { SceneNames.InAppPurchase, 200, false },
         { SceneNames.CrazyLevelScene, 200, false },
         { SceneNames.Loading, 30, false },
-        { SceneNames.MainScene, 200, true },
+        { SceneNames.MainScene, 420, true },
         { SceneNames.CityJungleMode, 200, true },
         { SceneNames.CrazySceneLoad, 200, false },
     };
@@ -48,6 +50,12 @@ public class FrameAllocationTests
 
         run.Host.Step(settleFrames);
         Assert.Equal(scene, run.Scene);
+        if (ScriptPlayer.ClickButton(run.Engine, "hideInfoBox"))
+        {
+            // The city opens its quest with a flight and the info box; it is measured while the quest runs,
+            // once its banner has typed the statement.
+            run.Host.Step(300);
+        }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         run.Host.Step(MeasuredFrames);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using MouseHaven.Platform;
 using MouseHaven.Platform.Ads;
 using MouseHaven.Platform.Prefs;
@@ -138,6 +139,50 @@ public sealed class Scenario
             Engine.Input.Next.AxisOverrides.Remove(axis);
         }
     }
+
+    /// <summary>Walks the player to each point in turn the way a player steers from behind: the stick is held
+    /// towards the point as seen from the mouse's own facing (no turning of the world for it). Returns the
+    /// game seconds it took.</summary>
+    public double WalkTo(string what, float arrive, double within, params Vector3[] points)
+    {
+        var start = Now;
+        try
+        {
+            for (var i = 0; i < points.Length; i++)
+            {
+                var point = points[i];
+                var last = i == points.Length - 1;
+                var stopAt = last ? arrive : Math.Max(arrive, 1.2f);
+                Until($"{what} (point {i + 1} of {points.Length})", () =>
+                {
+                    var player = ActivePlayer();
+                    var to = point - player.Transform.Position;
+                    to.Y = 0f;
+                    if (to.Length() <= stopAt)
+                    {
+                        return true;
+                    }
+
+                    var local = Vector3.Transform(Vector3.Normalize(to), Quaternion.Inverse(player.Transform.Rotation));
+                    Engine.Input.Next.AxisOverrides["Horizontal"] = local.X;
+                    Engine.Input.Next.AxisOverrides["Vertical"] = local.Z;
+                    return false;
+                }, Math.Max(0.1, within - (Now - start)));
+            }
+        }
+        finally
+        {
+            Engine.Input.Next.AxisOverrides.Remove("Horizontal");
+            Engine.Input.Next.AxisOverrides.Remove("Vertical");
+        }
+
+        return Now - start;
+    }
+
+    /// <summary>The playable mouse that is switched on.</summary>
+    public SceneObject ActivePlayer() =>
+        Engine.FindAllWithTag("Player").FirstOrDefault(static o => o.ActiveInHierarchy)
+        ?? throw Fail("find the player", "no active object is tagged Player");
 
     /// <summary>Runs frames until the condition holds; returns the game seconds it took.</summary>
     public double Until(string what, Func<bool> condition, double within = 10)

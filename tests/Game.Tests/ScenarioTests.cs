@@ -22,7 +22,7 @@ public class ScenarioTests
     [Fact]
     public void The_mouse_is_walked_by_holding_an_axis()
     {
-        var s = new Scenario(scene: "MainScene");
+        var s = new Scenario(scene: "CityJungleMode");
         var player = s.Engine.Find("Player")!;
         var start = player.Transform.Position;
         s.HoldAxis("Vertical", 1f, 0.5);

@@ -159,7 +159,6 @@ public class SceneFlowTests
         s.Click("setLevel 0").Expect("the loading screen", () => s.Scene == "Loading");
         s.Expect("the chosen quest", 0, s.Prefs.GetInt("Quest"));
         s.Until("the city opens", () => s.Scene == "MainScene");
-        s.Click("MyExit").Expect("the main menu", () => s.Scene == "MainMenu");
 
         Assert.Equal(
             ["Main Menu Play Button clicked", "City Mode Selected", "InApp play Button Clicked : Player Selected :1Player Name :Black Mouse"],

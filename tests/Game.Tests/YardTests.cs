@@ -8,7 +8,7 @@ public class YardTests
     [Fact]
     public void The_mouse_walks_into_the_cheese_and_eats_it()
     {
-        var s = new Scenario(scene: "MainScene");
+        var s = new Scenario(scene: "CityJungleMode");
         var player = s.Engine.Find("Player")!;
         s.Do("put the mouse 3 m in front of the cheese", () => player.Transform.Position = new Vector3(4, 0, 2));
         s.Expect("the cheese in the yard", () => s.Shown("Cheese"));
@@ -22,7 +22,7 @@ public class YardTests
     [Fact]
     public void The_mouse_stops_at_the_fence_instead_of_leaving_the_yard()
     {
-        var s = new Scenario(scene: "MainScene");
+        var s = new Scenario(scene: "CityJungleMode");
         var player = s.Engine.Find("Player")!;
         s.Do("put the mouse 2 m from the far fence", () => player.Transform.Position = new Vector3(-10, 0, 8));
         s.HoldAxis("Vertical", 1f, 2);

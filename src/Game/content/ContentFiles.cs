@@ -19,5 +19,9 @@ public static class ContentFiles
 
     public static YardLayout Yard => Current.Yard;
 
+    public static CityLayout City => Current.City;
+
+    public static CityQuestTable Quests => Current.Quests;
+
     public static void UseForRun(Engine engine, GameContent content) => RunContent.Set(engine, content);
 }

@@ -17,9 +17,12 @@ public sealed record GameTexts
 
     public required YardTexts Yard { get; init; }
 
+    public required CityTexts City { get; init; }
+
     public void Validate(ContentProblems problems)
     {
         problems.NonEmptyTexts(this, File, ContentJson.TopLevel);
+        City.Validate(problems, File);
         var games = Enum.GetValues<Monetisation.Games>().Length;
         problems.Check(
             MainMenu.PromoGames.Count == games && MainMenu.PromoGames.All(static t => !string.IsNullOrWhiteSpace(t)),

@@ -5,7 +5,5 @@ public sealed record YardTexts
 {
     public required string Objective { get; init; }
 
-    public required string CityMenu { get; init; }
-
     public required string HouseHome { get; init; }
 }

@@ -1,4 +1,3 @@
-using MouseHaven.Game.City;
 using MouseHaven.Game.Content;
 using MouseHaven.Game.House;
 using MouseHaven.Game.Player;
@@ -8,26 +7,9 @@ using MouseHaven.Game.World;
 namespace MouseHaven.Game.Scenes;
 
 /// <summary>A small lit yard where the mouse walks, bumps into crates and eats a cheese.
-/// Stands in for both gameplay scenes until their worlds are built.</summary>
+/// Stands in for the House Mode scene until its world is built.</summary>
 public static class YardScene
 {
-    public static void BuildCity(Engine engine)
-    {
-        var hud = Build(engine, ContentFiles.Current, Palette.Sky, Color.FromHex("#7cc36b"), Color.FromHex("#b98b5a"));
-        var quest = engine.Prefs.GetInt(PrefKeys.Quest);
-        hud.Add(nameof(GUIFunctions.MyExit), UiKit.CornerButton(ContentFiles.Texts.Yard.CityMenu)).OnClick(() =>
-        {
-            // The stand-in city leaves the way the quest menu's exit does.
-            engine.Time.TimeScale = 1f;
-            if (engine.Prefs.GetInt(PrefKeys.SavedQuest) <= 11)
-            {
-                engine.Prefs.SetInt(PrefKeys.Quest, quest);
-            }
-
-            engine.Scenes.Load(SceneNames.MainMenu);
-        });
-    }
-
     public static void BuildHouse(Engine engine)
     {
         var hud = Build(engine, ContentFiles.Current, Color.FromHex("#f3e3c3"), Color.FromHex("#c9a27a"), Color.FromHex("#8a5a3c"));

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Immutable;
 using System.Globalization;
 using MouseHaven.Game.City;
@@ -268,16 +269,75 @@ public sealed class StatusC : Component, ICreatureStatus
         Destroy(prey);
     }
 
-    /// <summary>Starts a timed abnormal state (0 poison, 1 silence, 2 stun, 3 web). Status effects are not
-    /// in the game yet: the call is accepted and changes nothing.</summary>
+    /// <summary>Starts a timed abnormal state: 0 poison (the duration, floored, counts ticks of 0.7 s), 1 silence,
+    /// 2 stun, 3 web (seconds). Other ids do nothing; so does a dead creature.</summary>
     public void ApplyAbnormalStat(int statId, float duration)
     {
+        if (statId is < 0 or > 3 || !TakesEffects("abnormal state " + statId, duration))
+        {
+            return;
+        }
+
+        StartRoutine(statId switch
+        {
+            0 => OnPoison((int)Math.Clamp(MathF.Floor(duration), 0f, int.MaxValue)),
+            1 => OnSilence(duration),
+            2 => OnStun(duration),
+            _ => OnWebbedUp(duration),
+        });
     }
 
-    /// <summary>Starts a timed buff (1 barrier, 2 magic barrier, 3 brave, 4 faith). Buffs are not in the
-    /// game yet: the call is accepted and changes nothing.</summary>
+    /// <summary>Starts a timed buff: 1 barrier, 2 magic barrier, 3 brave, 4 faith. Other ids, 0 included, do
+    /// nothing; so does a dead creature.</summary>
     public void ApplyBuff(int statId, float duration, int amount)
     {
+        if (statId is < 1 or > 4 || !TakesEffects("buff " + statId, duration))
+        {
+            return;
+        }
+
+        StartRoutine(statId switch
+        {
+            1 => OnBarrier(amount, duration),
+            2 => OnMagicBarrier(amount, duration),
+            3 => OnBrave(amount, duration),
+            _ => OnFaith(amount, duration),
+        });
+    }
+
+    public IEnumerator OnPoison(int ticks) => StatusEffects.Poison(this, ticks);
+
+    public IEnumerator OnSilence(float seconds) => StatusEffects.Silence(this, seconds);
+
+    public IEnumerator OnStun(float seconds) => StatusEffects.Stun(this, seconds);
+
+    public IEnumerator OnWebbedUp(float seconds) => StatusEffects.Web(this, seconds);
+
+    public IEnumerator OnBarrier(int amount, float seconds) => StatusEffects.Barrier(this, amount, seconds);
+
+    public IEnumerator OnMagicBarrier(int amount, float seconds) => StatusEffects.MagicBarrier(this, amount, seconds);
+
+    public IEnumerator OnBrave(int amount, float seconds) => StatusEffects.Brave(this, amount, seconds);
+
+    public IEnumerator OnFaith(int amount, float seconds) => StatusEffects.Faith(this, amount, seconds);
+
+    // A dead creature's object is on its way out: an effect started now would outlive nothing. A time that
+    // is not a number would hold a state for ever.
+    private bool TakesEffects(string what, float duration)
+    {
+        if (dead || SceneObject.IsDestroyed)
+        {
+            Engine.Log.Info($"{what} on '{Name}' ignored: the creature is dead");
+            return false;
+        }
+
+        if (!float.IsFinite(duration))
+        {
+            Engine.Log.Warn($"{what} on '{Name}' ignored: its duration {duration} is not a finite number of seconds");
+            return false;
+        }
+
+        return true;
     }
 
     private string TakeDamage(int amount, int element, int defence)

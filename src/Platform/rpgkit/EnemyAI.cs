@@ -37,6 +37,16 @@ public sealed class EnemyAI : Component, IFlinchable
     /// <summary>A hit it takes pushes it back and holds it for a moment, unless it is stable.</summary>
     public bool stability;
 
+    /// <summary>The abnormal state its hits may start (<see cref="ICreatureStatus.ApplyAbnormalStat"/>: 0 poison,
+    /// 1 silence, 2 stun, 3 web); -1 for plain hits.</summary>
+    public int hitAbnormalStat = -1;
+
+    /// <summary>Percent of hits that try to start <see cref="hitAbnormalStat"/>; the target's resistance still applies.</summary>
+    public int hitAbnormalChance = 100;
+
+    /// <summary>Seconds (ticks for poison) of the state a hit starts.</summary>
+    public float hitAbnormalDuration = 3f;
+
     private CharacterMover? mover;
     private StateAnimator? animator;
     private WanderAI? wander;
@@ -135,6 +145,10 @@ public sealed class EnemyAI : Component, IFlinchable
 
             var power = GetComponent<ICreatureStatus>() is { } own ? own.AttackPower : attackDamage;
             status?.OnDamage(power, 0);
+            if (hitAbnormalStat >= 0 && status is { IsDead: false } && Engine.Random.Range(0, 100) < hitAbnormalChance)
+            {
+                status.ApplyAbnormalStat(hitAbnormalStat, hitAbnormalDuration);
+            }
         }
 
         return EnemyState.Attacking;
