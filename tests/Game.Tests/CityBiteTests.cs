@@ -18,6 +18,9 @@ public sealed class CityBiteTests
         var engine = run.Engine;
         Assert.True(run.Host.Until(() => engine.Time.TimeScale == 0f && engine.Find("infoBox") is not null, 20), "no info box");
         run.Click("hideInfoBox");
+        // Only the quest's prey stands in view: the pond's toad would be the nearer mark.
+        engine.Destroy(engine.Find("Spitters")!);
+        run.Host.Step();
         var manager = engine.FindFirst<QuestManager>()!;
         var bite = engine.FindFirst<FuriousAttack>()!;
         var picture = engine.FindAllNamed("biteImage").Single();
