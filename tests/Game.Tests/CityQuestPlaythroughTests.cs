@@ -1,4 +1,3 @@
-using MouseHaven.Platform;
 using MouseHaven.Platform.Prefs;
 
 namespace MouseHaven.Game.Tests;
@@ -15,13 +14,10 @@ public class CityQuestPlaythroughTests
         prefs.SetInt("Tutorial", 0);
         prefs.SetInt("TotalScore", 1000);
         var s = new Scenario(prefs, scene: "MainScene");
-        var cheese = s.Engine.Find("Cheese")!;
 
         s.Until("the opening flight ends in the info box's OK", () => s.Shown("hideInfoBox"), within: 10);
         s.Click("hideInfoBox");
-        s.HoldAxisUntil("Vertical", 1f, "the eat button shows at the cheese", () => s.Shown("EatButton"), within: 5);
-        s.HoldKey(Key.E, 0.5);
-        s.Until("the cheese is eaten", () => cheese.IsDestroyed || !cheese.ActiveInHierarchy, within: 3);
+        CityRoutes.Quest0(s);
         s.Until("the success box", () => s.Shown("hideSuccessStartNext"), within: 12);
 
         s.Expect("200 coins for the quest", 1200, prefs.GetInt("TotalScore"));

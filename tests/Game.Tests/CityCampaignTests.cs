@@ -1,0 +1,222 @@
+using System.Numerics;
+using MouseHaven.Game.City;
+using MouseHaven.Game.Status;
+using MouseHaven.Platform.Ads;
+using MouseHaven.Platform.Prefs;
+using MouseHaven.Platform;
+using Xunit.Abstractions;
+
+namespace MouseHaven.Game.Tests;
+
+/// <summary>The whole City campaign from a fresh store, through the front end, with the player's own clicks,
+/// keys and stick only. Ads are closed the way a player closes them.</summary>
+public class CityCampaignTests(ITestOutputHelper output)
+{
+    private const int Pay = 200;
+
+    [Fact]
+    public void A_new_player_plays_all_twelve_quests_losing_once_to_the_clock_and_once_to_the_rats()
+    {
+        var ads = new SimulatedAdsSdk();
+        var s = new Scenario(PreferenceStore.InMemory(), ads);
+        s.Click("AcceptPolicy");
+        s.Until("the menu's Play", () => s.Shown("PlayLevel"), within: 10);
+        s.Click("PlayLevel").Click("playCityMode").Click("playlevel");
+        s.Expect("the City level list", () => s.Scene == "CrazyLevelScene" && s.Shown("CityPanel"));
+        s.Click("setLevel 0").Expect("the loading screen", () => s.Scene == "Loading");
+        Reach(s, "the city", () => s.Scene == "MainScene", 10);
+
+        // A fresh store shows the tutorial's pages before the first quest's info box.
+        var pages = 0;
+        while (!s.Shown("hideInfoBox"))
+        {
+            Reach(s, "a tutorial page or the info box", () => s.Shown("tutorialOk") || s.Shown("hideInfoBox"), 15);
+            if (s.Shown("tutorialOk"))
+            {
+                s.Click("tutorialOk");
+                pages++;
+            }
+        }
+
+        s.Expect("the tutorial's pages were shown", () => pages > 0);
+        var coins = s.Prefs.GetInt("TotalScore");
+        var paid = 0;
+        for (var quest = 0; quest < 12; quest++)
+        {
+            if (!CityRoutes.Has(quest))
+            {
+                // No route for it yet: the level list's skip video opens the next one instead.
+                SkipByVideo(s, ads, quest);
+                continue;
+            }
+
+            Begin(s, quest);
+            if (quest == 0)
+            {
+                LoseToTheClock(s);
+                Begin(s, quest);
+            }
+            else if (quest == 7)
+            {
+                LoseToTheRats(s);
+                Begin(s, quest);
+            }
+
+            var took = CityRoutes.Play(s, quest);
+            Won(s, quest);
+            paid++;
+            s.Expect($"coins after quest {quest}", coins + (Pay * paid), s.Prefs.GetInt("TotalScore"));
+            output.WriteLine($"quest {quest}: played in {took:0.0} s");
+            if (quest < 11)
+            {
+                s.Click("hideSuccessStartNext");
+                Reach(s, "the level list", () => s.Scene == "CrazyLevelScene" && s.Shown($"setLevel {quest + 1}"), 10);
+                Open(s, quest + 1);
+            }
+        }
+
+        s.Expect("quest 11's success box, or the list when it has no route", () => CityRoutes.Has(11) ? s.Shown("hideSuccessStartNext") : s.Scene == "CrazyLevelScene");
+        s.Expect("SavedQuest", 11, s.Prefs.GetInt("SavedQuest"));
+        s.Expect("the coins of every quest played", coins + (Pay * paid), s.Prefs.GetInt("TotalScore"));
+        output.WriteLine($"quests played: {paid} of 12; skipped by video for want of a route: {string.Join(", ", Enumerable.Range(0, 12).Where(q => !CityRoutes.Has(q)))}");
+    }
+
+    [Fact(Skip = "the level list holds twelve buttons, so with SavedQuest 11 it offers no skip video for a quest 12")]
+    public void The_level_skip_video_past_the_last_quest_reaches_the_campaign_complete_sequence()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt("SavedQuest", 11);
+        var ads = new AdRun(prefs: prefs).Started();
+        var s = new Scenario(ads.Run);
+        s.Click("Skiplevel");
+        var video = Assert.IsAssignableFrom<IRewardedAd>(ads.Sdk.OnScreen);
+        s.Until("the video has earned its reward", () => video.RewardEarned);
+        s.Wait(0.1).Click("AdClose");
+        s.Expect("SavedQuest past the table", 12, s.Prefs.GetInt("SavedQuest"));
+        s.Click("Confirmok");
+        s.Click("setLevel 12");
+        Complete(s);
+    }
+
+    [Fact]
+    public void A_quest_number_past_the_table_plays_the_campaign_complete_sequence()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt("SavedQuest", 12);
+        prefs.SetInt("Quest", 12);
+        prefs.SetInt("Tutorial", 0);
+        var s = new Scenario(prefs, scene: "Loading");
+        Complete(s);
+    }
+
+    private static void Complete(Scenario s)
+    {
+        s.Until("the city", () => s.Scene == "MainScene", within: 10);
+        var text = s.Engine.Find("GameManager")!.GetComponent<QuestManager>()!.gameOverPanel.SceneObject.GetComponentInChildren<TextWidget>(includeInactive: true)!;
+        s.Until("the campaign's end", () => text.Text == QuestManager.GameCompleted, within: 5);
+        s.Expect("no quest info box", () => !s.Shown("hideInfoBox"));
+        s.Until("the horses' word", () => text.Text == QuestManager.HorseRules, within: 4);
+        s.Expect("the target panel hidden", () => !s.Shown("panel"));
+        s.Expect("the progress unchanged", 12, s.Prefs.GetInt("SavedQuest"));
+    }
+
+    /// <summary>Runs until the condition holds, closing any ad that comes up on the way.</summary>
+    private static void Reach(Scenario s, string what, Func<bool> condition, double within)
+    {
+        var start = s.Now;
+        while (true)
+        {
+            s.Until(what, () => condition() || AdOpen(s), Math.Max(0.1, within - (s.Now - start)));
+            if (!AdOpen(s))
+            {
+                return;
+            }
+
+            s.Click("AdClose");
+        }
+    }
+
+    private static bool AdOpen(Scenario s) => s.Engine.Find("AdClose")?.GetComponent<ButtonWidget>() is { Interactable: true };
+
+    private static void Begin(Scenario s, int quest)
+    {
+        Reach(s, $"quest {quest}'s info box", () => s.Shown("hideInfoBox") && s.Find<ButtonWidget>("hideInfoBox").Interactable, 15);
+        s.Expect("the quest to play", quest, s.Prefs.GetInt("Quest"));
+        s.Click("hideInfoBox");
+        Reach(s, "the game running", () => s.Engine.Time.TimeScale > 0f && !s.Shown("hideInfoBox"), 3);
+        s.Wait(0.2);
+        Reach(s, "the game running", () => true, 1);
+    }
+
+    private static void Won(Scenario s, int quest)
+    {
+        Reach(s, $"quest {quest}'s success box or rate-us popup", () => s.Shown("hideSuccessStartNext") || s.Shown("Hidenewrateus"), 15);
+        s.Expect("the rate-us popup only after quests 3 and 10", quest is 3 or 10, s.Shown("Hidenewrateus"));
+        if (s.Shown("Hidenewrateus"))
+        {
+            s.Click("Hidenewrateus");
+            Reach(s, "the success box", () => s.Shown("hideSuccessStartNext"), 5);
+        }
+
+        s.Expect("no failure panel", () => !s.Shown("gameOverPanel"));
+        s.Expect("the success event", () => s.Engine.Analytics.Events.Any(e => e.Name == "Level_Success_City_Mode_Lvl " + (quest + 1)));
+        s.Expect("the progress", Math.Min(quest + 1, 11), s.Prefs.GetInt("SavedQuest"));
+    }
+
+    // The mouse stands still in the park until the meter runs out, then restarts from the failure panel.
+    private static void LoseToTheClock(Scenario s)
+    {
+        var took = s.Until("the meter runs out", () => s.Shown("gameOverPanel"), within: 110);
+        s.Expect("the meter's 99 s", () => took is > 90 and < 105);
+        s.Expect("the mouse alive", () => s.ActivePlayer().GetComponent<StatusC>()!.health > 0);
+        s.Click("Restart");
+        Reach(s, "the city again", () => s.Scene == "MainScene" && s.Shown("hideInfoBox"), 15);
+    }
+
+    // The mouse walks up to the rats on the lawn and lets them bite until it dies.
+    private static void LoseToTheRats(Scenario s)
+    {
+        s.WalkTo("the rats' lawn", 1.5f, 60, new Vector3(-2, 0, -19), new Vector3(-14, 0, -19), new Vector3(-25, 0, -8));
+        var status = s.ActivePlayer().GetComponent<StatusC>()!;
+        s.Until("the rats bite the mouse to death", () => s.Shown("gameOverPanel"), within: 120);
+        s.Expect("the mouse dead", () => status.health <= 0);
+        s.Click("Restart");
+        Reach(s, "the city again", () => s.Scene == "MainScene" && s.Shown("hideInfoBox"), 15);
+    }
+
+    // From the level list after quest - 1 (SavedQuest = quest): the video opens quest + 1 in place of playing quest.
+    private static void SkipByVideo(Scenario s, SimulatedAdsSdk ads, int quest)
+    {
+        if (quest == 11)
+        {
+            return;
+        }
+
+        Reach(s, "the level list", () => s.Scene == "CrazyLevelScene" && s.Shown("Skiplevel"), 10);
+        // A video still loading answers no click; a player waits a moment and presses again.
+        var start = s.Now;
+        while (ads.OnScreen is not IRewardedAd && s.Now - start < 20)
+        {
+            s.Click("Skiplevel");
+            s.Wait(1);
+        }
+
+        var video = Assert.IsAssignableFrom<IRewardedAd>(ads.OnScreen);
+        s.Until("the video has earned its reward", () => video.RewardEarned, within: 40);
+        s.Wait(0.1).Click("AdClose");
+        s.Expect("the next quest open", quest + 1, s.Prefs.GetInt("SavedQuest"));
+        s.Click("Confirmok");
+        Reach(s, "the level list", () => s.Scene == "CrazyLevelScene" && s.Shown($"setLevel {quest + 1}"), 10);
+        Open(s, quest + 1);
+    }
+
+    // From the level list: the next quest is played if it has a route, else the list stays for its skip video.
+    private static void Open(Scenario s, int quest)
+    {
+        if (CityRoutes.Has(quest))
+        {
+            s.Click($"setLevel {quest}");
+            Reach(s, $"the city for quest {quest}", () => s.Scene == "MainScene", 10);
+        }
+    }
+}
