@@ -54,6 +54,8 @@ public class CityQuestPlaythroughA
         var stall = new Vector3(45, 0, 27);
         // Out of the park's east side, up East Street, and east along North Street to the crossing.
         var took = s.WalkTo("follow the arrow to the seed stall", 0.5f, 120, new(10, 0, -12), new(25, 0, -12), new(25, 0, 25), stall);
+        var mate = s.Engine.Find("mate")!;
+        s.Expect($"the mate ran after the mouse (she is {Vector3.Distance(mate.Transform.Position, stall):0.0} from the stall)", () => Vector3.Distance(mate.Transform.Position, stall) < 6f);
         Finish(s, prefs, 4, took, meter: 400);
     }
 
