@@ -22,6 +22,15 @@ public class CityQuestPlaythroughA
     public void Quest_2_the_mouse_catches_the_three_crickets_on_north_street()
     {
         var s = Start(2, out var prefs);
+        s.Expect("a cricket ahead of the mouse as the quest opens", () =>
+        {
+            var player = s.ActivePlayer().Transform;
+            return s.Engine.FindAllNamed("Cricket").Where(o => o.CompareTag("Enemy")).Any(o =>
+            {
+                var local = Vector3.Transform(Vector3.Normalize(o.Transform.Position - player.Position), Quaternion.Inverse(player.Rotation));
+                return local.Z > 0.9f;
+            });
+        });
         var took = Hunt(s, "Cricket", 3, within: 150);
         Finish(s, prefs, 2, took, meter: 200);
     }
