@@ -9,8 +9,6 @@ public sealed class Gamehandler : Component
     /// <summary>Targets still to complete.</summary>
     public int count;
 
-    public SceneObject? playerPosition;
-
     public static Gamehandler? instance { get => Instance.Value; set => Instance.Value = value; }
 
     public static int levelId { get => LevelId.Value; set => LevelId.Value = value; }
