@@ -26,7 +26,7 @@ public sealed class Gamehandler : Component
     public SceneObject cheese = null!;
     public SceneObject Cat = null!;
     public AudioClip? trapsound;
-    public SceneObject playerPosition = null!;
+    public SceneObject? playerPosition;
     public bool showfailed;
     public ButtonWidget jumpBtn = null!;
     public SceneObject[] SuccessParticle = [];
@@ -66,6 +66,13 @@ public sealed class Gamehandler : Component
     public override void Start()
     {
         Engine.Analytics.LogEvent("Level_Start", "House_Mode", "_Lvl " + Display);
+        if (levelId >= levelInfo.Length || Chosen >= Player.Length)
+        {
+            // A room built for one component has no level data: keep the count it was given.
+            Engine.Log.Warn($"Gamehandler: no level data for level {levelId} or mouse {Chosen}; no spawn, zone or timer");
+            return;
+        }
+
         var level = levelInfo[levelId];
         var mute = Engine.Prefs.GetInt(PrefKeys.music) == 1;
         if (Player[Chosen].Camera.GetComponent<SoundSource>() is { } music)
@@ -144,12 +151,22 @@ public sealed class Gamehandler : Component
         }
 
         won = true;
-        SuccessParticle[Chosen].SetActive(true);
+        if (Chosen < SuccessParticle.Length)
+        {
+            SuccessParticle[Chosen].SetActive(true);
+        }
+
         GameCutSceneManager.instance?.PlaySuccessCutscene();
         GuiManager.instance?.HideGui();
     }
 
-    public void Level2playerPosition() => Place(Mouse0, playerPosition);
+    public void Level2playerPosition()
+    {
+        if (playerPosition is not null && Chosen < Player.Length)
+        {
+            Place(Mouse0, playerPosition);
+        }
+    }
 
     public void PlayTrapSound()
     {

@@ -8,8 +8,8 @@ public sealed class NotifyManager : Component
 {
     private static readonly RunLocal<NotifyManager?> Instance = new();
 
-    public SceneObject notifyPanel = null!;
-    public TextWidget notifcationText = null!;
+    public SceneObject? notifyPanel;
+    public TextWidget? notifcationText;
     public string[] startup_info = [];
     public string[] success_info = [];
     public string[] failed_info = [];
@@ -48,14 +48,18 @@ public sealed class NotifyManager : Component
 
     private void Show(string text)
     {
-        notifyPanel.SetActive(true);
-        notifcationText.Text = text;
+        notifyPanel?.SetActive(true);
+        if (notifcationText is not null)
+        {
+            notifcationText.Text = text;
+        }
+
         StartRoutine(HidePanel());
     }
 
     private IEnumerator HidePanel()
     {
         yield return new WaitSeconds(Gamehandler.levelId == 0 ? 8f : 4f);
-        notifyPanel.SetActive(false);
+        notifyPanel?.SetActive(false);
     }
 }
