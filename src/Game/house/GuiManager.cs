@@ -148,13 +148,20 @@ public sealed class GuiManager : Component
         prefs.SetInt(PrefKeys.TotalScore, prefs.GetInt(PrefKeys.TotalScore) + LevelReward);
         if (Gamehandler.levelId <= 10)
         {
-            var level = prefs.GetInt(PrefKeys.CityLevel) + 1;
+            var stored = prefs.GetInt(PrefKeys.CityLevel);
+            if (stored != Gamehandler.levelId)
+            {
+                // The level played fell back from a bad stored value; advance from the level won.
+                Engine.Log.Warn($"CityLevel {stored} is not the level won ({Gamehandler.levelId}); advancing from the level won");
+                stored = Gamehandler.levelId;
+            }
+
+            var level = stored + 1;
             prefs.SetInt(PrefKeys.CityLevel, level);
             var saved = prefs.GetInt(PrefKeys.SavedCityLevel);
-            if (saved >= Gamehandler.LevelCount)
+            if (saved is < 0 or >= Gamehandler.LevelCount)
             {
-                // A saved level past the last one unlocks nothing real; keep progress at what was won.
-                Engine.Log.Warn($"SavedCityLevel {saved} is past the last house level; set to {level}");
+                Engine.Log.Warn($"SavedCityLevel {saved} is not a house level; set to {level}");
                 prefs.SetInt(PrefKeys.SavedCityLevel, level);
             }
             else if (saved < level)

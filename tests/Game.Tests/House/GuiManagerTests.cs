@@ -15,6 +15,9 @@ public sealed class GuiManagerTests
     [InlineData(0, 0, 0, 1, 1)]
     [InlineData(11, 11, 11, 11, 11)]
     [InlineData(4, 4, 40, 5, 5)]
+    [InlineData(4, 4, -2, 5, 5)]
+    [InlineData(0, 99, 3, 1, 3)]
+    [InlineData(0, -7, 0, 1, 1)]
     public void The_success_box_pays_200_and_advances_progress_below_the_last_level(int level, int stored, int saved, int levelAfter, int savedAfter)
     {
         var house = new HouseFixture(level, p =>
@@ -30,7 +33,8 @@ public sealed class GuiManagerTests
         Assert.Single(house.Events($"Level_Success_House_Mode_Lvl {level + 1}"));
         Assert.True(house.On("successPanel") && GuiManager.isSuccess);
         Assert.False(house.On("HUD"));
-        Assert.Equal(saved >= 12 ? 1 : 0, house.Run.Log.Lines.Count(l => l.Contains("SavedCityLevel", StringComparison.Ordinal)));
+        Assert.Equal(saved is < 0 or >= 12 ? 1 : 0, house.Run.Log.Lines.Count(l => l.Contains("SavedCityLevel", StringComparison.Ordinal)));
+        Assert.Equal(stored == level ? 0 : 1, house.Run.Log.Lines.Count(l => l.Contains("not the level won", StringComparison.Ordinal)));
         house.Seconds(5.6);
         Assert.Equal(1f, house.Engine.Time.TimeScale);
         house.Seconds(0.2);
