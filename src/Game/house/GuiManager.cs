@@ -17,6 +17,18 @@ public sealed class GuiManager : Component
         Engine.Scenes.Load(SceneNames.MainMenu);
     }
 
+    public void HideGui()
+    {
+    }
+
+    public void ShowGui()
+    {
+    }
+
+    public void joysticReset()
+    {
+    }
+
     public override void OnDestroy()
     {
         if (instance == this)
