@@ -71,10 +71,7 @@ public sealed class CatChase : Component
         trigger = true;
         FootPrintmanager.instance?.OnFootPrints(1);
         FootPrintmanager.instance?.OffFootPrints(0);
-        if (PlayerCollider.instance is { } player)
-        {
-            player.housespawned = true;
-        }
+        PlayerCollider.housespawned = true;
 
         audioSource?.Play();
         cheese?.SetActive(false);

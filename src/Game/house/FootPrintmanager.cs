@@ -26,7 +26,7 @@ public sealed class FootPrintmanager : Component
 
     private void Set(int id, bool on)
     {
-        var level = Gamehandler.instance?.levelId ?? 0;
+        var level = Gamehandler.levelId;
         if ((uint)level >= (uint)footprintobject.Length || (uint)id >= (uint)footprintobject[level].footprints.Length)
         {
             Engine.Log.Warn($"FootPrintmanager: level {level} has no trail set {id}; left as it is");
