@@ -149,14 +149,14 @@ public class HouseWalkerTests
         f.Frames(2);
 
         thrown.Transform.Position = Vector3.Zero;
-        f.Frames(1);
+        f.Frames(2);
 
         Assert.Equal([false, true], new[] { clips.IsPlaying("walk"), clips.IsPlaying(CatScared.SurprisedClip) });
         Assert.Same(sounds[0], voice.Clip);
         Assert.False(hitBox.IsTrigger);
-        f.Seconds(1.05f);
+        f.Seconds(1f);
         Assert.Same(sounds[1], voice.Clip);
-        f.Seconds(2.85f);
+        f.Seconds(2.8f);
         Assert.Equal(2, handler.count);
         f.Seconds(0.2f);
         Assert.Equal(1, handler.count);
