@@ -1,6 +1,6 @@
 namespace MouseHaven.Game.House;
 
-/// <summary>House Mode's level handler: which level, and the targets still to complete.</summary>
+/// <summary>The House Mode level's controller: which level, and the targets still to complete.</summary>
 public sealed class Gamehandler : Component
 {
     private static readonly RunLocal<Gamehandler?> Instance = new();
@@ -13,9 +13,35 @@ public sealed class Gamehandler : Component
 
     public static int levelId { get => LevelId.Value; set => LevelId.Value = value; }
 
+    public static int foranalyticslevel => levelId + 1;
+
     public override void Awake() => instance = this;
 
-    public void SuccessCheck() => count--;
+    public void SuccessCheck()
+    {
+        count--;
+        if (count > 0)
+        {
+            return;
+        }
+
+        if (levelId == 1 && !PlayerCollider.housespawned)
+        {
+            PlayerCollider.instance?.EnableHomeCollider();
+            return;
+        }
+
+        GameCutSceneManager.instance?.PlaySuccessCutscene();
+        GuiManager.instance?.HideGui();
+    }
+
+    public void Level2playerPosition()
+    {
+    }
+
+    public void PlayTrapSound()
+    {
+    }
 
     public override void OnDestroy()
     {

@@ -9,20 +9,29 @@ public sealed class GuiManager : Component
 
     public static GuiManager? instance { get => Instance.Value; set => Instance.Value = value; }
 
+    public SceneObject? hudCanvas;
+    public SceneObject? successPanel;
+    public SceneObject? failedPanel;
+
     public override void Awake() => instance = this;
+
+    public void ShowGui() => hudCanvas?.SetActive(true);
+
+    public void HideGui() => hudCanvas?.SetActive(false);
+
+    public void ShowSuccessBox() => successPanel?.SetActive(true);
+
+    public void ShowFailedPanel()
+    {
+        failedPanel?.SetActive(true);
+        Time.TimeScale = 0f;
+        HideGui();
+    }
 
     public void Home()
     {
         Time.TimeScale = 1f;
         Engine.Scenes.Load(SceneNames.MainMenu);
-    }
-
-    public void HideGui()
-    {
-    }
-
-    public void ShowGui()
-    {
     }
 
     public void joysticReset()

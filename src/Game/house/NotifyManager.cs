@@ -1,6 +1,6 @@
 namespace MouseHaven.Game.House;
 
-/// <summary>House Mode's notification strip.</summary>
+/// <summary>Short timed notifications of House Mode.</summary>
 public sealed class NotifyManager : Component
 {
     private static readonly RunLocal<NotifyManager?> Instance = new();
@@ -9,7 +9,23 @@ public sealed class NotifyManager : Component
 
     public override void Awake() => instance = this;
 
+    public void ShowLevelSuccessInfo()
+    {
+    }
+
+    public void ShowLevelFailedInfo()
+    {
+    }
+
     public void ShowCustomNotification(string msg)
     {
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
     }
 }
