@@ -1,5 +1,8 @@
 using System.Numerics;
+using MouseHaven.Game.Content;
 using MouseHaven.Game.House;
+using MouseHaven.Game.Status;
+using MouseHaven.Game.World;
 using MouseHaven.Platform;
 using MouseHaven.Platform.RpgKit;
 
@@ -53,6 +56,22 @@ public class HouseWalkerTests
     }
 
     [Fact]
+    public void A_cat_model_on_a_route_walks_with_its_gait_and_stands_once_it_stops()
+    {
+        var final = f.Volume("Final", "FinalWayPoint", new Vector3(0f, 0f, 4f));
+        var cat = f.Mover("Cat", "Enemy", Vector3.Zero);
+        var gait = CreatureModels.Cat(f.Engine, cat).GetComponentInChildren<CreatureGait>()!;
+        cat.AddComponent(new HumanPatrolling { Target = final.Transform, Speed = 2f });
+
+        f.Seconds(0.5f);
+        Assert.InRange(gait.Speed, 1.5f, 2.5f);
+        Assert.True(gait.Swing > 0f);
+
+        f.Seconds(3f);
+        Assert.Equal(0f, gait.Speed);
+    }
+
+    [Fact]
     public void A_waypoint_without_a_next_one_keeps_the_walker_there()
     {
         var end = f.Volume("Dead end", "waypoint", new Vector3(0f, 0f, 3f));
@@ -78,6 +97,7 @@ public class HouseWalkerTests
         var sound = f.Engine.CreateObject("Meow").AddComponent(new SoundSource { Clip = Sound("meow", 2f) });
         var zone = f.Volume("Chase zone", "Untagged", Vector3.Zero, 3f).AddComponent(new CatChase { cat = cat, cheese = cheese, audioSource = sound });
         var mouse = f.Mover("Mouse", "Player", new Vector3(0f, 0f, -6f));
+        var status = mouse.AddComponent<StatusC>();
         f.Frames(2);
         Assert.True(walker.Enabled);
 
@@ -94,6 +114,8 @@ public class HouseWalkerTests
         var before = Vector3.Distance(cat.Transform.Position, mouse.Transform.Position);
         f.Seconds(1f);
         Assert.True(Vector3.Distance(cat.Transform.Position, mouse.Transform.Position) < before - 1f);
+        f.Seconds(2f);
+        Assert.True(status.health < status.maxHealth, $"health {status.health}");
 
         // A second visit does not start the chase again.
         trails[0].SetActive(true);
