@@ -36,6 +36,35 @@ public static class CityRoutes
         return took + 0.5 + s.Until("the cheese is eaten", () => cheese.IsDestroyed || !cheese.ActiveInHierarchy, within: 3);
     }
 
+    /// <summary>The three cockroaches in the flower beds, bitten one after the other.</summary>
+    public static double Quest1(Scenario s) => Hunt(s, "Cockroach", 3, within: 80);
+
+    /// <summary>The three crickets on North Street.</summary>
+    public static double Quest2(Scenario s) => Hunt(s, "Cricket", 3, within: 150);
+
+    /// <summary>The five bread pieces, each where the arrow points as it appears.</summary>
+    public static double Quest3(Scenario s)
+    {
+        var start = s.Now;
+        for (var picked = 0; picked < 5; picked++)
+        {
+            s.Until($"piece {picked + 1} lies in the street", () => Piece(s) is not null, within: 5);
+            var piece = Piece(s)!;
+            var at = piece.Transform.Position;
+            s.Expect($"the arrow points at piece {picked + 1}", () => ArrowAims(s, at));
+            s.WalkTo($"walk over piece {picked + 1}", 0.5f, 60, [.. Route(s.ActivePlayer().Transform.Position, at), at]);
+            s.Until($"piece {picked + 1} is picked up", () => piece.IsDestroyed || !piece.ActiveInHierarchy || piece.Transform.Position != at, within: 3);
+        }
+
+        return s.Now - start;
+    }
+
+    public static readonly Vector3 SeedStall = new(45, 0, 27);
+
+    /// <summary>Out of the park's east side, up East Street, and east along North Street to the crossing.</summary>
+    public static double Quest4(Scenario s) =>
+        s.WalkTo("follow the arrow to the seed stall", 0.5f, 120, new(10, 0, -12), new(25, 0, -12), new(25, 0, 25), SeedStall);
+
     /// <summary>Up East Street and round the corner to the bakery door.</summary>
     public static double Quest5(Scenario s) => s.WalkTo("the bakery door", 1f, 90, new Vector3(26, 0, -26), Destination(5));
 
@@ -74,10 +103,107 @@ public static class CityRoutes
     private static Func<Scenario, double>? Route(int quest) => quest switch
     {
         0 => Quest0,
+        1 => Quest1,
+        2 => Quest2,
+        3 => Quest3,
+        4 => Quest4,
         5 => Quest5,
         6 => Quest6,
         7 => Quest7,
         8 => Quest8,
         _ => null,
     };
+
+    /// <summary>Runs at the nearest prey of the name, turning to face it, and bites (J) once it is close in front, until the
+    /// given number have died; returns the game seconds it took.</summary>
+    private static double Hunt(Scenario s, string prey, int count, double within)
+    {
+        var start = s.Now;
+        var keys = s.Engine.Input.Next.KeysHeld;
+        var bitten = 0;
+        var tapUp = true;
+        try
+        {
+            s.Until($"{count} {prey} bitten to death", () =>
+            {
+                var player = s.ActivePlayer().Transform;
+                var alive = s.Engine.FindAllNamed(prey).Where(o => o.CompareTag("Enemy") && !o.IsDestroyed).ToList();
+                bitten = count - alive.Count;
+                if (alive.Count == 0)
+                {
+                    return true;
+                }
+
+                var next = alive.MinBy(o => Vector3.DistanceSquared(o.Transform.Position, player.Position))!;
+                var to = next.Transform.Position - player.Position;
+                to.Y = 0f;
+                var local = s.Steer(next.Transform.Position);
+                // Tap the bite (a press per frame pair) once the prey is within reach and roughly ahead.
+                if (to.Length() < 1.5f && local.Z > 0.5f && tapUp)
+                {
+                    keys.Add(Key.J);
+                }
+                else
+                {
+                    keys.Remove(Key.J);
+                }
+
+                tapUp = !tapUp;
+                return false;
+            }, within);
+        }
+        finally
+        {
+            s.ReleaseSteer();
+            keys.Remove(Key.J);
+        }
+
+        s.Expect($"all {count} {prey} bitten (got {bitten})", () => bitten == count);
+        return s.Now - start;
+    }
+
+    /// <summary>The piece lying in the world (a copy of the template; the HUD's counter icon is named "Piece").</summary>
+    private static SceneObject? Piece(Scenario s) =>
+        s.Engine.FindAllNamed("Piece(Clone)").FirstOrDefault(o => !o.IsDestroyed);
+
+    private static bool ArrowAims(Scenario s, Vector3 at)
+    {
+        var guide = s.Engine.FindAllNamed("GuideArrow").Select(o => o.GetComponent<City.arrow>()).FirstOrDefault(a => a is not null && a.IsActiveAndEnabled);
+        return guide is not null && Vector3.Distance(guide.target, at) < 0.5f;
+    }
+
+    /// <summary>Street corners from one place to another: out of the park to the nearest street, along it, and
+    /// round the block corner when the goal is on a crossing street.</summary>
+    private static Vector3[] Route(Vector3 from, Vector3 to)
+    {
+        static float Street(float v) => v < 0 ? -25f : 25f;
+        static bool OnStreetX(Vector3 p) => MathF.Abs(MathF.Abs(p.X) - 25f) <= 6.5f;
+        static bool OnStreetZ(Vector3 p) => MathF.Abs(MathF.Abs(p.Z) - 25f) <= 6.5f;
+        var points = new List<Vector3>();
+        var inPark = MathF.Abs(from.X) < 20f && MathF.Abs(from.Z) < 20f;
+        if (inPark && !(MathF.Abs(to.X) < 20f && MathF.Abs(to.Z) < 20f))
+        {
+            // Leave the park straight to the street the goal is on.
+            from = OnStreetX(to) ? new Vector3(Street(to.X), 0, from.Z) : new Vector3(from.X, 0, Street(to.Z));
+            points.Add(from);
+        }
+
+        if (OnStreetX(from) && !OnStreetX(to))
+        {
+            var corner = new Vector3(Street(from.X), 0, Street(to.Z));
+            points.Add(corner);
+        }
+        else if (OnStreetZ(from) && !OnStreetZ(to))
+        {
+            var corner = new Vector3(Street(to.X), 0, Street(from.Z));
+            points.Add(corner);
+        }
+        else if (OnStreetX(from) && OnStreetX(to) && MathF.Sign(from.X) != MathF.Sign(to.X))
+        {
+            points.Add(new Vector3(from.X, 0, Street(to.Z)));
+            points.Add(new Vector3(to.X, 0, Street(to.Z)));
+        }
+
+        return [.. points];
+    }
 }
