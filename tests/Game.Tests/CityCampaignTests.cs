@@ -14,6 +14,8 @@ public class CityCampaignTests(ITestOutputHelper output)
 {
     private const int Pay = 200;
 
+    private int adsClosed;
+
     [Fact]
     public void A_new_player_plays_all_twelve_quests_losing_once_to_the_clock_and_once_to_the_rats()
     {
@@ -78,7 +80,7 @@ public class CityCampaignTests(ITestOutputHelper output)
         s.Expect("quest 11's success box, or the list when it has no route", () => CityRoutes.Has(11) ? s.Shown("hideSuccessStartNext") : s.Scene == "CrazyLevelScene");
         s.Expect("SavedQuest", 11, s.Prefs.GetInt("SavedQuest"));
         s.Expect("the coins of every quest played", coins + (Pay * paid), s.Prefs.GetInt("TotalScore"));
-        output.WriteLine($"quests played: {paid} of 12; skipped by video for want of a route: {string.Join(", ", Enumerable.Range(0, 12).Where(q => !CityRoutes.Has(q)))}");
+        output.WriteLine($"quests played: {paid} of 12; skipped by video for want of a route: {string.Join(", ", Enumerable.Range(0, 12).Where(q => !CityRoutes.Has(q)))}; {pages} tutorial pages, {adsClosed} ads closed");
     }
 
     [Fact(Skip = "the level list holds twelve buttons, so with SavedQuest 11 it offers no skip video for a quest 12")]
@@ -121,7 +123,7 @@ public class CityCampaignTests(ITestOutputHelper output)
     }
 
     /// <summary>Runs until the condition holds, closing any ad that comes up on the way.</summary>
-    private static void Reach(Scenario s, string what, Func<bool> condition, double within)
+    private void Reach(Scenario s, string what, Func<bool> condition, double within)
     {
         var start = s.Now;
         while (true)
@@ -133,12 +135,13 @@ public class CityCampaignTests(ITestOutputHelper output)
             }
 
             s.Click("AdClose");
+            adsClosed++;
         }
     }
 
     private static bool AdOpen(Scenario s) => s.Engine.Find("AdClose")?.GetComponent<ButtonWidget>() is { Interactable: true };
 
-    private static void Begin(Scenario s, int quest)
+    private void Begin(Scenario s, int quest)
     {
         Reach(s, $"quest {quest}'s info box", () => s.Shown("hideInfoBox") && s.Find<ButtonWidget>("hideInfoBox").Interactable, 15);
         s.Expect("the quest to play", quest, s.Prefs.GetInt("Quest"));
@@ -148,7 +151,7 @@ public class CityCampaignTests(ITestOutputHelper output)
         Reach(s, "the game running", () => true, 1);
     }
 
-    private static void Won(Scenario s, int quest)
+    private void Won(Scenario s, int quest)
     {
         Reach(s, $"quest {quest}'s success box or rate-us popup", () => s.Shown("hideSuccessStartNext") || s.Shown("Hidenewrateus"), 15);
         s.Expect("the rate-us popup only after quests 3 and 10", quest is 3 or 10, s.Shown("Hidenewrateus"));
@@ -164,7 +167,7 @@ public class CityCampaignTests(ITestOutputHelper output)
     }
 
     // The mouse stands still in the park until the meter runs out, then restarts from the failure panel.
-    private static void LoseToTheClock(Scenario s)
+    private void LoseToTheClock(Scenario s)
     {
         var took = s.Until("the meter runs out", () => s.Shown("gameOverPanel"), within: 110);
         s.Expect("the meter's 99 s", () => took is > 90 and < 105);
@@ -174,7 +177,7 @@ public class CityCampaignTests(ITestOutputHelper output)
     }
 
     // The mouse walks up to the rats on the lawn and lets them bite until it dies.
-    private static void LoseToTheRats(Scenario s)
+    private void LoseToTheRats(Scenario s)
     {
         s.WalkTo("the rats' lawn", 1.5f, 60, new Vector3(-2, 0, -19), new Vector3(-14, 0, -19), new Vector3(-25, 0, -8));
         var status = s.ActivePlayer().GetComponent<StatusC>()!;
@@ -185,7 +188,7 @@ public class CityCampaignTests(ITestOutputHelper output)
     }
 
     // From the level list after quest - 1 (SavedQuest = quest): the video opens quest + 1 in place of playing quest.
-    private static void SkipByVideo(Scenario s, SimulatedAdsSdk ads, int quest)
+    private void SkipByVideo(Scenario s, SimulatedAdsSdk ads, int quest)
     {
         if (quest == 11)
         {
@@ -211,7 +214,7 @@ public class CityCampaignTests(ITestOutputHelper output)
     }
 
     // From the level list: the next quest is played if it has a route, else the list stays for its skip video.
-    private static void Open(Scenario s, int quest)
+    private void Open(Scenario s, int quest)
     {
         if (CityRoutes.Has(quest))
         {
