@@ -153,7 +153,10 @@ public sealed class Scenario
                 var point = points[i];
                 var last = i == points.Length - 1;
                 var stopAt = last ? arrive : Math.Max(arrive, 1.2f);
-                Until($"{what} (point {i + 1} of {points.Length})", () =>
+                var leg = $"{what} (point {i + 1} of {points.Length})";
+                var best = float.MaxValue;
+                var bestAt = Now;
+                Until(leg, () =>
                 {
                     var player = ActivePlayer();
                     var to = point - player.Transform.Position;
@@ -161,6 +164,18 @@ public sealed class Scenario
                     if (to.Length() <= stopAt)
                     {
                         return true;
+                    }
+
+                    // A mouse pressed against a wall gets no nearer: say where it is stuck instead of waiting out the time.
+                    if (to.Length() < best - 0.1f)
+                    {
+                        best = to.Length();
+                        bestAt = Now;
+                    }
+                    else if (Now - bestAt > 3)
+                    {
+                        var at = player.Transform.Position;
+                        throw Fail($"walk to {leg}", $"the mouse got no nearer for 3 s; it stands at ({at.X:0.0}, {at.Z:0.0}), {best:0.0} from ({point.X:0.0}, {point.Z:0.0})");
                     }
 
                     var local = Vector3.Transform(Vector3.Normalize(to), Quaternion.Inverse(player.Transform.Rotation));
