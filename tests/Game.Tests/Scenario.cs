@@ -204,9 +204,11 @@ public sealed class Scenario
     {
         Begin();
         var start = Now;
+        // A full-screen ad suspends the game clock; the real clock still bounds the wait.
+        var realStart = Engine.Time.RealtimeSinceStartup;
         while (!Holds($"wait until {what}", condition))
         {
-            if (Now - start >= within)
+            if (Now - start >= within || Engine.Time.RealtimeSinceStartup - realStart >= within)
             {
                 throw Fail($"wait until {what}", $"it did not happen within {within.ToString(CultureInfo.InvariantCulture)} s");
             }

@@ -159,11 +159,29 @@ public class SceneFlowTests
         s.Click("setLevel 0").Expect("the loading screen", () => s.Scene == "Loading");
         s.Expect("the chosen quest", 0, s.Prefs.GetInt("Quest"));
         s.Until("the city opens", () => s.Scene == "MainScene");
+        for (var page = 0; page < 6; page++)
+        {
+            s.Until($"tutorial page {page + 1}", () => s.Shown("tutorialOk"), within: 5);
+            s.Click("tutorialOk");
+        }
+
+        s.Until("the quest's info box offers OK", () => s.Shown("hideInfoBox"), within: 10);
+        s.Click("hideInfoBox");
+        if (s.Shown("AdClose"))
+        {
+            s.Click("AdClose");
+        }
+
+        s.Click("OnOffMenu");
+        s.Until("the pause menu", () => s.Shown("Resume"), within: 2);
+        s.Click("Exit");
+        s.Until("back at the menu", () => s.Scene == "MainMenu", within: 2);
 
         Assert.Equal(
-            ["Main Menu Play Button clicked", "City Mode Selected", "InApp play Button Clicked : Player Selected :1Player Name :Black Mouse"],
+            ["Main Menu Play Button clicked", "City Mode Selected", "InApp play Button Clicked : Player Selected :1Player Name :Black Mouse", "Level_Start"],
             s.Engine.Analytics.Events.Select(e => e.Name));
         Assert.Contains("scene loaded: MainScene", s.Run.Log.Lines);
+        Assert.Equal(0, s.Prefs.GetInt("Tutorial"));
     }
 
     [Fact]

@@ -82,6 +82,7 @@ public sealed class QuestManager : Component
     public double time = 100.0;
     public bool decreaseTime = true;
     public bool pause;
+    public bool startok;
     public bool celebrate;
     public bool death;
     public float pivotPoint = PanelTop;

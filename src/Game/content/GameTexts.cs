@@ -13,6 +13,8 @@ public sealed record GameTexts
 
     public required LevelListTexts Levels { get; init; }
 
+    public required WalkthroughTexts Walkthrough { get; init; }
+
     public required LoadingTexts Loading { get; init; }
 
     public required YardTexts Yard { get; init; }

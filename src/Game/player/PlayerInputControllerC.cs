@@ -47,6 +47,7 @@ public sealed class PlayerInputControllerC : Component
     private float recoverStamina;
     private Vector3 dir = new(0f, 0f, 1f);
     private GUIFunctions? guiFunc;
+    private RespawnMonsterC? respawnScript;
     private DayNight? daynight;
     public bool tutorial = true;
     public bool tutorial12 = true;
@@ -88,6 +89,7 @@ public sealed class PlayerInputControllerC : Component
         mainModel ??= GetComponent<StatusC>()?.mainModel;
         useMecanim = GetComponent<AttackComponent>()?.useMecanim ?? useMecanim;
         guiFunc = Engine.FindFirst<GUIFunctions>();
+        respawnScript = Engine.FindFirst<RespawnMonsterC>();
         daynight = Engine.FindFirst<DayNight>();
         questM = Engine.FindFirst<QuestManager>();
         aifriend = Engine.FindFirst<FollowerAI>();

@@ -12,13 +12,10 @@ public sealed class SpawnPetC : Component
     /// <summary>Height above the summoning object at which the pet appears.</summary>
     public float additionY = 0.3f;
 
-    /// <summary>The caster. The skill that creates this object names it (skills fire it as a projectile,
-    /// whose status names the same caster as its shooter).</summary>
-    public SceneObject? shooter;
-
     public override void Start()
     {
-        var caster = shooter;
+        // Skills fire the summoning as a projectile, whose status names the caster as its shooter.
+        var caster = GetComponent<ProjectileStatus>()?.shooter;
         var attack = caster?.GetComponent<AttackComponent>();
         if (caster is null || attack is null || petPrefab is null)
         {

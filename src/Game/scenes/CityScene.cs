@@ -45,6 +45,8 @@ public static class CityScene
         var hud = CityHud.Build(engine, content.Texts, targetNames, Title(engine, quests));
         var cast = CityCast.Build(engine, city, hud.LookPad);
         var world = CityWorld.Build(engine, city, cast);
+        CityDialog.Build(engine, content.Texts.Walkthrough, new CityDialog.HudPieces(hud.Minimap, hud.Image.GetComponent<ImageWidget>()!, hud.Panel, hud.Info, hud.Eat, hud.EatBar), cast.Players);
+        HostileSpitters.Build(engine);
         var player = cast.Players[chosen];
         var mainCamera = cast.Cameras[chosen].GetComponent<Camera>()!;
         cast.Cameras[chosen].AddComponent(new SoundSource { Clip = CitySounds.Music, Loop = true, PlayOnAwake = true, Volume = 0.5f, Mute = MusicSetting.IsMuted(engine.Prefs) });
@@ -158,6 +160,8 @@ public static class CityScene
         switcher.cams = cast.Cameras;
         switcher.jumpbtn = hud.Jump.SceneObject;
         hud.Jump.OnClick(switcher.jump);
+
+        FuriousBiteSetup.Build(hud.Canvas, cast.Players, cast.Cameras);
 
         // The mice.
         for (var i = 0; i < CityHud.Characters; i++)

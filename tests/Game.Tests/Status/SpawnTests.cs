@@ -97,7 +97,8 @@ public sealed class SpawnTests
     private SceneObject Summon(SceneObject? caster, SceneObject pet, Vector3 at)
     {
         var summon = stage.Object("Summon", at);
-        summon.AddComponent(new SpawnPetC { petPrefab = pet, shooter = caster });
+        summon.AddComponent(new ProjectileStatus { shooter = caster });
+        summon.AddComponent(new SpawnPetC { petPrefab = pet });
         stage.Host.Step();
         return summon;
     }

@@ -138,8 +138,12 @@ public sealed class ClipPlayer : Component, IAnimated
             }
         }
 
-        foreach (var state in states.ToArray())
+        // By index over the clips there were before sampling: a sample may add clips, and a copy of the list
+        // would be garbage every frame.
+        var count = states.Count;
+        for (var i = 0; i < count && i < states.Count; i++)
         {
+            var state = states[i];
             if (state.Enabled && state.Weight > 0f)
             {
                 state.Clip.Sample?.Invoke(SceneObject, state.SampleTime, state.Weight);

@@ -46,6 +46,16 @@ public sealed class SoundSource : Component
         }
     }
 
+    // Switching a play-on-awake source's object off stops it; switching it back on starts it again, so music
+    // on a camera that a cutscene or a close-up turns off for a while comes back with the camera.
+    public override void OnEnable()
+    {
+        if (PlayOnAwake && Started)
+        {
+            Play();
+        }
+    }
+
     public void Play()
     {
         if (Clip is null)
