@@ -111,6 +111,12 @@ internal sealed unsafe class FontCache : IDisposable
         }
     }
 
+    /// <summary>The texture the text's letters are drawn from.</summary>
+    public uint TextureId(bool bold, float size) => Get(bold, size).Texture.Id;
+
+    /// <summary>The texture <see cref="DrawOutline"/> draws from.</summary>
+    public uint RimTextureId(bool bold, float size, float offset) => (RimFont(bold, size, offset) ?? Get(bold, size)).Texture.Id;
+
     private void Draw(Font font, string text, Rectangle rect, float size, TextAlign align, float vertical, RColor color)
     {
         var spacing = Spacing(size);

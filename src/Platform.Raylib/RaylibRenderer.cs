@@ -18,8 +18,9 @@ public sealed class RaylibRenderer : IDisposable
     private readonly List<Camera> cameras = [];
     private readonly List<MeshRenderer> dynamic = [];
     private readonly StaticBatch statics = new();
-    private static readonly Comparer<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth)> FarFirst =
-        Comparer<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth)>.Create(static (a, b) => b.Depth.CompareTo(a.Depth));
+    // A comparison, not a comparer: sorting by an IComparer wraps it in a new delegate on every call.
+    private static readonly Comparison<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth)> FarFirst =
+        static (a, b) => b.Depth.CompareTo(a.Depth);
 
     private readonly List<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth)> transparent = [];
     private readonly Dictionary<(GpuMesh Mesh, Color Tint, bool Unlit), InstanceGroup> groups = [];
@@ -82,6 +83,7 @@ public sealed class RaylibRenderer : IDisposable
         }
 
         ui.Draw(engine);
+        Stats.UiRuns = ui.Runs;
         SweepDeadMeshes();
     }
 
@@ -101,6 +103,7 @@ public sealed class RaylibRenderer : IDisposable
         uploaded.Clear();
         statics.Clear();
         fonts.Dispose();
+        ui.Dispose();
         shader.Dispose();
     }
 

@@ -15,6 +15,9 @@ public sealed class RenderStats
     /// <summary>Cameras not drawn because the UI covered the whole screen.</summary>
     public int CoveredCameras { get; internal set; }
 
+    /// <summary>Texture runs of the UI pass (each one GPU draw, at least).</summary>
+    public int UiRuns { get; internal set; }
+
     /// <summary>Merged static chunks in the scene.</summary>
     public int StaticChunks { get; internal set; }
 
@@ -25,5 +28,6 @@ public sealed class RenderStats
         Culled = 0;
         CoveredCameras = 0;
         StaticChunks = 0;
+        UiRuns = 0;
     }
 }

@@ -5,11 +5,19 @@ using RL = Raylib_cs.Raylib;
 namespace MouseHaven.Platform.Raylib;
 
 /// <summary>Draws the sprite shapes (flat shapes and the small built-in pictures) in screen pixels.
-/// Expects backface culling off, as the UI pass sets it.</summary>
-internal sealed unsafe class ShapePainter
+/// Expects backface culling off, as the UI pass sets it. Needs the window's GL context.</summary>
+/// <remarks>Rounded rectangles, the most common shape, are four textured corners and three flat bands:
+/// 14 triangles with smooth corners, where raylib's own takes over 70; a circle is one quad of the disc
+/// where raylib's takes 36 triangles. Every shape draws from that one
+/// texture (raylib's shapes included, from its solid middle), so shapes never switch textures.</remarks>
+internal sealed unsafe class ShapePainter : IDisposable
 {
     private const int MaxPoints = 160;
+
+    // A white disc filling the texture, its edge antialiased; the middle is solid.
+    private const int DiscSize = 128;
     private readonly Vector2[] points = new Vector2[MaxPoints];
+    private Texture2D disc;
 
     public static Color CoinRim => new(0.78f, 0.52f, 0.08f);
 
@@ -112,28 +120,121 @@ internal sealed unsafe class ShapePainter
         }
     }
 
+    /// <summary>The texture every shape is drawn from (make it current before drawing).</summary>
+    public uint TextureId
+    {
+        get
+        {
+            EnsureTexture();
+            return disc.Id;
+        }
+    }
+
     public void Rounded(Rectangle r, float radius, Color color)
     {
-        if (radius <= 0.5f)
+        var rad = MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2f);
+        if (rad <= 0.5f)
         {
             RL.DrawRectangleRec(r, color.ToRl());
             return;
         }
 
-        RL.DrawRectangleRounded(r, Roundness(r, radius), 8, color.ToRl());
+        EnsureTexture();
+        var c = color.ToRl();
+        float x0 = r.X, x1 = r.X + rad, x2 = r.X + r.Width - rad, x3 = r.X + r.Width;
+        float y0 = r.Y, y1 = r.Y + rad, y2 = r.Y + r.Height - rad, y3 = r.Y + r.Height;
+        Rlgl.CheckRenderBatchLimit(7 * 4);
+        Rlgl.SetTexture(disc.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Quad(x0, y0, x1, y1, 0f, 0f, 0.5f, 0.5f);
+        Quad(x2, y0, x3, y1, 0.5f, 0f, 1f, 0.5f);
+        Quad(x0, y2, x1, y3, 0f, 0.5f, 0.5f, 1f);
+        Quad(x2, y2, x3, y3, 0.5f, 0.5f, 1f, 1f);
+        Quad(x1, y0, x2, y3, 0.5f, 0.5f, 0.5f, 0.5f);
+        Quad(x0, y1, x1, y2, 0.5f, 0.5f, 0.5f, 0.5f);
+        Quad(x2, y1, x3, y2, 0.5f, 0.5f, 0.5f, 0.5f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
-    public void Ellipse(Rectangle r, Color color)
+    public void Dispose()
     {
-        var center = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
-        if (MathF.Abs(r.Width - r.Height) < 0.5f)
+        if (disc.Id != 0)
         {
-            RL.DrawCircleV(center, r.Width / 2f, color.ToRl());
+            RL.UnloadTexture(disc);
+            disc = default;
+        }
+    }
+
+    // Counter-clockwise from the top-left, as raylib's own quads.
+    private static void Quad(float xa, float ya, float xb, float yb, float ua, float va, float ub, float vb)
+    {
+        if (xb - xa <= 0f || yb - ya <= 0f)
+        {
             return;
         }
 
-        Pie(r, 0f, 1f, color, ellipse: true);
+        Rlgl.TexCoord2f(ua, va);
+        Rlgl.Vertex2f(xa, ya);
+        Rlgl.TexCoord2f(ua, vb);
+        Rlgl.Vertex2f(xa, yb);
+        Rlgl.TexCoord2f(ub, vb);
+        Rlgl.Vertex2f(xb, yb);
+        Rlgl.TexCoord2f(ub, va);
+        Rlgl.Vertex2f(xb, ya);
     }
+
+    private void EnsureTexture()
+    {
+        if (disc.Id != 0)
+        {
+            return;
+        }
+
+        var image = RL.GenImageColor(DiscSize, DiscSize, new Raylib_cs.Color(255, 255, 255, 0));
+        var pixels = (byte*)image.Data;
+        const float Radius = DiscSize / 2f;
+        for (var y = 0; y < DiscSize; y++)
+        {
+            for (var x = 0; x < DiscSize; x++)
+            {
+                var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(Radius, Radius));
+                pixels[(((y * DiscSize) + x) * 4) + 3] = (byte)(Math.Clamp(Radius - d + 0.5f, 0f, 1f) * 255f);
+            }
+        }
+
+        disc = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        // Mipmapped, so small corners and dots stay smooth rather than sampling the edge sparsely.
+        RL.GenTextureMipmaps(ref disc);
+        RL.SetTextureFilter(disc, TextureFilter.Trilinear);
+        RL.SetTextureWrap(disc, TextureWrap.Clamp);
+        // raylib's shapes sample the solid middle, so shapes and rounded rectangles share one texture.
+        RL.SetShapesTexture(disc, new Rectangle((DiscSize / 2f) - 4f, (DiscSize / 2f) - 4f, 8f, 8f));
+    }
+
+    /// <summary>A filled ellipse (a circle in a square): one quad of the disc texture.</summary>
+    public void Ellipse(Rectangle r, Color color)
+    {
+        if (r.Width <= 0f || r.Height <= 0f)
+        {
+            return;
+        }
+
+        EnsureTexture();
+        var c = color.ToRl();
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(disc.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Quad(r.X, r.Y, r.X + r.Width, r.Y + r.Height, 0f, 0f, 1f, 1f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void Disc(Vector2 centre, float radius, Color color) =>
+        Ellipse(new Rectangle(centre.X - radius, centre.Y - radius, 2f * radius, 2f * radius), color);
 
     private static float Roundness(Rectangle r, float radius) => Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(r.Width, r.Height)), 0f, 1f);
 
@@ -145,8 +246,8 @@ internal sealed unsafe class ShapePainter
 
     private static Vector2 At(Rectangle sq, float u, float v) => new(sq.X + (u * sq.Width), sq.Y + (v * sq.Height));
 
-    private static void Circle(Rectangle sq, float u, float v, float radius, Color color) =>
-        RL.DrawCircleV(At(sq, u, v), radius * sq.Width, color.ToRl());
+    private void Circle(Rectangle sq, float u, float v, float radius, Color color) =>
+        Disc(At(sq, u, v), radius * sq.Width, color);
 
     private void Clipped(Sprite? sprite, Rectangle r, Color color, float scale, Rectangle clip)
     {

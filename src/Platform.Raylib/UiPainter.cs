@@ -6,19 +6,45 @@ namespace MouseHaven.Platform.Raylib;
 
 /// <summary>The 2D pass: draws the engine's UI draw list (widgets, immediate-mode GUI, overlays) as it is.
 /// It knows draw commands, not widgets, so a new widget needs nothing here.</summary>
-internal sealed class UiPainter(FontCache fonts, ShapePainter shapes)
+internal sealed class UiPainter(FontCache fonts, ShapePainter shapes) : IDisposable
 {
+    // What of a command an item draws: a text command is up to three draws, each on its own texture.
+    private const byte Whole = 0;
+    private const byte Rim = 1;
+    private const byte Letters = 2;
+    private const byte Caret = 3;
+
+    private readonly UiBatchOrder batches = new();
+    private int[] itemCommand = new int[256];
+    private byte[] itemPart = new byte[256];
     private float scale = 1f;
+
+    /// <summary>Texture runs the last frame's UI was drawn in.</summary>
+    public int Runs => batches.Runs;
 
     public void Draw(Engine engine)
     {
         var list = engine.Ui.BuildDrawing();
         scale = list.Scale;
+        Plan(list);
         Rlgl.DisableBackfaceCulling();
         var clipping = false;
-        for (var i = 0; i < list.Count; i++)
+        foreach (var item in batches.Order)
         {
-            ref readonly var c = ref list[i];
+            ref readonly var c = ref list[itemCommand[item]];
+            switch (itemPart[item])
+            {
+                case Rim:
+                    fonts.DrawOutline(c.Text!, ToScreen(c.Rect), c.FontSize * scale, c.Align, c.Vertical, c.TextOutline!.Value.ToRl(), c.Bold, OutlineOffset(c.FontSize * scale));
+                    continue;
+                case Letters:
+                    fonts.Draw(c.Text!, ToScreen(c.Rect), c.FontSize * scale, c.Align, c.Vertical, c.Color.ToRl(), c.Bold);
+                    continue;
+                case Caret:
+                    DrawCaret(in c);
+                    continue;
+            }
+
             switch (c.Kind)
             {
                 case UiDrawKind.Sprite:
@@ -34,14 +60,11 @@ internal sealed class UiPainter(FontCache fonts, ShapePainter shapes)
                     DrawBorder(ToScreen(c.Rect), c.Radius * scale, MathF.Max(1f, c.Thickness * scale), c.Color);
                     break;
                 case UiDrawKind.Circle:
-                    RL.DrawCircleV(Centre(c.Rect), c.Radius * scale, c.Color.ToRl());
+                    shapes.Disc(Centre(c.Rect), c.Radius * scale, c.Color);
                     break;
                 case UiDrawKind.Ring:
                     var outer = c.Radius * scale;
                     RL.DrawRing(Centre(c.Rect), outer - MathF.Max(1f, c.Thickness * scale), outer, 0f, 360f, 32, c.Color.ToRl());
-                    break;
-                case UiDrawKind.Text:
-                    DrawText(in c);
                     break;
                 case UiDrawKind.Clip:
                     var r = ToScreen(c.Rect);
@@ -68,6 +91,107 @@ internal sealed class UiPainter(FontCache fonts, ShapePainter shapes)
         Rlgl.EnableBackfaceCulling();
     }
 
+    public void Dispose() => shapes.Dispose();
+
+    private static float OutlineOffset(float size) => MathF.Round(MathF.Max(1f, size / 16f));
+
+    // Every draw of the list with its texture and the screen area it may touch, grouped by texture.
+    private void Plan(UiDrawList list)
+    {
+        batches.Clear();
+        var shapeTexture = (int)shapes.TextureId;
+        for (var i = ScreenCover.FirstShown(list); i < list.Count; i++)
+        {
+            ref readonly var c = ref list[i];
+            var r = ToScreen(c.Rect);
+            switch (c.Kind)
+            {
+                case UiDrawKind.Clip:
+                case UiDrawKind.EndClip:
+                    AddBarrier(i, r);
+                    break;
+                case UiDrawKind.Sprite when c.Fill < 0.999f && c.FillMethod != FillMethod.Radial:
+                    // Drawn under a scissor of its own, which flushes whatever is batched.
+                    AddBarrier(i, r);
+                    break;
+                case UiDrawKind.Circle:
+                case UiDrawKind.Ring:
+                    var centre = Centre(c.Rect);
+                    var radius = (c.Radius * scale) + 1f;
+                    Add(i, Whole, shapeTexture, new UiRect(centre.X - radius, centre.Y - radius, 2f * radius, 2f * radius));
+                    break;
+                case UiDrawKind.Text:
+                    PlanText(i, in c, r, shapeTexture);
+                    break;
+                default:
+                    var pad = 2f + (MathF.Max(2f, c.Thickness) * scale);
+                    Add(i, Whole, shapeTexture, new UiRect(r.X - pad, r.Y - pad, r.Width + (2f * pad), r.Height + (2f * pad)));
+                    break;
+            }
+        }
+
+        batches.Finish();
+    }
+
+    private void PlanText(int index, in UiDrawCommand c, Rectangle r, int shapeTexture)
+    {
+        var size = c.FontSize * scale;
+        var text = c.Text ?? "";
+        if (text.Length > 0 && size >= 1f)
+        {
+            // The block as laid out, with room for the rim and for letters reaching past their advance.
+            var block = fonts.Measure(text, size, c.Bold);
+            var x = c.Align switch
+            {
+                TextAlign.Left => r.X,
+                TextAlign.Right => r.X + r.Width - block.X,
+                _ => r.X + ((r.Width - block.X) * 0.5f),
+            };
+            var y = r.Y + ((r.Height - block.Y) * c.Vertical);
+            var pad = (0.3f * size) + OutlineOffset(size) + 2f;
+            var bounds = new UiRect(x - pad, y - pad, block.X + (2f * pad), block.Y + (2f * pad));
+            if (c.TextOutline is { A: > 0f })
+            {
+                Add(index, Rim, (int)fonts.RimTextureId(c.Bold, size, OutlineOffset(size)), bounds);
+            }
+
+            if (c.Color.A > 0f)
+            {
+                Add(index, Letters, (int)fonts.TextureId(c.Bold, size), bounds);
+            }
+        }
+
+        if (c.Caret)
+        {
+            Add(index, Caret, shapeTexture, new UiRect(r.X - 2f, r.Y - 2f, r.Width + fonts.Measure(text, size, c.Bold).X + 8f, r.Height + 4f));
+        }
+    }
+
+    private void Add(int command, byte part, int texture, UiRect bounds)
+    {
+        Remember(command, part);
+        batches.Add(texture, bounds);
+    }
+
+    private void AddBarrier(int command, Rectangle r)
+    {
+        Remember(command, Whole);
+        batches.AddBarrier(new UiRect(r.X, r.Y, r.Width, r.Height));
+    }
+
+    private void Remember(int command, byte part)
+    {
+        var n = batches.Count;
+        if (n == itemCommand.Length)
+        {
+            Array.Resize(ref itemCommand, n * 2);
+            Array.Resize(ref itemPart, n * 2);
+        }
+
+        itemCommand[n] = command;
+        itemPart[n] = part;
+    }
+
     private Rectangle ToScreen(UiRect r) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
 
     private Vector2 Centre(UiRect r) => r.Center * scale;
@@ -84,22 +208,13 @@ internal sealed class UiPainter(FontCache fonts, ShapePainter shapes)
         RL.DrawRectangleRoundedLinesEx(r, roundness, 8, thickness, color.ToRl());
     }
 
-    private void DrawText(in UiDrawCommand c)
+    private void DrawCaret(in UiDrawCommand c)
     {
         var r = ToScreen(c.Rect);
         var size = c.FontSize * scale;
         var text = c.Text ?? "";
-        if (c.TextOutline is { } rim && text.Length > 0)
-        {
-            fonts.DrawOutline(text, r, size, c.Align, c.Vertical, rim.ToRl(), c.Bold, MathF.Round(MathF.Max(1f, size / 16f)));
-        }
-
-        fonts.Draw(text, r, size, c.Align, c.Vertical, c.Color.ToRl(), c.Bold);
-        if (c.Caret)
-        {
-            var x = r.X + (text.Length == 0 ? 0f : fonts.Measure(text, size, c.Bold).X) + MathF.Max(1f, 1.5f * scale);
-            var top = r.Y + ((r.Height - size) * c.Vertical);
-            RL.DrawRectangleRec(new Rectangle(x, top, MathF.Max(1f, 2f * scale), size), c.Color.ToRl());
-        }
+        var x = r.X + (text.Length == 0 ? 0f : fonts.Measure(text, size, c.Bold).X) + MathF.Max(1f, 1.5f * scale);
+        var top = r.Y + ((r.Height - size) * c.Vertical);
+        RL.DrawRectangleRec(new Rectangle(x, top, MathF.Max(1f, 2f * scale), size), c.Color.ToRl());
     }
 }

@@ -48,7 +48,7 @@ public sealed class WindowHost(RaylibWindow window, Engine engine) : IGameHost
     {
         Window.Render(Engine, last ? ScreenshotPath : null, out var workEnd);
         var drawn = Window.Renderer.Stats;
-        return new FramePresented(workEnd, drawn.DrawCalls, drawn.Vertices);
+        return new FramePresented(workEnd, drawn.DrawCalls, drawn.Vertices, drawn.UiRuns);
     }
 
     /// <summary>Whether a frame should let no time pass: minimised, or unfocused after having had the focus

@@ -49,6 +49,7 @@ public sealed class ContentTests : IDisposable
     [InlineData("items.json", "items.0.name", "null", "items.json: items[0]: field 'name' must not be null")]
     [InlineData("texts.json", "modes", "3", "texts.json: (top level): field 'modes' has the wrong type: expected an object")]
     [InlineData("yard.json", "crates", "{}", "yard.json: (top level): field 'crates' has the wrong type: expected a list")]
+    [InlineData("texts.json", "mainMenu.promoGames", "[\"Cheese Chase\"]", "texts.json: mainMenu: field 'promoGames' needs one title for each of the 4 promoted games")]
     [InlineData("cityquests.json", "quests.3.targets.0.amount", "4", "cityquests.json: quests[3].targets[0]: field 'amount' must be 5, the number of collection places in city.json")]
     [InlineData("cityquests.json", "quests.1.targets.0.target", "\"Cat\"", "cityquests.json: quests[1].targets[0]: field 'target' asks for 3 'Cat' but quest 1's group zone1enemies has 0")]
     [InlineData("cityquests.json", "quests.0.targets.0.target", "\"Apple\"", "cityquests.json: quests[0]: field 'targets' must ask for \"Cheese\", which eating reports in quest 0")]

@@ -182,4 +182,23 @@ public class MainMenuTests
         s.Expect("one payment of the cycle, the hand-off cleared", (1, 0), (s.Prefs.GetInt("watchv"), s.Prefs.GetInt("WatchYes")));
         s.Click("CloseRewardedVideo").Expect("the panel closed", () => !s.Shown("RewardedVidePanel"));
     }
+
+    [Fact]
+    public void The_promoted_games_take_turns_every_3_s_of_real_time_and_a_tile_opens_its_own_page()
+    {
+        var s = AtTheMenu(Returning());
+        s.Do("pause the game", () => s.Engine.Time.TimeScale = 0f);
+        string Shown() => string.Join(",", s.Engine.FindAllNamed("OpenGame").Where(static o => o.ActiveInHierarchy).Select(static o => o.GetComponentInChildren<TextWidget>()!.Text));
+        // Sampled half-way between turns.
+        var seen = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            s.Wait(i == 0 ? 1.5 : 3);
+            seen.Add(Shown());
+        }
+
+        s.Expect("one game at a time, the first twice as long", "Cheese Chase|Cheese Chase|Burrow Builder|Owl Night", string.Join("|", seen));
+        s.Click("OpenGame");
+        s.Expect("its store page, and nothing else", "https://store.example/apps/details?id=com.mousehaven.owlnight&hl=en&gl=US", string.Join(" ", s.Engine.Application.OpenedUrls));
+    }
 }

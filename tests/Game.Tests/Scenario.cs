@@ -3,6 +3,7 @@ using System.Numerics;
 using MouseHaven.Platform;
 using MouseHaven.Platform.Ads;
 using MouseHaven.Platform.Prefs;
+using MouseHaven.Platform.RpgKit;
 using MouseHaven.Platform.Scripting;
 using Xunit.Sdk;
 
@@ -141,11 +142,18 @@ public sealed class Scenario
     }
 
     /// <summary>Walks the player to each point in turn the way a player steers from behind: the stick is held
-    /// towards the point as seen from the mouse's own facing (no turning of the world for it). Returns the
-    /// game seconds it took.</summary>
-    public double WalkTo(string what, float arrive, double within, params Vector3[] points)
+    /// towards the point as seen from the mouse's own facing, and the look stick turns the mouse to face it.
+    /// Returns the game seconds it took.</summary>
+    public double WalkTo(string what, float arrive, double within, params Vector3[] points) => Walk(what, arrive, within, 0f, points);
+
+    /// <summary>Walks as <see cref="WalkTo"/> does, but a living creature tagged "Enemy" that comes within
+    /// <paramref name="reach"/> is faced and bitten ("Fire1" on J, tapped) until it dies or falls behind.</summary>
+    public double FightTo(string what, float arrive, double within, float reach, params Vector3[] points) => Walk(what, arrive, within, reach, points);
+
+    private double Walk(string what, float arrive, double within, float reach, Vector3[] points)
     {
         var start = Now;
+        var bite = false;
         try
         {
             for (var i = 0; i < points.Length; i++)
@@ -161,37 +169,108 @@ public sealed class Scenario
                     var player = ActivePlayer();
                     var to = point - player.Transform.Position;
                     to.Y = 0f;
+                    Engine.Input.Next.KeysHeld.Remove(Key.J);
                     if (to.Length() <= stopAt)
                     {
                         return true;
                     }
 
-                    // A mouse pressed against a wall gets no nearer: say where it is stuck instead of waiting out the time.
-                    if (to.Length() < best - 0.1f)
+                    var aim = point;
+                    if (reach > 0f && NearestEnemy(player.Transform.Position, reach) is { } enemy)
+                    {
+                        // Turn on it and tap the bite, one press every other frame.
+                        aim = enemy;
+                        bite = !bite;
+                        if (bite)
+                        {
+                            Engine.Input.Next.KeysHeld.Add(Key.J);
+                        }
+
+                        bestAt = Now;
+                    }
+                    else if (to.Length() < best - 0.1f)
                     {
                         best = to.Length();
                         bestAt = Now;
                     }
                     else if (Now - bestAt > 3)
                     {
-                        var at = player.Transform.Position;
-                        throw Fail($"walk to {leg}", $"the mouse got no nearer for 3 s; it stands at ({at.X:0.0}, {at.Z:0.0}), {best:0.0} from ({point.X:0.0}, {point.Z:0.0})");
+                        // A mouse pressed against a wall gets no nearer: say so instead of waiting out the time.
+                        throw Fail($"walk to {leg}", $"the mouse got no nearer for 3 s, {best:0.0} from ({point.X:0.0}, {point.Z:0.0})");
                     }
 
-                    var local = Vector3.Transform(Vector3.Normalize(to), Quaternion.Inverse(player.Transform.Rotation));
-                    Engine.Input.Next.AxisOverrides["Horizontal"] = local.X;
-                    Engine.Input.Next.AxisOverrides["Vertical"] = local.Z;
+                    Steer(aim);
                     return false;
                 }, Math.Max(0.1, within - (Now - start)));
             }
         }
+        catch (XunitException e)
+        {
+            // Where the mouse got stuck tells which wall or creature was in the way.
+            var at = ActivePlayer().Transform.Position;
+            throw new XunitException(string.Create(CultureInfo.InvariantCulture, $"{e.Message}{Environment.NewLine}  the mouse stands at ({at.X:0.0}, {at.Y:0.0}, {at.Z:0.0})"));
+        }
         finally
         {
-            Engine.Input.Next.AxisOverrides.Remove("Horizontal");
-            Engine.Input.Next.AxisOverrides.Remove("Vertical");
+            ReleaseSteer();
+            Engine.Input.Next.KeysHeld.Remove(Key.J);
         }
 
         return Now - start;
+    }
+
+    /// <summary>For this frame on: the move stick pushed towards the point as seen from the mouse's facing, and
+    /// the look stick turning the camera (and so the mouse) round to face it. Returns the mouse's local
+    /// direction to the point. Undo with <see cref="ReleaseSteer"/>.</summary>
+    public Vector3 Steer(Vector3 point)
+    {
+        var player = ActivePlayer();
+        var to = point - player.Transform.Position;
+        to.Y = 0f;
+        if (to.LengthSquared() < 1e-8f)
+        {
+            ReleaseSteer();
+            return Vector3.UnitZ;
+        }
+
+        var local = Vector3.Transform(Vector3.Normalize(to), Quaternion.Inverse(player.Transform.Rotation));
+        // Never the stick pulled back: that walks backwards without turning. A point behind is a push to the
+        // side, which turns the mouse round.
+        Engine.Input.Next.AxisOverrides["Horizontal"] = local.Z < 0f ? (local.X < 0f ? -1f : 1f) : local.X;
+        Engine.Input.Next.AxisOverrides["Vertical"] = MathF.Max(local.Z, 0f);
+        // Full turn from 25 degrees off, easing in as the mouse comes round.
+        var off = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
+        Engine.Input.Next.GamepadLookStick = new Vector2(Math.Clamp(off / 25f, -1f, 1f), 0f);
+        return local;
+    }
+
+    public void ReleaseSteer()
+    {
+        Engine.Input.Next.AxisOverrides.Remove("Horizontal");
+        Engine.Input.Next.AxisOverrides.Remove("Vertical");
+        Engine.Input.Next.GamepadLookStick = Vector2.Zero;
+    }
+
+    private Vector3? NearestEnemy(Vector3 from, float reach)
+    {
+        Vector3? nearest = null;
+        var best = reach;
+        foreach (var enemy in Engine.FindAllWithTag("Enemy"))
+        {
+            if (!enemy.ActiveInHierarchy || enemy.GetComponent<ICreatureStatus>() is not { IsDead: false })
+            {
+                continue;
+            }
+
+            var d = Vector3.Distance(enemy.Transform.Position with { Y = from.Y }, from);
+            if (d <= best)
+            {
+                best = d;
+                nearest = enemy.Transform.Position;
+            }
+        }
+
+        return nearest;
     }
 
     /// <summary>The playable mouse that is switched on.</summary>

@@ -25,5 +25,12 @@ public sealed record GameTexts
     {
         problems.NonEmptyTexts(this, File, ContentJson.TopLevel);
         City.Validate(problems, File);
+        var games = Enum.GetValues<Monetisation.Games>().Length;
+        problems.Check(
+            MainMenu.PromoGames.Count == games && MainMenu.PromoGames.All(static t => !string.IsNullOrWhiteSpace(t)),
+            File,
+            "mainMenu",
+            "promoGames",
+            $"needs one title for each of the {games} promoted games");
     }
 }

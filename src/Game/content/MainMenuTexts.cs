@@ -61,6 +61,12 @@ public sealed record MainMenuTexts
 
     public required string More { get; init; }
 
+    /// <summary>Caption of the promoted-games slot.</summary>
+    public required string PromoTitle { get; init; }
+
+    /// <summary>Titles of the promoted games, in the order of <c>Games</c>.</summary>
+    public required IReadOnlyList<string> PromoGames { get; init; }
+
     public required string FreeCoins { get; init; }
 
     public required string FreeCoinsPaid { get; init; }

@@ -9,7 +9,24 @@ public sealed class GuiManager : Component
 
     public static GuiManager? instance { get => Instance.Value; set => Instance.Value = value; }
 
+    public SceneObject? hudCanvas;
+    public SceneObject? successPanel;
+    public SceneObject? failedPanel;
+
     public override void Awake() => instance = this;
+
+    public void ShowGui() => hudCanvas?.SetActive(true);
+
+    public void HideGui() => hudCanvas?.SetActive(false);
+
+    public void ShowSuccessBox() => successPanel?.SetActive(true);
+
+    public void ShowFailedPanel()
+    {
+        failedPanel?.SetActive(true);
+        Time.TimeScale = 0f;
+        HideGui();
+    }
 
     public void Home()
     {

@@ -34,9 +34,10 @@ public static class CharacterStage
             .Cylinder(new Vector3(0, 0.04f, 0), 3.1f, 0.08f, Color.FromHex("#5a3a28"), slices: 32);
         for (var i = 0; i < 26; i++)
         {
-            // Folds of the back curtain: alternating light and dark columns.
+            // Folds of the back curtain: alternating light and dark columns, open at the ends (the top is
+            // out of view, the bottom on the floor).
             var x = -6.5f + (i * 0.52f);
-            hall.Cylinder(new Vector3(x, 2.4f, 3.6f + ((i % 2) * 0.12f)), 0.6f, 4.8f, i % 2 == 0 ? curtain : curtain.Scale(0.75f), slices: 8);
+            hall.Cylinder(new Vector3(x, 2.4f, 3.6f + ((i % 2) * 0.12f)), 0.6f, 4.8f, i % 2 == 0 ? curtain : curtain.Scale(0.75f), slices: 8, caps: false);
         }
 
         engine.CreateObject("Hall").AddComponent(new MeshRenderer { Mesh = hall.Build("hall"), Static = true });

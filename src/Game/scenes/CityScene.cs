@@ -47,6 +47,7 @@ public static class CityScene
         var world = CityWorld.Build(engine, city, cast);
         CityDialog.Build(engine, content.Texts.Walkthrough, new CityDialog.HudPieces(hud.Minimap, hud.Image.GetComponent<ImageWidget>()!, hud.Panel, hud.Info, hud.Eat, hud.EatBar), cast.Players);
         HostileSpitters.Build(engine);
+        MinimapBuilder.ForCity(engine, hud, cast, world, city);
         var player = cast.Players[chosen];
         var mainCamera = cast.Cameras[chosen].GetComponent<Camera>()!;
         cast.Cameras[chosen].AddComponent(new SoundSource { Clip = CitySounds.Music, Loop = true, PlayOnAwake = true, Volume = 0.5f, Mute = MusicSetting.IsMuted(engine.Prefs) });

@@ -74,6 +74,8 @@ public static class MainMenuScene
         var timeReward = mainCanvas.Add(nameof(mainmenu.dailyrewardon), UiKit.Button(texts.TimeReward, 26, Palette.Cheese).At(Anchor.Left, new Vector2(24, 10), new Vector2(120, 120)));
         timeReward.Sprite = new Sprite("gift", SpriteShape.Circle);
 
+        BuildPromotions(mainCanvas, texts);
+
         var hint = mainCanvas.Add("mmboarding", UiKit.Panel(Palette.Panel).At(Anchor.Center, new Vector2(0, 40), new Vector2(740, 320))).SceneObject;
         hint.Add("HintTitle", new TextWidget { Text = texts.HintTitle, FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 28), new Vector2(720, 60)));
         hint.Add("HintBody", new TextWidget { Text = texts.HintBody, FontSize = 26, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, -20), new Vector2(720, 110)));
@@ -200,6 +202,31 @@ public static class MainMenuScene
         var policy = notice.AddComponent(new PrivacyPolicy { LoadingCanvas = startup, main = camera });
         panel.Add(nameof(PrivacyPolicy.AcceptPolicy), UiKit.Button(texts.PrivacyAccept, 34, Palette.Leaf).At(Anchor.Bottom, new Vector2(-130, -30), new Vector2(220, 76))).OnClick(policy.AcceptPolicy);
         panel.Add(nameof(PrivacyPolicy.Exit), UiKit.Button(texts.PrivacyExit, 30, Palette.Locked).At(Anchor.Bottom, new Vector2(130, -30), new Vector2(220, 76))).OnClick(policy.Exit);
+    }
+
+    /// <summary>The promoted games: one tile per game in one slot, shown one at a time by the rotator. A tile
+    /// opens its game's store page by itself, so every tile is named after that handler.</summary>
+    private static void BuildPromotions(SceneObject mainCanvas, MainMenuTexts texts)
+    {
+        var slot = mainCanvas.Add("crosspromo", UiKit.Panel(new Color(0, 0, 0, 0.35f)).At(Anchor.BottomRight, new Vector2(-24, -24), new Vector2(300, 132))).SceneObject;
+        slot.Add("PromoTitle", new TextWidget { Text = texts.PromoTitle, FontSize = 22, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 6), new Vector2(290, 30)));
+        (SpriteShape Icon, Color Colour)[] looks =
+        [
+            (SpriteShape.Cheese, Palette.Cheese), (SpriteShape.Rounded, Palette.CheeseDark), (SpriteShape.Star, Palette.Dusk), (SpriteShape.Circle, Palette.Leaf),
+        ];
+        var tiles = new SceneObject[texts.PromoGames.Count];
+        for (var i = 0; i < tiles.Length; i++)
+        {
+            var tile = slot.Add(nameof(CrossPromoLinks.OpenGame), UiKit.Button("", color: Palette.Panel).At(Anchor.Bottom, new Vector2(0, -10), new Vector2(280, 84)));
+            tile.SceneObject.Add("PromoIcon", new ImageWidget { Color = looks[i % looks.Length].Colour, Sprite = new Sprite("promo-icon", looks[i % looks.Length].Icon, 12f) }.At(Anchor.Left, new Vector2(12, 0), new Vector2(56, 56)));
+            tile.SceneObject.Add("PromoName", new TextWidget { Text = texts.PromoGames[i], FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left, Bold = true }.At(Anchor.Left, new Vector2(80, 0), new Vector2(192, 56)));
+            tile.SceneObject.AddComponent(new CrossPromoLinks { gamename = (Games)i });
+            // Until the rotator's first turn, the first game is the one on show.
+            tile.SceneObject.SetActive(i == 0);
+            tiles[i] = tile.SceneObject;
+        }
+
+        slot.AddComponent(new crosspromomanager { crosspromobtns = tiles });
     }
 
     private static (SceneObject Canvas, ButtonWidget Close) BuildRateUs(Engine engine, MainMenuTexts texts)

@@ -1,5 +1,6 @@
 namespace MouseHaven.Platform.Hosting;
 
 /// <summary>What a host reports after showing a frame: when its work ended (a
-/// <see cref="System.Diagnostics.Stopwatch"/> timestamp taken just before the buffer swap) and what was drawn.</summary>
-public readonly record struct FramePresented(long WorkEndTimestamp, int DrawCalls, long Vertices);
+/// <see cref="System.Diagnostics.Stopwatch"/> timestamp taken just before the buffer swap) and what was drawn:
+/// mesh draw calls, their vertices, and the texture runs of the UI pass.</summary>
+public readonly record struct FramePresented(long WorkEndTimestamp, int DrawCalls, long Vertices, int UiRuns = 0);

@@ -37,6 +37,7 @@ public sealed class FrameStats
             alloc_per_frame = (long)Quantile(alloc, 0.5),
             draw_calls = (long)Quantile(Sorted(s => s.DrawCalls), 0.5),
             vertices = (long)Quantile(Sorted(s => s.Vertices), 0.5),
+            ui_batches = (long)Quantile(Sorted(s => s.UiRuns), 0.5),
         });
     }
 

@@ -66,4 +66,28 @@ public class LayerAndCoverTests
 
         Assert.Equal(covered, ScreenCover.IsCovered(engine));
     }
+
+    [Theory]
+    [InlineData("text cover text", 1)]
+    [InlineData("text cover text cover", 3)]
+    [InlineData("text clip cover endclip text", 0)]
+    [InlineData("text seethrough text", 0)]
+    public void The_ui_draws_from_the_last_opaque_full_screen_draw_outside_a_clip(string draws, int first)
+    {
+        var list = new UiDrawList();
+        var screen = new UiRect(0, 0, list.CanvasSize.X, list.CanvasSize.Y);
+        foreach (var draw in draws.Split(' '))
+        {
+            list.Add(draw switch
+            {
+                "cover" => new UiDrawCommand(UiDrawKind.Sprite, screen, new Color(0.1f, 0.1f, 0.2f)),
+                "seethrough" => new UiDrawCommand(UiDrawKind.Sprite, screen, new Color(0f, 0f, 0f, 0.55f)),
+                "clip" => new UiDrawCommand(UiDrawKind.Clip, new UiRect(10, 10, 100, 100), Color.White),
+                "endclip" => new UiDrawCommand(UiDrawKind.EndClip, default, Color.White),
+                _ => new UiDrawCommand(UiDrawKind.Text, new UiRect(10, 10, 100, 40), Color.White) { Text = "Loading" },
+            });
+        }
+
+        Assert.Equal(first, ScreenCover.FirstShown(list));
+    }
 }

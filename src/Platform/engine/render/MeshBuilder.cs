@@ -72,7 +72,8 @@ public sealed class MeshBuilder
         Sphere(Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(center), color, slices, stacks);
 
     /// <summary>A cylinder of unit diameter and unit height along Y, centred, placed by the matrix.</summary>
-    public MeshBuilder Cylinder(Matrix4x4 place, Color color, int slices = 12)
+    /// <param name="caps">False leaves the ends open: for columns whose ends no camera sees.</param>
+    public MeshBuilder Cylinder(Matrix4x4 place, Color color, int slices = 12, bool caps = true)
     {
         for (var j = 0; j < slices; j++)
         {
@@ -88,15 +89,18 @@ public sealed class MeshBuilder
             AddVertex(place, p0 + up, Vector3.Normalize(p0), color);
             Triangle(start, start + 1, start + 2);
             Triangle(start, start + 2, start + 3);
-            Tri(place, up, p0 + up, p1 + up, Vector3.UnitY, color);
-            Tri(place, -up, p1 - up, p0 - up, -Vector3.UnitY, color);
+            if (caps)
+            {
+                Tri(place, up, p0 + up, p1 + up, Vector3.UnitY, color);
+                Tri(place, -up, p1 - up, p0 - up, -Vector3.UnitY, color);
+            }
         }
 
         return this;
     }
 
-    public MeshBuilder Cylinder(Vector3 center, float diameter, float height, Color color, Quaternion? rotation = null, int slices = 12) =>
-        Cylinder(Matrix4x4.CreateScale(diameter, height, diameter) * Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(center), color, slices);
+    public MeshBuilder Cylinder(Vector3 center, float diameter, float height, Color color, Quaternion? rotation = null, int slices = 12, bool caps = true) =>
+        Cylinder(Matrix4x4.CreateScale(diameter, height, diameter) * Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(center), color, slices, caps);
 
     /// <summary>A cone with its base on y=-0.5 and tip at y=0.5, unit base diameter.</summary>
     public MeshBuilder Cone(Matrix4x4 place, Color color, int slices = 10)

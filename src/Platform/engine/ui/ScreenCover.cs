@@ -23,21 +23,51 @@ public static class ScreenCover
     }
 
     /// <summary>An opaque, whole, square-cornered image over the full canvas (sizes in reference pixels).</summary>
-    public static bool Covers(ImageWidget image, Vector2 canvas)
+    public static bool Covers(ImageWidget image, Vector2 canvas) => Covers(image.Sprite, image.Color, image.FillAmount, image.Rect, canvas);
+
+    /// <summary>The first draw of the list that shows: the last opaque full-screen draw outside any clip (a
+    /// full-screen ad, a loading backdrop) hides everything drawn before it.</summary>
+    public static int FirstShown(UiDrawList list)
     {
-        if (image.Color.A < 0.999f || image.FillAmount < 0.999f)
+        var first = 0;
+        var clips = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref readonly var c = ref list[i];
+            if (c.Kind == UiDrawKind.Clip)
+            {
+                clips++;
+            }
+            else if (c.Kind == UiDrawKind.EndClip)
+            {
+                clips = Math.Max(0, clips - 1);
+            }
+            else if (clips == 0 && Covers(in c, list.CanvasSize))
+            {
+                first = i;
+            }
+        }
+
+        return first;
+    }
+
+    /// <summary>The same for one draw of the UI list: everything drawn before it is hidden.</summary>
+    public static bool Covers(in UiDrawCommand command, Vector2 canvas) =>
+        command.Kind == UiDrawKind.Sprite && Covers(command.Sprite, command.Color, command.Fill, command.Rect, canvas);
+
+    private static bool Covers(Sprite? sprite, Color color, float fill, UiRect r, Vector2 canvas)
+    {
+        if (color.A < 0.999f || fill < 0.999f)
         {
             return false;
         }
 
-        var sprite = image.Sprite;
         if (sprite is not null && sprite.Shape != SpriteShape.Rectangle && !(sprite.Shape == SpriteShape.Rounded && sprite.CornerRadius <= 0f))
         {
             return false;
         }
 
         // Half a reference pixel of slack for rounding in layouts.
-        var r = image.Rect;
         return r.X <= 0.5f && r.Y <= 0.5f && r.X + r.Width >= canvas.X - 0.5f && r.Y + r.Height >= canvas.Y - 0.5f;
     }
 }

@@ -1,0 +1,175 @@
+using MouseHaven.Game.Content;
+using MouseHaven.Game.Status;
+using MouseHaven.Game.World;
+
+namespace MouseHaven.Game.Scenes;
+
+/// <summary>Puts the minimap into a gameplay scene: the camera that holds its place and zoom, the square that
+/// draws the map with the zoom buttons (named after their handlers), the M toggle, and icons for the player,
+/// the family, the creatures, the food and the home. Call it once the scene's ground and cast are built: the
+/// map is taken from the standing collision boxes at that moment.</summary>
+public static class MinimapBuilder
+{
+    // Zoom bounds (half the visible height, in metres) and the square's height factor: scene data.
+    public const int MinSize = 8;
+    public const int MaxSize = 32;
+    public const float HeightFactor = 1f;
+
+    public static readonly Color PlayerColor = Color.FromHex("#ffffff");
+    public static readonly Color FamilyColor = Color.FromHex("#f6a5c0");
+    public static readonly Color CreatureColor = Color.FromHex("#e5483f");
+    public static readonly Color FoodColor = Palette.Cheese;
+    public static readonly Color HomeColor = Color.FromHex("#4fa3ff");
+    public static readonly Color PlaceColor = Color.FromHex("#7ff0e0");
+
+    private static readonly Color Ground = Color.FromHex("#3d4147");
+    private static readonly Color Pavement = Color.FromHex("#8c8f94");
+    private static readonly Color Wall = Color.FromHex("#d9c9a8");
+    private static readonly Color Water = Color.FromHex("#3f86c9");
+    private static readonly Color Lawn = Color.FromHex("#4f8a4a");
+    private static readonly Color Tree = Color.FromHex("#3e8f43");
+    private static readonly Color Car = Color.FromHex("#c25b4e");
+    // Plain shapes: a picture made of a dozen discs costs as much as the whole map under software GL.
+    private static readonly Sprite MouseShape = new("mapMouse", SpriteShape.Circle);
+    private static readonly Sprite DotShape = new("mapDot", SpriteShape.Circle);
+    private static readonly Sprite FoodShape = new("mapFood", SpriteShape.Circle);
+    private static readonly Sprite PlaceShape = new("mapPlace", SpriteShape.Star);
+    private static readonly Sprite HomeShape = new("mapHome", SpriteShape.Rectangle);
+
+    /// <summary>Builds the minimap under <paramref name="root"/> (an object under a canvas: what the scene
+    /// hides and shows as the minimap) following <paramref name="players"/>[count of gameplay], with icons on
+    /// the players, the <paramref name="family"/>, the <paramref name="home"/>, the <paramref name="places"/>
+    /// to reach or collect, the objects tagged "Food" and a mark for every creature tagged "Enemy".</summary>
+    public static Minimap Build(Engine engine, SceneObject root, IReadOnlyList<SceneObject> players,
+        IReadOnlyList<SceneObject>? family = null, SceneObject? home = null, IReadOnlyList<SceneObject>? places = null)
+    {
+        var camera = engine.CreateObject("MinimapCamera", root);
+        camera.Tag = "MinimapCamera";
+        camera.Transform.Rotation = Transform.FromEuler(new Vector3(90f, 0f, 0f));
+        var start = players.Count > 0 ? players[Math.Clamp(Shell.gameplay.count, 0, players.Count - 1)].Transform.Position : Vector3.Zero;
+        camera.Transform.Position = start + new Vector3(0f, 10f, 0f);
+
+        // Holds the view's place and zoom only: switched off, it never renders the city a second time.
+        camera.AddComponent(new Camera { Projection = CameraProjection.Orthographic, Enabled = false, ClearColor = null });
+        // Children of the camera, ahead of it: on the ground under it, wherever it goes.
+        var depthPlane = engine.CreateObject("DepthPlane", camera);
+        depthPlane.Transform.LocalPosition = new Vector3(0f, 0f, 10.5f);
+        var circle = engine.CreateObject("PlayerCircle", camera);
+        circle.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
+
+        var view = engine.CreateObject("MinimapView", root).AddComponent(new MinimapView { Map = MinimapMap.FromScene(engine, ColourOf) });
+        var minimap = camera.AddComponent(new Minimap
+        {
+            targets = [.. players.Select(static p => p.Transform)],
+            minSize = MinSize,
+            maxSize = MaxSize,
+            mutiplyvalueheighty = HeightFactor,
+            minimapFrame = new Sprite("minimapFrame", SpriteShape.Rounded, 6f),
+            plusButton = new Sprite("plusButton", SpriteShape.Circle),
+            minusButton = new Sprite("minusButton", SpriteShape.Circle),
+            depthPlane = depthPlane,
+            playerCircle = circle,
+            View = view,
+        });
+        view.Minimap = minimap;
+        minimap.ZoomInButton = view.SceneObject.Add(nameof(Minimap.ZoomIn), UiKit.Button("+", 22f)).OnClick(minimap.ZoomIn);
+        minimap.ZoomOutButton = view.SceneObject.Add(nameof(Minimap.ZoomOut), UiKit.Button("-", 22f)).OnClick(minimap.ZoomOut);
+        root.AddComponent(new MinimapOnOffC { minimapCam = camera });
+
+        if (home is not null)
+        {
+            Icon(home, "HomeMapIcon", HomeShape, HomeColor);
+        }
+
+        foreach (var place in places ?? [])
+        {
+            Icon(place, "PlaceMapIcon", PlaceShape, PlaceColor);
+        }
+
+        foreach (var food in engine.FindAllWithTag("Food"))
+        {
+            Icon(food, "FoodMapIcon", FoodShape, FoodColor);
+        }
+
+        foreach (var status in engine.FindAll<StatusC>(includeInactive: true))
+        {
+            if (status.SceneObject.CompareTag("Enemy"))
+            {
+                Mark(engine, status, CreatureColor);
+            }
+        }
+
+        foreach (var member in family ?? [])
+        {
+            Icon(member, "FamilyMapIcon", MouseShape, FamilyColor);
+        }
+
+        // Last, so the player's icon lies on top; on the player's own mark object where it has one.
+        foreach (var player in players)
+        {
+            if (player.GetComponentInChildren<MinimapMark>(includeInactive: true) is { } own)
+            {
+                own.SceneObject.AddComponent(new MinimapElement { Icon = MouseShape, Tint = PlayerColor, ShowsFacing = true });
+            }
+            else
+            {
+                Icon(player, "PlayerMapIcon", MouseShape, PlayerColor).ShowsFacing = true;
+            }
+        }
+
+        return minimap;
+    }
+
+    /// <summary>The minimap of "MainScene": on the HUD's minimap object, following the chosen mouse, with the
+    /// lawns the collision boxes do not show.</summary>
+    public static Minimap ForCity(Engine engine, CityHud hud, CityCast cast, CityWorld world, CityLayout city)
+    {
+        var minimap = Build(engine, hud.Minimap, cast.Players, [cast.Mate, cast.FirstChild, cast.SecondChild], world.Home, [world.Piece, world.TargetPoint]);
+        var map = minimap.View!.Map;
+        foreach (var block in CityStreets.Blocks(city))
+        {
+            // The lawns as the streets lay them: the park's inside its pavement, and the back yards of the
+            // wide blocks behind their houses.
+            var park = block.Centre == city.Park.Centre;
+            if (!park && block.Size.X <= 30f)
+            {
+                continue;
+            }
+
+            var inset = park ? city.PavementWidth : city.PavementWidth + 10f;
+            var lawn = new MinimapArea(block.Min + new Vector2(inset), block.Max - new Vector2(inset), Lawn);
+            if (lawn.Max.X > lawn.Min.X && lawn.Max.Y > lawn.Min.Y)
+            {
+                map.Add(lawn);
+            }
+        }
+
+        return minimap;
+    }
+
+    /// <summary>An icon that rides on <paramref name="owner"/> and goes with it.</summary>
+    public static MinimapElement Icon(SceneObject owner, string name, Sprite shape, Color tint) =>
+        owner.Add(name, new MinimapElement { Icon = shape, Tint = tint });
+
+    /// <summary>A creature's mark: an object of its own named after it, claimed by it, that follows it.</summary>
+    public static MinimapMark Mark(Engine engine, StatusC creature, Color tint)
+    {
+        var o = engine.CreateObject(creature.Name + "Mark");
+        o.Tag = "Mark";
+        o.Transform.Position = creature.Transform.Position;
+        o.AddComponent(new MinimapElement { Icon = DotShape, Tint = tint });
+        var mark = o.AddComponent(new MinimapMark { target = creature.Transform });
+        creature.minimapMark = o;
+        return mark;
+    }
+
+    private static Color? ColourOf(SceneObject o) => o.Name switch
+    {
+        "Water" => Water,
+        "TreeTrunk" => Tree,
+        "CarBody" => Car,
+        "Pavement" => Pavement,
+        _ when o.CompareTag("Wall") => Wall,
+        _ => Ground,
+    };
+}
