@@ -1,9 +1,9 @@
 using System.Numerics;
 using MouseHaven.Game.City;
 using MouseHaven.Game.Status;
+using MouseHaven.Platform;
 using MouseHaven.Platform.Ads;
 using MouseHaven.Platform.Prefs;
-using MouseHaven.Platform;
 using Xunit.Abstractions;
 
 namespace MouseHaven.Game.Tests;
@@ -19,8 +19,7 @@ public class CityCampaignTests(ITestOutputHelper output)
     [Fact]
     public void A_new_player_plays_all_twelve_quests_losing_once_to_the_clock_and_once_to_the_rats()
     {
-        var ads = new SimulatedAdsSdk();
-        var s = new Scenario(PreferenceStore.InMemory(), ads);
+        var s = new Scenario(PreferenceStore.InMemory());
         s.Click("AcceptPolicy");
         s.Until("the menu's Play", () => s.Shown("PlayLevel"), within: 10);
         s.Click("PlayLevel").Click("playCityMode").Click("playlevel");
@@ -42,16 +41,8 @@ public class CityCampaignTests(ITestOutputHelper output)
 
         s.Expect("the tutorial's pages were shown", () => pages > 0);
         var coins = s.Prefs.GetInt("TotalScore");
-        var paid = 0;
         for (var quest = 0; quest < 12; quest++)
         {
-            if (!CityRoutes.Has(quest))
-            {
-                // No route for it yet: the level list's skip video opens the next one instead.
-                SkipByVideo(s, ads, quest);
-                continue;
-            }
-
             Begin(s, quest);
             if (quest == 0)
             {
@@ -66,21 +57,24 @@ public class CityCampaignTests(ITestOutputHelper output)
 
             var took = CityRoutes.Play(s, quest);
             Won(s, quest);
-            paid++;
-            s.Expect($"coins after quest {quest}", coins + (Pay * paid), s.Prefs.GetInt("TotalScore"));
+            s.Expect($"coins after quest {quest}", coins + (Pay * (quest + 1)), s.Prefs.GetInt("TotalScore"));
             output.WriteLine($"quest {quest}: played in {took:0.0} s");
             if (quest < 11)
             {
                 s.Click("hideSuccessStartNext");
                 Reach(s, "the level list", () => s.Scene == "CrazyLevelScene" && s.Shown($"setLevel {quest + 1}"), 10);
-                Open(s, quest + 1);
+                s.Click($"setLevel {quest + 1}");
+                Reach(s, $"the city for quest {quest + 1}", () => s.Scene == "MainScene", 10);
             }
         }
 
-        s.Expect("quest 11's success box, or the list when it has no route", () => CityRoutes.Has(11) ? s.Shown("hideSuccessStartNext") : s.Scene == "CrazyLevelScene");
+        s.Expect("quest 11's success box", () => s.Shown("hideSuccessStartNext"));
         s.Expect("SavedQuest", 11, s.Prefs.GetInt("SavedQuest"));
-        s.Expect("the coins of every quest played", coins + (Pay * paid), s.Prefs.GetInt("TotalScore"));
-        output.WriteLine($"quests played: {paid} of 12; skipped by video for want of a route: {string.Join(", ", Enumerable.Range(0, 12).Where(q => !CityRoutes.Has(q)))}; {pages} tutorial pages, {adsClosed} ads closed");
+        s.Expect("the coins of twelve successes", coins + (Pay * 12), s.Prefs.GetInt("TotalScore"));
+        var lost = string.Join(" | ", s.Engine.Analytics.Events.Where(e => e.Name.StartsWith("Level_Failed", StringComparison.Ordinal) || e.Name.StartsWith("Level_Restart", StringComparison.Ordinal)).Select(e => e.Name + ":" + string.Join(",", e.Parameters.Select(p => p.Key + "=" + p.Value))));
+        s.Expect("a restart after the time-up (which logs no failure), a failure and a restart after the death", "Level_Restart:City_Mode=_Lvl 1 | Level_Failed:City_Mode=_Lvl 8 | Level_Restart:City_Mode=_Lvl 8", lost);
+
+        output.WriteLine($"{pages} tutorial pages, {adsClosed} ads closed");
     }
 
     [Fact(Skip = "the level list holds twelve buttons, so with SavedQuest 11 it offers no skip video for a quest 12")]
@@ -185,41 +179,5 @@ public class CityCampaignTests(ITestOutputHelper output)
         s.Expect("the mouse dead", () => status.health <= 0);
         s.Click("Restart");
         Reach(s, "the city again", () => s.Scene == "MainScene" && s.Shown("hideInfoBox"), 15);
-    }
-
-    // From the level list after quest - 1 (SavedQuest = quest): the video opens quest + 1 in place of playing quest.
-    private void SkipByVideo(Scenario s, SimulatedAdsSdk ads, int quest)
-    {
-        if (quest == 11)
-        {
-            return;
-        }
-
-        Reach(s, "the level list", () => s.Scene == "CrazyLevelScene" && s.Shown("Skiplevel"), 10);
-        // A video still loading answers no click; a player waits a moment and presses again.
-        var start = s.Now;
-        while (ads.OnScreen is not IRewardedAd && s.Now - start < 20)
-        {
-            s.Click("Skiplevel");
-            s.Wait(1);
-        }
-
-        var video = Assert.IsAssignableFrom<IRewardedAd>(ads.OnScreen);
-        s.Until("the video has earned its reward", () => video.RewardEarned, within: 40);
-        s.Wait(0.1).Click("AdClose");
-        s.Expect("the next quest open", quest + 1, s.Prefs.GetInt("SavedQuest"));
-        s.Click("Confirmok");
-        Reach(s, "the level list", () => s.Scene == "CrazyLevelScene" && s.Shown($"setLevel {quest + 1}"), 10);
-        Open(s, quest + 1);
-    }
-
-    // From the level list: the next quest is played if it has a route, else the list stays for its skip video.
-    private void Open(Scenario s, int quest)
-    {
-        if (CityRoutes.Has(quest))
-        {
-            s.Click($"setLevel {quest}");
-            Reach(s, $"the city for quest {quest}", () => s.Scene == "MainScene", 10);
-        }
     }
 }

@@ -15,9 +15,7 @@ public class CityQuestPlaythroughC
         var (s, prefs) = Start(9);
         var second = s.Engine.FindAllNamed("childHorse2").Single();
 
-        s.WalkTo("the home's door from the south-west crossing", 0.6f, 40, new Vector3(-25, 0, -22), new Vector3(-14, 0, -19), new Vector3(-3, 0, -19), new Vector3(-3, 0, -13), new Vector3(-5.4f, 0, -13));
-        s.Until("the home pop-up", () => s.Shown("SleepWakeUp"), within: 3);
-        s.Click("SleepWakeUp");
+        CityRoutes.Quest9(s);
         s.Until("the success box", () => s.Shown("hideSuccessStartNext"), within: 20);
 
         s.Expect("the second baby born beside the mouse and following", () => second.ActiveInHierarchy && second.GetComponent<FollowerAI>()!.allowFollowing);
@@ -29,7 +27,7 @@ public class CityQuestPlaythroughC
     {
         var (s, prefs) = Start(10);
 
-        s.WalkTo("the toy-shop yard up West Street", 0.5f, 90, new Vector3(-22, 0, -20), new Vector3(-22, 0, 50), new Vector3(-46, 0, 51), new Vector3(-50, 0, 54));
+        CityRoutes.Quest10(s);
         s.Until("the rate-us popup that comes before this quest's success box", () => s.Shown("Hidenewrateus"), within: 20);
         s.Click("Hidenewrateus");
         s.Until("the success box", () => s.Shown("hideSuccessStartNext"), within: 2);
@@ -48,7 +46,7 @@ public class CityQuestPlaythroughC
     {
         var (s, prefs) = Start(11);
 
-        s.WalkTo("the giant cheese down East Street", 0.5f, 90, new Vector3(49, 0, 30), new Vector3(49, 0, 22), new Vector3(29, 0, 22), new Vector3(29, 0, -22), new Vector3(45.6f, 0, -22), new Vector3(45.6f, 0, -45), new Vector3(45, 0, -52));
+        CityRoutes.Quest11(s);
         s.Until("the success box", () => s.Shown("hideSuccessStartNext"), within: 20);
 
         Paid(s, prefs, 11, saved: 11);

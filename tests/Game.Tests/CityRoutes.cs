@@ -9,6 +9,9 @@ namespace MouseHaven.Game.Tests;
 /// Each returns the game seconds it took.</summary>
 public static class CityRoutes
 {
+    /// <summary>Quest 4's goal, the north-east crossing.</summary>
+    public static readonly Vector3 SeedStall = new(45, 0, 27);
+
     // Quest 8's way to each piece: from the park's south side round the home, then along the park's streets.
     private static readonly Vector3[][] PieceWays =
     [
@@ -19,11 +22,22 @@ public static class CityRoutes
         [new(25, 0, 25)],
     ];
 
-    /// <summary>The quests with a route of their own here.</summary>
-    public static bool Has(int quest) => Route(quest) is not null;
-
-    public static double Play(Scenario s, int quest) =>
-        (Route(quest) ?? throw new ArgumentOutOfRangeException(nameof(quest), quest, "no route for this quest"))(s);
+    public static double Play(Scenario s, int quest) => quest switch
+    {
+        0 => Quest0(s),
+        1 => Quest1(s),
+        2 => Quest2(s),
+        3 => Quest3(s),
+        4 => Quest4(s),
+        5 => Quest5(s),
+        6 => Quest6(s),
+        7 => Quest7(s),
+        8 => Quest8(s),
+        9 => Quest9(s),
+        10 => Quest10(s),
+        11 => Quest11(s),
+        _ => throw new ArgumentOutOfRangeException(nameof(quest), quest, "the campaign has quests 0 to 11"),
+    };
 
     public static Vector3 Destination(int quest) => ContentFiles.Current.City.Group(CityQuestTable.GroupOf(quest)!)!.Destination!.Value;
 
@@ -58,8 +72,6 @@ public static class CityRoutes
 
         return s.Now - start;
     }
-
-    public static readonly Vector3 SeedStall = new(45, 0, 27);
 
     /// <summary>Out of the park's east side, up East Street, and east along North Street to the crossing.</summary>
     public static double Quest4(Scenario s) =>
@@ -100,19 +112,22 @@ public static class CityRoutes
         return took;
     }
 
-    private static Func<Scenario, double>? Route(int quest) => quest switch
+    /// <summary>Home from the south-west crossing, and the sleep popup at the door.</summary>
+    public static double Quest9(Scenario s)
     {
-        0 => Quest0,
-        1 => Quest1,
-        2 => Quest2,
-        3 => Quest3,
-        4 => Quest4,
-        5 => Quest5,
-        6 => Quest6,
-        7 => Quest7,
-        8 => Quest8,
-        _ => null,
-    };
+        var took = s.WalkTo("the home's door from the south-west crossing", 0.6f, 40, new Vector3(-25, 0, -22), new Vector3(-14, 0, -19), new Vector3(-3, 0, -19), new Vector3(-3, 0, -13), new Vector3(-5.4f, 0, -13));
+        took += s.Until("the home pop-up", () => s.Shown("SleepWakeUp"), within: 3);
+        s.Click("SleepWakeUp");
+        return took;
+    }
+
+    /// <summary>Up West Street to the toy-shop yard, the family behind.</summary>
+    public static double Quest10(Scenario s) =>
+        s.WalkTo("the toy-shop yard up West Street", 0.5f, 90, new Vector3(-22, 0, -20), new Vector3(-22, 0, 50), new Vector3(-46, 0, 51), new Vector3(-50, 0, 54));
+
+    /// <summary>Down East Street past the dogs to the giant cheese.</summary>
+    public static double Quest11(Scenario s) =>
+        s.WalkTo("the giant cheese down East Street", 0.5f, 90, new Vector3(49, 0, 30), new Vector3(49, 0, 22), new Vector3(29, 0, 22), new Vector3(29, 0, -22), new Vector3(45.6f, 0, -22), new Vector3(45.6f, 0, -45), new Vector3(45, 0, -52));
 
     /// <summary>Runs at the nearest prey of the name, turning to face it, and bites (J) once it is close in front, until the
     /// given number have died; returns the game seconds it took.</summary>
