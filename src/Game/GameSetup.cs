@@ -32,7 +32,7 @@ public static class GameSetup
         engine.Scenes.Register(SceneNames.CrazyLevelScene, CrazyLevelScene.Build);
         engine.Scenes.Register(SceneNames.Loading, LoadingScreenScene.Build);
         engine.Scenes.Register(SceneNames.MainScene, CityScene.Build);
-        engine.Scenes.Register(SceneNames.CityJungleMode, YardScene.BuildHouse);
+        engine.Scenes.Register(SceneNames.CityJungleMode, HouseScene.Build);
         engine.Scenes.Register(SceneNames.CrazySceneLoad, CrazySceneLoadScene.Build);
     }
 }
