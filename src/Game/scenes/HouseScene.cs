@@ -29,8 +29,8 @@ public static class HouseScene
         // Behind the start instruction, before the mouse's camera comes on: the room the level starts in.
         var overview = engine.CreateObject("RoomCamera");
         var start = house.Levels[Math.Clamp(engine.Prefs.GetInt(PrefKeys.CityLevel), 0, house.Levels.Count - 1)].Spawn.At;
-        overview.Transform.Position = start + new Vector3(0, 9f, -14f);
-        overview.Transform.LookAt(start + new Vector3(0, 1f, 4f));
+        overview.Transform.Position = start + new Vector3(0, 7f, 14f);
+        overview.Transform.LookAt(start + new Vector3(0, 1f, 0));
         overview.AddComponent(new Camera { ClearColor = Color.FromHex("#f3e3c3"), FieldOfView = 60f, Far = 200f, Depth = -1 });
         var hud = HouseHud.Build(engine, house.Texts);
         var cast = HouseCast.Build(engine, house, hud.LookPad, chosen);
