@@ -90,6 +90,17 @@ public static class HouseScene
         hud.Drop.OnClick(() => handler.PickDropCreateHouse(1));
         hud.CreateHouse.OnClick(() => handler.PickDropCreateHouse(2));
 
+        engine.CreateObject(nameof(HouseKeys)).AddComponent(new HouseKeys
+        {
+            bindings =
+            [
+                (Key.F, [hud.PickUp, hud.Drop]),
+                (Key.H, [hud.CreateHouse]),
+                (Key.Enter, [hud.Play, hud.Next]),
+                (Key.Escape, [hud.Resume, hud.Pause]),
+            ],
+        });
+
         BuildLevel0(props, house, cast, hud, spawner);
         engine.CreateObject(nameof(HouseOpening)).AddComponent(new HouseOpening());
     }

@@ -55,7 +55,9 @@ public sealed class HouseSceneTests
         mouse.Transform.Position = run.Engine.FindAllNamed("rope0")[0].Transform.Position;
         run.Host.Step(3);
         Assert.True(On(run, "PickDropCreateHouse 0"));
-        run.Click("PickDropCreateHouse 0");
+        run.Engine.Input.Next.KeysHeld.Add(Key.F);
+        run.Host.Step();
+        run.Engine.Input.Next.KeysHeld.Remove(Key.F);
         mouse.Transform.Position = run.Engine.FindAllNamed("DropPoint")[0].Transform.Position + new Vector3(0, 0, 0.5f);
         run.Host.Step(3);
         Assert.True(On(run, "PickDropCreateHouse 1"));
