@@ -4,12 +4,11 @@ namespace MouseHaven.Platform;
 
 /// <summary>Moves a focus among the buttons and sliders of the screen in front, by keyboard or gamepad.</summary>
 /// <remarks>
-/// <para>Which widgets take focus: shown, interactable buttons and sliders of the front-most canvas that has one,
-/// drawn in front of the last widget that blocks the pointer over the whole canvas (a backdrop of a dialog).
-/// A canvas in front whose backdrop covers everything without anything focusable (a loading screen) leaves
-/// nothing to focus.</para>
-/// <para>When it navigates: only while the game is frozen (<see cref="Time.TimeScale"/> is 0) or that canvas is
-/// <see cref="Canvas.Modal"/> (a front-end screen or a panel that stops play). Otherwise the arrows, Space and
+/// <para>Which widgets take focus: shown, interactable buttons and sliders, of any canvas, drawn in front of the
+/// front-most widget that blocks the pointer over the whole canvas (a dialog's backdrop): a modal dialog keeps
+/// focus to itself. A backdrop in front without anything focusable (a loading screen) leaves nothing to focus.</para>
+/// <para>When it navigates: only while the game is frozen (<see cref="Time.TimeScale"/> is 0) or one of those
+/// widgets is on a <see cref="Canvas.Modal"/> canvas (a front-end screen or a panel that stops play). Otherwise the arrows, Space and
 /// the pad drive the mouse and are left alone. Nothing is read either while a text field has focus.</para>
 /// <para>Keys: arrows or pad D-pad / left stick move to the nearest widget that way; Tab and Shift+Tab go in
 /// reading order; Enter, Space or pad A press the focused button; left/right move a focused slider a tenth of its
@@ -62,8 +61,8 @@ public sealed class FocusNavigator
 
     internal void Update(IReadOnlyList<Widget> drawn, IReadOnlyList<Canvas> canvasOf, bool typing)
     {
-        var front = CollectScope(drawn, canvasOf);
-        active = !typing && front is not null && (front.Modal || engine.Time.TimeScale == 0f);
+        var modal = CollectScope(drawn, canvasOf);
+        active = !typing && scope.Count > 0 && (modal || engine.Time.TimeScale == 0f);
         Recover();
         if (!active)
         {
@@ -115,38 +114,28 @@ public sealed class FocusNavigator
         }
     }
 
-    // Back to front, like the draw list; returns the canvas they belong to.
-    private Canvas? CollectScope(IReadOnlyList<Widget> drawn, IReadOnlyList<Canvas> canvasOf)
+    // Back to front, like the draw list; true when one of their canvases is modal.
+    private bool CollectScope(IReadOnlyList<Widget> drawn, IReadOnlyList<Canvas> canvasOf)
     {
         scope.Clear();
-        Canvas? front = null;
+        var modal = false;
         var canvasSize = engine.Ui.CanvasSize;
         for (var i = drawn.Count - 1; i >= 0; i--)
         {
             var w = drawn[i];
-            if (front is not null && canvasOf[i] != front)
-            {
-                break;
-            }
-
             if (IsFocusable(w))
             {
-                front = canvasOf[i];
+                modal |= canvasOf[i].Modal;
                 scope.Add(w);
             }
             else if (w.BlocksPointer && Covers(w.Rect, canvasSize))
             {
-                if (front is null)
-                {
-                    front = canvasOf[i];
-                }
-
                 break;
             }
         }
 
         scope.Reverse();
-        return scope.Count > 0 ? front : null;
+        return modal;
     }
 
     private static bool Covers(UiRect r, Vector2 size) =>
