@@ -258,11 +258,11 @@ public sealed class UiSystem
 
     private void DrawRing(UiRect r)
     {
-        const float gap = 5f;
-        var pulse = 0.75f + (0.25f * MathF.Sin((float)drawing.Time * 6f));
+        const float gap = 6f;
+        var pulse = 0.8f + (0.2f * MathF.Sin((float)drawing.Time * 6f));
         var ring = new UiRect(r.X - gap, r.Y - gap, r.Width + (2 * gap), r.Height + (2 * gap));
-        drawing.Border(ring with { X = ring.X - 2f, Y = ring.Y - 2f, Width = ring.Width + 4f, Height = ring.Height + 4f }, 18f, 3f, new Color(0.1f, 0.06f, 0.02f, 0.8f));
-        drawing.Border(ring, 16f, 4f, FocusColor.WithAlpha(FocusColor.A * pulse));
+        drawing.Border(ring with { X = ring.X - 4f, Y = ring.Y - 4f, Width = ring.Width + 8f, Height = ring.Height + 8f }, 21f, 5f, new Color(0.1f, 0.06f, 0.02f, 0.85f));
+        drawing.Border(ring, 17f, 5f, FocusColor.WithAlpha(FocusColor.A * pulse));
     }
 
     // A widget that fails to describe itself is logged and skipped; the rest of the UI still draws.
