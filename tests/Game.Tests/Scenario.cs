@@ -161,7 +161,10 @@ public sealed class Scenario
                 var point = points[i];
                 var last = i == points.Length - 1;
                 var stopAt = last ? arrive : Math.Max(arrive, 1.2f);
-                Until($"{what} (point {i + 1} of {points.Length})", () =>
+                var leg = $"{what} (point {i + 1} of {points.Length})";
+                var best = float.MaxValue;
+                var bestAt = Now;
+                Until(leg, () =>
                 {
                     var player = ActivePlayer();
                     var to = point - player.Transform.Position;
@@ -182,6 +185,18 @@ public sealed class Scenario
                         {
                             Engine.Input.Next.KeysHeld.Add(Key.J);
                         }
+
+                        bestAt = Now;
+                    }
+                    else if (to.Length() < best - 0.1f)
+                    {
+                        best = to.Length();
+                        bestAt = Now;
+                    }
+                    else if (Now - bestAt > 3)
+                    {
+                        // A mouse pressed against a wall gets no nearer: say so instead of waiting out the time.
+                        throw Fail($"walk to {leg}", $"the mouse got no nearer for 3 s, {best:0.0} from ({point.X:0.0}, {point.Z:0.0})");
                     }
 
                     Steer(aim);
