@@ -87,20 +87,22 @@ public static class GameRunner
             }
 
             var prefs = PreferenceStore.Open(dataDir, log.Warn);
+            var settings = PreferenceStore.OpenDocument(dataDir, "settings.json", log.Warn);
             // Disposed before the log: it writes what is still queued, and may warn.
             using var analytics = new AnalyticsRecorder(Path.Combine(dataDir, "analytics.jsonl"), warn: log.Warn);
             return options.Headless
-                ? RunHeadless(options, script, log, prefs, analytics, stdout)
-                : RunWindow(options, script, log, prefs, analytics, stdout);
+                ? RunHeadless(options, script, log, prefs, settings, analytics, stdout)
+                : RunWindow(options, script, log, prefs, settings, analytics, stdout);
         }
     }
 
-    private static Engine CreateEngine(GameOptions options, ILog log, PreferenceStore prefs, AnalyticsRecorder analytics, IAudioOutput? audio, bool headless)
+    private static Engine CreateEngine(GameOptions options, ILog log, PreferenceStore prefs, PreferenceStore settings, AnalyticsRecorder analytics, IAudioOutput? audio, bool headless)
     {
         var engine = new Engine(new EngineServices
         {
             Log = log,
             Prefs = prefs,
+            Settings = settings,
             Analytics = analytics,
             Ads = new SimulatedAdsSdk { FillRate = options.AdsFill, LatencySeconds = options.AdsLatency, Seed = options.Seed ?? 1, Warn = log.Warn },
             Clock = new SystemClock(),
@@ -125,9 +127,9 @@ public static class GameRunner
         return engine;
     }
 
-    private static int RunHeadless(GameOptions options, Script? script, ILog log, PreferenceStore prefs, AnalyticsRecorder analytics, TextWriter stdout)
+    private static int RunHeadless(GameOptions options, Script? script, ILog log, PreferenceStore prefs, PreferenceStore settings, AnalyticsRecorder analytics, TextWriter stdout)
     {
-        var engine = CreateEngine(options, log, prefs, analytics, null, headless: true);
+        var engine = CreateEngine(options, log, prefs, settings, analytics, null, headless: true);
         var player = script is null ? null : new ScriptPlayer(script);
         var host = new HeadlessHost(engine) { BeforeFrame = e => player?.Apply(e) };
         var loop = new HostLoop(host, options.Frames);
@@ -135,11 +137,11 @@ public static class GameRunner
         return Finish(engine, prefs, loop.Stats, options, stdout);
     }
 
-    private static int RunWindow(GameOptions options, Script? script, ILog log, PreferenceStore prefs, AnalyticsRecorder analytics, TextWriter stdout)
+    private static int RunWindow(GameOptions options, Script? script, ILog log, PreferenceStore prefs, PreferenceStore settings, AnalyticsRecorder analytics, TextWriter stdout)
     {
         using var window = new RaylibWindow(options.Width, options.Height, options.FullScreen, vsync: !options.NoVsync, log: log.Warn);
         using var audio = new RaylibAudio(log.Info);
-        var engine = CreateEngine(options, log, prefs, analytics, audio, headless: false);
+        var engine = CreateEngine(options, log, prefs, settings, analytics, audio, headless: false);
         engine.Screen.FullScreen = options.FullScreen;
         var player = script is null ? null : new ScriptPlayer(script);
         var host = new WindowHost(window, engine)
@@ -157,6 +159,7 @@ public static class GameRunner
         {
             log.Error($"cannot save the screenshot: {e.Message}");
             prefs.Flush();
+            settings.Flush();
             return 1;
         }
 
@@ -166,6 +169,7 @@ public static class GameRunner
     private static int Finish(Engine engine, PreferenceStore prefs, FrameStats stats, GameOptions options, TextWriter stdout)
     {
         prefs.Flush();
+        engine.Settings.Flush();
         if (options.Stats)
         {
             stdout.WriteLine(stats.ToJson(engine.Scenes.ActiveSceneName));
