@@ -26,6 +26,7 @@ public static class GameSetup
             throw;
         }
 
+        Shell.SettingsEffects.Attach(engine);
         engine.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         engine.Scenes.Register(SceneNames.Modes, ModesScene.Build);
         engine.Scenes.Register(SceneNames.InAppPurchase, InAppPurchaseScene.Build);

@@ -1,4 +1,5 @@
 using MouseHaven.Game;
+using MouseHaven.Game.Shell;
 using MouseHaven.Platform;
 using MouseHaven.Platform.Ads;
 using MouseHaven.Platform.Analytics;
@@ -139,10 +140,14 @@ public static class GameRunner
 
     private static int RunWindow(GameOptions options, Script? script, ILog log, PreferenceStore prefs, PreferenceStore settings, AnalyticsRecorder analytics, TextWriter stdout)
     {
-        using var window = new RaylibWindow(options.Width, options.Height, options.FullScreen, vsync: !options.NoVsync, log: log.Warn);
+        // The window opens as the player's settings ask, unless the command line says otherwise.
+        var chosen = SettingsStore.Load(settings, log.Warn);
+        bool defaultSize = options.Width == new GameOptions().Width && options.Height == new GameOptions().Height;
+        bool fullScreen = options.FullScreen || chosen.WindowMode == SettingsStore.Fullscreen;
+        using var window = new RaylibWindow(defaultSize ? chosen.Width : options.Width, defaultSize ? chosen.Height : options.Height, fullScreen, vsync: !options.NoVsync && chosen.Vsync, log: log.Warn);
         using var audio = new RaylibAudio(log.Info);
         var engine = CreateEngine(options, log, prefs, settings, analytics, audio, headless: false);
-        engine.Screen.FullScreen = options.FullScreen;
+        engine.Screen.FullScreen = fullScreen;
         var player = script is null ? null : new ScriptPlayer(script);
         var host = new WindowHost(window, engine)
         {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using MouseHaven.Platform.Prefs;
 
@@ -18,8 +17,7 @@ public sealed class SettingsStore
     public const float MinSensitivity = 0.1f;
     public const float MaxSensitivity = 5f;
 
-    private static readonly ConditionalWeakTable<Engine, SettingsStore> PerEngine = new();
-    private static readonly JsonElement EmptyObject = JsonDocument.Parse("{}").RootElement.Clone();
+    private static readonly RunLocal<SettingsStore?> PerRun = new();
 
     private readonly PreferenceStore? file;
 
@@ -48,13 +46,22 @@ public sealed class SettingsStore
     public int TextSize { get; private set; } = 100;
 
     /// <summary>Kept as the player wrote it; only ever replaced whole.</summary>
-    public JsonElement Bindings { get; private set; } = EmptyObject;
+    public JsonElement Bindings { get; private set; } = EmptyObject();
 
     /// <summary>Raised after any setting changed, so screens and sources can apply it at once.</summary>
     public event Action? Changed;
 
     /// <summary>The engine's settings, read from its settings file on first use.</summary>
-    public static SettingsStore Of(Engine engine) => PerEngine.GetValue(engine, e => Load(e.Settings, e.Log.Warn));
+    public static SettingsStore Of(Engine engine)
+    {
+        if (PerRun.Get(engine) is not { } store)
+        {
+            store = Load(engine.Settings, engine.Log.Warn);
+            PerRun.Set(engine, store);
+        }
+
+        return store;
+    }
 
     public static SettingsStore Load(PreferenceStore file, Action<string> warn)
     {
@@ -98,7 +105,7 @@ public sealed class SettingsStore
 
     public void SetTextSize(int percent) => Set(() => TextSize = percent is 125 or 150 ? percent : 100);
 
-    public void SetBindings(JsonElement bindings) => Set(() => Bindings = bindings.ValueKind == JsonValueKind.Object ? bindings.Clone() : EmptyObject);
+    public void SetBindings(JsonElement bindings) => Set(() => Bindings = bindings.ValueKind == JsonValueKind.Object ? bindings.Clone() : EmptyObject());
 
     /// <summary>Every setting back to its default; bindings included.</summary>
     public void RestoreDefaults() => Set(() =>
@@ -116,6 +123,8 @@ public sealed class SettingsStore
         TextSize = fresh.TextSize;
         Bindings = fresh.Bindings;
     });
+
+    private static JsonElement EmptyObject() => JsonDocument.Parse("{}").RootElement.Clone();
 
     private void Set(Action change)
     {
