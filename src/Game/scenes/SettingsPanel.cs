@@ -52,7 +52,7 @@ public static class SettingsPanel
     }
 
     private static void Label(SceneObject box, string text, int row) =>
-        box.Add("Label" + row, new TextWidget { Text = text, FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(40, Y(row)), new Vector2(520, RowHeight - 10)));
+        box.Add("Label" + row, new TextWidget { Text = text, FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(40, Y(row)), new Vector2(520, 48)));
 
     private static float Y(int row) => FirstRow + (row * RowHeight);
 
