@@ -39,4 +39,7 @@ public sealed record GameOptions
 
     /// <summary>Crates in the benchmark yard, which then replaces the start scene.</summary>
     public int? Bench { get; init; }
+
+    /// <summary>The city benchmark: quest 8 with every enemy group on, from a store of its own and with no ads.</summary>
+    public bool BenchCity { get; init; }
 }

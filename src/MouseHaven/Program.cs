@@ -25,13 +25,14 @@ public static class Program
         var height = Whole("--height", "Window height in pixels (bounded to the screen)", "a height in pixels, 200 or more", min: 200);
         var noVsync = Flag("--no-vsync", "Draw frames as fast as possible, with no frame cap (for benchmarks)");
         var bench = Whole("--bench", "Open the benchmark yard with N static crates and N/10 walking mice", "a positive whole number of crates, such as --bench 500", min: 1);
+        var benchCity = Flag("--bench-city", "Open MainScene in quest 8 with every enemy group switched on (a benchmark; the save is left alone)");
         var runUnfocused = Flag("--run-unfocused", "Keep the game's time running while the window is minimised or unfocused");
         var adsFill = Number("--ads-fill", "Chance that an ad request fills (0: a game with no ads)", "a number from 0 to 1", 0, 1);
         var adsLatency = Number("--ads-latency", "Seconds an ad request takes to answer", "a number of seconds from 0 to 60", 0, 60);
 
         var root = new RootCommand("MouseHaven: a mouse, its family, a city and a house.")
         {
-            headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height, noVsync, runUnfocused, bench, adsFill, adsLatency,
+            headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height, noVsync, runUnfocused, bench, benchCity, adsFill, adsLatency,
         };
         root.SetAction(parsed => GameRunner.Run(
             new GameOptions
@@ -50,6 +51,7 @@ public static class Program
                 NoVsync = parsed.GetValue(noVsync),
                 RunUnfocused = parsed.GetValue(runUnfocused),
                 Bench = parsed.GetValue(bench),
+                BenchCity = parsed.GetValue(benchCity),
                 AdsFill = parsed.GetValue(adsFill) ?? 1,
                 AdsLatency = parsed.GetValue(adsLatency) ?? 0.8,
             },
@@ -63,7 +65,7 @@ public static class Program
             (script, "a file of steps"), (screenshot, "a PNG file to write"), (width, "a width in pixels"), (height, "a height in pixels"),
             (bench, "a positive whole number of crates"), (adsFill, "a number from 0 to 1"), (adsLatency, "a number of seconds from 0 to 60"),
         ];
-        var problem = ValueAfterSwitch(args, [headless, stats, fullscreen, noVsync, runUnfocused]) ?? MissingValue(args, valued) ??
+        var problem = ValueAfterSwitch(args, [headless, stats, fullscreen, noVsync, runUnfocused, benchCity]) ?? MissingValue(args, valued) ??
             (result.Errors.Count > 0 ? result.Errors[0].Message : null);
         if (problem is not null)
         {

@@ -142,8 +142,8 @@ public sealed class Scenario
     }
 
     /// <summary>Walks the player to each point in turn the way a player steers from behind: the stick is held
-    /// towards the point as seen from the mouse's own facing (no turning of the world for it). Returns the
-    /// game seconds it took.</summary>
+    /// towards the point as seen from the mouse's own facing, and the look stick turns the mouse to face it.
+    /// Returns the game seconds it took.</summary>
     public double WalkTo(string what, float arrive, double within, params Vector3[] points) => Walk(what, arrive, within, 0f, points);
 
     /// <summary>Walks as <see cref="WalkTo"/> does, but a living creature tagged "Enemy" that comes within
@@ -161,7 +161,10 @@ public sealed class Scenario
                 var point = points[i];
                 var last = i == points.Length - 1;
                 var stopAt = last ? arrive : Math.Max(arrive, 1.2f);
-                Until($"{what} (point {i + 1} of {points.Length})", () =>
+                var leg = $"{what} (point {i + 1} of {points.Length})";
+                var best = float.MaxValue;
+                var bestAt = Now;
+                Until(leg, () =>
                 {
                     var player = ActivePlayer();
                     var to = point - player.Transform.Position;
@@ -172,27 +175,31 @@ public sealed class Scenario
                         return true;
                     }
 
+                    var aim = point;
                     if (reach > 0f && NearestEnemy(player.Transform.Position, reach) is { } enemy)
                     {
                         // Turn on it and tap the bite, one press every other frame.
-                        to = enemy - player.Transform.Position;
-                        to.Y = 0f;
+                        aim = enemy;
                         bite = !bite;
                         if (bite)
                         {
                             Engine.Input.Next.KeysHeld.Add(Key.J);
                         }
-                    }
 
-                    var local = Vector3.Transform(Vector3.Normalize(to), Quaternion.Inverse(player.Transform.Rotation));
-                    if (local.Z < 0f)
+                        bestAt = Now;
+                    }
+                    else if (to.Length() < best - 0.1f)
                     {
-                        // Pulling back walks backwards without turning; a player pushes sideways to turn round.
-                        local = new Vector3(local.X < 0f ? -1f : 1f, 0f, 0f);
+                        best = to.Length();
+                        bestAt = Now;
+                    }
+                    else if (Now - bestAt > 3)
+                    {
+                        // A mouse pressed against a wall gets no nearer: say so instead of waiting out the time.
+                        throw Fail($"walk to {leg}", $"the mouse got no nearer for 3 s, {best:0.0} from ({point.X:0.0}, {point.Z:0.0})");
                     }
 
-                    Engine.Input.Next.AxisOverrides["Horizontal"] = local.X;
-                    Engine.Input.Next.AxisOverrides["Vertical"] = local.Z;
+                    Steer(aim);
                     return false;
                 }, Math.Max(0.1, within - (Now - start)));
             }
@@ -205,12 +212,43 @@ public sealed class Scenario
         }
         finally
         {
-            Engine.Input.Next.AxisOverrides.Remove("Horizontal");
-            Engine.Input.Next.AxisOverrides.Remove("Vertical");
+            ReleaseSteer();
             Engine.Input.Next.KeysHeld.Remove(Key.J);
         }
 
         return Now - start;
+    }
+
+    /// <summary>For this frame on: the move stick pushed towards the point as seen from the mouse's facing, and
+    /// the look stick turning the camera (and so the mouse) round to face it. Returns the mouse's local
+    /// direction to the point. Undo with <see cref="ReleaseSteer"/>.</summary>
+    public Vector3 Steer(Vector3 point)
+    {
+        var player = ActivePlayer();
+        var to = point - player.Transform.Position;
+        to.Y = 0f;
+        if (to.LengthSquared() < 1e-8f)
+        {
+            ReleaseSteer();
+            return Vector3.UnitZ;
+        }
+
+        var local = Vector3.Transform(Vector3.Normalize(to), Quaternion.Inverse(player.Transform.Rotation));
+        // Never the stick pulled back: that walks backwards without turning. A point behind is a push to the
+        // side, which turns the mouse round.
+        Engine.Input.Next.AxisOverrides["Horizontal"] = local.Z < 0f ? (local.X < 0f ? -1f : 1f) : local.X;
+        Engine.Input.Next.AxisOverrides["Vertical"] = MathF.Max(local.Z, 0f);
+        // Full turn from 25 degrees off, easing in as the mouse comes round.
+        var off = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
+        Engine.Input.Next.GamepadLookStick = new Vector2(Math.Clamp(off / 25f, -1f, 1f), 0f);
+        return local;
+    }
+
+    public void ReleaseSteer()
+    {
+        Engine.Input.Next.AxisOverrides.Remove("Horizontal");
+        Engine.Input.Next.AxisOverrides.Remove("Vertical");
+        Engine.Input.Next.GamepadLookStick = Vector2.Zero;
     }
 
     private Vector3? NearestEnemy(Vector3 from, float reach)

@@ -1,3 +1,4 @@
+using MouseHaven.Game.House;
 using System.Collections;
 
 namespace MouseHaven.Game.City;
@@ -49,11 +50,14 @@ public sealed class InstructionPanelTextList : Component
         typing_sound.Mute = true;
     }
 
-    // The house level handler supplies the level's instruction; until it is in the game, House panels
-    // type nothing and offer OK straight away.
     private string HouseInstruction()
     {
-        Engine.Log.Info("InstructionPanelTextList: no house level instruction to type");
+        if (Gamehandler.instance is { } handler)
+        {
+            return handler.GetCurrentLevelInstruction();
+        }
+
+        Engine.Log.Info("InstructionPanelTextList: no house level handler in the scene; nothing to type");
         return "";
     }
 }

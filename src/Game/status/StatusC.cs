@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Immutable;
 using System.Globalization;
 using MouseHaven.Game.City;
+using MouseHaven.Game.House;
 using MouseHaven.Game.Shell;
 using MouseHaven.Game.World;
 using MouseHaven.Platform.RpgKit;
@@ -370,15 +371,21 @@ public sealed class StatusC : Component, ICreatureStatus
     private static string Text(int value) =>
         value >= 0 && value < Numbers.Length ? Numbers[value] : value.ToString(CultureInfo.InvariantCulture);
 
-    // House Mode's death of the player (the failure panel and its analytics event) belongs to the House
-    // level handler, which completes this when House Mode's levels are built; until then it does nothing.
+    // House Mode has no game-over screen of its own: the level's failure panel stands in for it.
     private void HouseModePlayerDeath()
     {
+        GuiManager.instance?.ShowFailedPanel();
+        Engine.Analytics.CustomEvent(" 8th Level Failed Because of Cat, In House Mode with Mouse :"
+            + gameplay.mousenumber.ToString(CultureInfo.InvariantCulture) + "Mouse Name :" + gameplay.mousename
+            + " Level number :" + Gamehandler.foranalyticslevel.ToString(CultureInfo.InvariantCulture));
     }
 
-    // House Mode's level 5 runs its success check whenever a creature leaves a body; completed with the
-    // House level handler, like the player's death above.
+    // In house level 5 every creature that leaves a body is one target done.
     private void HouseModeBodyLeft()
     {
+        if (Gamehandler.levelId == 5)
+        {
+            Gamehandler.instance?.SuccessCheck();
+        }
     }
 }

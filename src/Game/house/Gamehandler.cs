@@ -1,0 +1,288 @@
+using System.Collections;
+using System.Globalization;
+using MouseHaven.Game.Shell;
+using MouseHaven.Platform.RpgKit;
+
+namespace MouseHaven.Game.House;
+
+/// <summary>Runs one House Mode level: spawn, zone and extras, the countdown, the targets left and the
+/// action buttons, which it forwards to the chosen mouse's <see cref="PlayerCollider"/>.</summary>
+public sealed class Gamehandler : Component
+{
+    /// <summary>House levels are 0..11.</summary>
+    public const int LevelCount = 12;
+
+    private static readonly RunLocal<Gamehandler?> Instance = new();
+    private static readonly RunLocal<int> LevelId = new();
+    private static readonly RunLocal<int> ForAnalyticsLevel = new(1);
+
+    public leveldata[] levelInfo = [];
+    public Mouse[] Player = [];
+    public TextWidget LevelTimer = null!;
+    public float leveltime;
+    public int count;
+    public SceneObject Mate = null!;
+    public SceneObject matePosition = null!;
+    public SceneObject cheese = null!;
+    public SceneObject Cat = null!;
+    public AudioClip? trapsound;
+    public SceneObject? playerPosition;
+    public bool showfailed;
+    public ButtonWidget jumpBtn = null!;
+    public SceneObject[] SuccessParticle = [];
+
+    private bool won;
+
+    public static Gamehandler? instance { get => Instance.Value; set => Instance.Value = value; }
+
+    public static int levelId { get => LevelId.Value; set => LevelId.Value = value; }
+
+    public static int foranalyticslevel { get => ForAnalyticsLevel.Value; set => ForAnalyticsLevel.Value = value; }
+
+    private static int Chosen => gameplay.count;
+
+    private SceneObject Mouse0 => Player[Chosen].Player;
+
+    public override void Awake()
+    {
+        instance = this;
+        levelId = StoredLevel(Engine);
+        foranalyticslevel = levelId + 1;
+    }
+
+    /// <summary>The stored "CityLevel"; a value outside the twelve levels plays level 0.</summary>
+    public static int StoredLevel(Engine engine)
+    {
+        var stored = engine.Prefs.GetInt(PrefKeys.CityLevel);
+        if (stored is >= 0 and < LevelCount)
+        {
+            return stored;
+        }
+
+        engine.Log.Warn($"CityLevel {stored} is not a house level (0..{LevelCount - 1}); playing level 0");
+        return 0;
+    }
+
+    public override void Start()
+    {
+        Engine.Analytics.LogEvent("Level_Start", "House_Mode", "_Lvl " + Display);
+        if (levelId >= levelInfo.Length || Chosen >= Player.Length)
+        {
+            // A room built for one component has no level data: keep the count it was given.
+            Engine.Log.Warn($"Gamehandler: no level data for level {levelId} or mouse {Chosen}; no spawn, zone or timer");
+            return;
+        }
+
+        var level = levelInfo[levelId];
+        var mute = Engine.Prefs.GetInt(PrefKeys.music) == 1;
+        if (Player[Chosen].Camera.GetComponent<SoundSource>() is { } music)
+        {
+            music.Mute = mute;
+        }
+
+        if (level.ZoneName.Transform.ChildCount > 0 && level.ZoneName.GetChild(0).GetComponent<SoundSource>() is { } zoneSound)
+        {
+            zoneSound.Mute = mute;
+        }
+
+        showfailed = false;
+        leveltime = level.LevelTimer;
+        Place(Mouse0, level.spawnPosition);
+        level.ZoneName.SetActive(true);
+        for (var i = 0; i < 3 && i < Player.Length; i++)
+        {
+            Player[i].Player.SetActive(false);
+            Player[i].Camera.SetActive(false);
+            Player[i].JoyStick.SetActive(false);
+        }
+
+        Mouse0.SetActive(true);
+        Player[Chosen].JoyStick.SetActive(true);
+        StartExtras();
+        count = GetTarget();
+    }
+
+    public override void Update()
+    {
+        if (!GuiManager.startinstructionOk)
+        {
+            return;
+        }
+
+        leveltime -= Time.DeltaTime;
+        LevelTimer.Text = leveltime.ToString("0", CultureInfo.InvariantCulture);
+        if (leveltime < 0f && !showfailed)
+        {
+            showfailed = true;
+            GuiManager.instance?.ShowFailedPanel();
+            Engine.Analytics.CustomEvent(" Level Failed Because of Time, In House Mode with Mouse : "
+                + gameplay.mousenumber.ToString(CultureInfo.InvariantCulture) + " Mouse Name : " + gameplay.mousename
+                + " Level number : " + Display);
+        }
+    }
+
+    public int GetTarget() => levelInfo[levelId].Target;
+
+    public string GetCurrentLevelInstruction() => levelInfo[levelId].levelInstruction;
+
+    public void OnCamera() => Player[Chosen].Camera.SetActive(true);
+
+    public void enablecat() => Cat.SetActive(true);
+
+    /// <summary>One target done; the last one wins the level (level 1 also needs its house).</summary>
+    public void SuccessCheck()
+    {
+        count -= 1;
+        if (count > 0)
+        {
+            return;
+        }
+
+        if (levelId == 1 && !PlayerCollider.housespawned)
+        {
+            PlayerCollider.instance?.EnableHomeCollider();
+            return;
+        }
+
+        // Targets done after the win only lower the count.
+        if (won)
+        {
+            return;
+        }
+
+        won = true;
+        if (Chosen < SuccessParticle.Length)
+        {
+            SuccessParticle[Chosen].SetActive(true);
+        }
+
+        GameCutSceneManager.instance?.PlaySuccessCutscene();
+        GuiManager.instance?.HideGui();
+    }
+
+    public void Level2playerPosition()
+    {
+        if (playerPosition is not null && Chosen < Player.Length)
+        {
+            Place(Mouse0, playerPosition);
+        }
+    }
+
+    public void PlayTrapSound()
+    {
+        if (trapsound is not null)
+        {
+            GetComponent<SoundSource>()?.PlayOneShot(trapsound);
+        }
+    }
+
+    public void jump()
+    {
+        Mouse0.GetChild(7).GetComponent<StateAnimator>()?.Play("JUMP1");
+        jumpBtn.Interactable = false;
+        StartRoutine(enablejumpbtn());
+    }
+
+    public void PickOnHead() => PlayerCollider.instance?.PickOnHead();
+
+    public void ObjectThrouw() => PlayerCollider.instance?.ThroughObject();
+
+    public void PickDropCreateHouse(int i)
+    {
+        var collider = PlayerCollider.instance;
+        switch (i)
+        {
+            case 0:
+                collider?.HideObject();
+                break;
+            case 1:
+                collider?.DropObjects();
+                break;
+            case 2:
+                collider?.SpawnHouse();
+                break;
+        }
+    }
+
+    public void eatfood(int i) => PlayerCollider.instance?.EatFood(i);
+
+    public override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private static string Display => foranalyticslevel.ToString(CultureInfo.InvariantCulture);
+
+    private static void Place(SceneObject who, SceneObject marker)
+    {
+        who.Transform.Position = marker.Transform.Position;
+        who.Transform.Rotation = marker.Transform.Rotation;
+    }
+
+    private void StartExtras()
+    {
+        var spawner = ObjectSpawner.instance;
+        switch (levelId)
+        {
+            case 6:
+                spawner?.FoodSpawner(1);
+                break;
+            case 7:
+                spawner?.PickFoodSpawner(1);
+                Mate.SetActive(true);
+                break;
+            case 8:
+                Mate.SetActive(true);
+                Follower(true);
+                break;
+            case 9:
+                Mate.SetActive(true);
+                Place(Mate, matePosition);
+                Follower(false);
+                spawner?.PickFoodSpawner(1);
+                break;
+            case 10:
+                cheese.SetActive(true);
+                break;
+            case 11:
+                cheese.SetActive(true);
+                spawner?.PickFoodSpawner(1);
+                break;
+        }
+    }
+
+    private void Follower(bool allow)
+    {
+        if (Mate.GetComponent<FollowerAI>() is { } ai)
+        {
+            ai.allowFollowing = allow;
+        }
+    }
+
+    private IEnumerator enablejumpbtn()
+    {
+        yield return new WaitSeconds(1f);
+        jumpBtn.Interactable = true;
+    }
+
+    /// <summary>One level's scene data.</summary>
+    public sealed class leveldata
+    {
+        public SceneObject spawnPosition = null!;
+        public SceneObject ZoneName = null!;
+        public float LevelTimer;
+        public int Target;
+        public string levelInstruction = "";
+    }
+
+    /// <summary>One playable mouse with its camera and joystick.</summary>
+    public sealed class Mouse
+    {
+        public SceneObject Player = null!;
+        public SceneObject Camera = null!;
+        public SceneObject JoyStick = null!;
+    }
+}

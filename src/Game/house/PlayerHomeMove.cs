@@ -1,0 +1,77 @@
+using System.Collections;
+
+namespace MouseHaven.Game.House;
+
+/// <summary>The home entrance: the arriving mouse (and in some levels its mate) is moved inside behind a fade,
+/// with the doorway shut meanwhile.</summary>
+public sealed class PlayerHomeMove : Component
+{
+    public SceneObject? houseposition;
+    public SceneObject? mate;
+    public SceneObject? mate2;
+    public SceneObject? matePosition;
+    public SceneObject? matePosition2;
+    public SceneObject? Door1;
+    public SceneObject? Door2;
+    public SceneObject? fade;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (!other.SceneObject.CompareTag("Player"))
+        {
+            return;
+        }
+
+        StartRoutine(LockDoors());
+        Place(other.SceneObject, houseposition);
+        var level = Gamehandler.levelId;
+        if (level == 8)
+        {
+            Place(mate, matePosition);
+        }
+
+        if (level == 3 && mate2 is not null && TriggerScript.isEscapRat)
+        {
+            Place(mate2, matePosition2);
+            StartRoutine(waitSuiccess());
+        }
+    }
+
+    private static void Place(SceneObject? who, SceneObject? spot)
+    {
+        if (who is null || spot is null)
+        {
+            return;
+        }
+
+        who.Transform.Position = spot.Transform.Position;
+        who.Transform.Rotation = spot.Transform.Rotation;
+    }
+
+    private IEnumerator LockDoors()
+    {
+        SetDoorsTrigger(false);
+        fade?.SetActive(true);
+        yield return new WaitSeconds(1.5f);
+        fade?.SetActive(false);
+        yield return new WaitSeconds(5f);
+        SetDoorsTrigger(true);
+    }
+
+    private void SetDoorsTrigger(bool trigger)
+    {
+        foreach (var door in (ReadOnlySpan<SceneObject?>)[Door1, Door2])
+        {
+            if (door?.GetComponent<CollisionBox>() is { } box)
+            {
+                box.IsTrigger = trigger;
+            }
+        }
+    }
+
+    private IEnumerator waitSuiccess()
+    {
+        yield return new WaitSeconds(1f);
+        Gamehandler.instance?.SuccessCheck();
+    }
+}

@@ -1,0 +1,35 @@
+using MouseHaven.Game.City;
+
+namespace MouseHaven.Game.World;
+
+/// <summary>Turns the running city into a benchmark: once the quest has set its groups, every enemy group is
+/// switched on, and the info box is closed as soon as it can be, so the crowd keeps moving.</summary>
+public sealed class BenchCrowd : Component
+{
+    public QuestManager questM = null!;
+    public GUIFunctions gui = null!;
+
+    private bool crowded;
+
+    public override void Update()
+    {
+        if (!crowded && questM.startQuest)
+        {
+            crowded = true;
+            foreach (var group in new[]
+            {
+                questM.zone1enemies, questM.zone2enemies, questM.zone3enemies, questM.zone4enemies, questM.zone5enemies, questM.zone6enemies,
+                questM.zone7enemies, questM.zone8enemies, questM.zone9enemies, questM.zone10enemies, questM.zone11enemies,
+            })
+            {
+                group.SetActive(true);
+            }
+        }
+
+        // Closed when its OK shows, as a player would: that is when the box stops the game.
+        if (gui.infoBoxOk.SceneObject.ActiveInHierarchy)
+        {
+            gui.hideInfoBox();
+        }
+    }
+}
