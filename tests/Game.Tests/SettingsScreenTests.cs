@@ -1,3 +1,4 @@
+using System.Numerics;
 using MouseHaven.Game.Shell;
 using MouseHaven.Game.World;
 using MouseHaven.Platform;
@@ -48,6 +49,30 @@ public sealed class SettingsScreenTests
 
         s.Click(nameof(SettingsScreen.HideSettings)).Expect("the panel closed", () => !s.Shown("SettingsBox"));
     }
+
+    [Fact]
+    public void The_panel_works_from_the_keyboard_with_a_visible_focus()
+    {
+        var s = AtTheMenu(PreferenceStore.InMemory());
+        s.Click(nameof(SettingsScreen.ShowSettings));
+        var screen = s.Engine.FindAll<SettingsScreen>(includeInactive: true).Single();
+        var ring = s.Find<ImageWidget>("SettingsFocus");
+        s.Expect("the focus starts on Back", nameof(SettingsScreen.HideSettings), screen.FocusedButton.Name);
+
+        Press(s, Key.Tab);
+        s.Expect("Tab wraps to the first control", nameof(SettingsScreen.MusicDown), screen.FocusedButton.Name);
+        s.Expect("the ring sits around it, 5 px out on each side", (screen.FocusedButton.Offset + new Vector2(5, -5), screen.FocusedButton.Size + new Vector2(10, 10)), (ring.Offset, ring.Size));
+        Press(s, Key.Enter);
+        Press(s, Key.Down);
+        Press(s, Key.Up);
+        Press(s, Key.Space);
+        s.Expect("Enter and Space pressed it twice", 0.8f, SettingsStore.Of(s.Engine).MusicVolume);
+
+        Press(s, Key.Escape);
+        s.Expect("Escape closes the panel", () => !s.Shown("SettingsBox"));
+    }
+
+    private static void Press(Scenario s, Key key) => s.HoldKey(key, 0.03).Wait(0.03);
 
     [Fact]
     public void A_progress_reset_keeps_the_settings_and_the_music_key_stays_a_preference()
