@@ -27,13 +27,13 @@ public static class GameSetup
         }
 
         Shell.SettingsEffects.Attach(engine);
-        engine.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
-        engine.Scenes.Register(SceneNames.Modes, ModesScene.Build);
-        engine.Scenes.Register(SceneNames.InAppPurchase, InAppPurchaseScene.Build);
-        engine.Scenes.Register(SceneNames.CrazyLevelScene, CrazyLevelScene.Build);
-        engine.Scenes.Register(SceneNames.Loading, LoadingScreenScene.Build);
+        engine.Scenes.Register(SceneNames.MainMenu, FrontEndScreens.Navigable(MainMenuScene.Build));
+        engine.Scenes.Register(SceneNames.Modes, FrontEndScreens.Navigable(ModesScene.Build));
+        engine.Scenes.Register(SceneNames.InAppPurchase, FrontEndScreens.Navigable(InAppPurchaseScene.Build));
+        engine.Scenes.Register(SceneNames.CrazyLevelScene, FrontEndScreens.Navigable(CrazyLevelScene.Build));
+        engine.Scenes.Register(SceneNames.Loading, FrontEndScreens.Navigable(LoadingScreenScene.Build));
         engine.Scenes.Register(SceneNames.MainScene, CityScene.Build);
         engine.Scenes.Register(SceneNames.CityJungleMode, YardScene.BuildHouse);
-        engine.Scenes.Register(SceneNames.CrazySceneLoad, CrazySceneLoadScene.Build);
+        engine.Scenes.Register(SceneNames.CrazySceneLoad, FrontEndScreens.Navigable(CrazySceneLoadScene.Build));
     }
 }

@@ -38,6 +38,10 @@ public sealed class RaylibWindow : IDisposable
         ("RT", GamepadButton.RightTrigger2),
         ("Start", GamepadButton.MiddleRight),
         ("Back", GamepadButton.MiddleLeft),
+        ("DpadUp", GamepadButton.LeftFaceUp),
+        ("DpadDown", GamepadButton.LeftFaceDown),
+        ("DpadLeft", GamepadButton.LeftFaceLeft),
+        ("DpadRight", GamepadButton.LeftFaceRight),
     ];
 
     private readonly StringBuilder typed = new();

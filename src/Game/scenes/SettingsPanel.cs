@@ -40,11 +40,9 @@ public static class SettingsPanel
         restore.LabelColor = Palette.White;
         buttons.Add((restore, screen.RestoreDefaults));
         var back = box.Add(nameof(SettingsScreen.HideSettings), UiKit.Button("Back", 30).At(Anchor.Bottom, new Vector2(170, -24), new Vector2(300, 64)));
+        back.IsBack = true;
         buttons.Add((back, screen.HideSettings));
 
-        // Drawn over the buttons; it takes no clicks.
-        screen.focusRing = box.Add("SettingsFocus", new ImageWidget { Color = new Color(1, 1, 1, 0.18f), Outline = Palette.Berry }.At(Anchor.Center, Vector2.Zero, Vector2.One));
-        screen.focusOrder = buttons;
         holder.AddComponent(screen);
         foreach (var (button, handler) in buttons)
         {

@@ -27,71 +27,24 @@ public sealed class SettingsScreen : Component
     public ButtonWidget invertLook = null!;
     public ButtonWidget textSize = null!;
 
-    /// <summary>The panel's buttons in layout order, with what each does, for the keyboard.</summary>
-    public List<(ButtonWidget Button, Action Handler)> focusOrder = [];
-    public ImageWidget focusRing = null!;
-
     private SettingsStore settings = null!;
-    private int focused;
 
     public override void Awake()
     {
         settings = SettingsStore.Of(Engine);
         MusicSetting.Apply(audio, Engine.Prefs);
+        // The sliders move by pointer or by the focus keys; the store clamps what they give.
+        musicVolume.Changed += settings.SetMusicVolume;
+        effectsVolume.Changed += settings.SetEffectsVolume;
+        lookSensitivity.Changed += settings.SetLookSensitivity;
         panel.SetActive(false);
     }
-
-    public override void Update()
-    {
-        if (!panel.ActiveSelf)
-        {
-            return;
-        }
-
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            HideSettings();
-        }
-        else if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.Right))
-        {
-            Focus(focused + 1);
-        }
-        else if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left))
-        {
-            Focus(focused - 1);
-        }
-        else if ((Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) && focusOrder.Count > 0)
-        {
-            focusOrder[focused].Handler();
-        }
-    }
-
-    /// <summary>Moves the keyboard focus to the button at <paramref name="index"/>, wrapping at both ends.</summary>
-    public void Focus(int index)
-    {
-        if (focusOrder.Count == 0)
-        {
-            return;
-        }
-
-        focused = ((index % focusOrder.Count) + focusOrder.Count) % focusOrder.Count;
-        var button = focusOrder[focused].Button;
-        focusRing.AnchorPoint = button.AnchorPoint;
-        focusRing.Pivot = button.Pivot;
-        focusRing.Offset = button.Offset;
-        focusRing.Size = button.Size + new Vector2(10, 10);
-        // The ring grows outwards from the button's centre.
-        focusRing.Offset += new Vector2((button.Pivot.X - 0.5f) * 10f, (button.Pivot.Y - 0.5f) * 10f);
-    }
-
-    public ButtonWidget FocusedButton => focusOrder[focused].Button;
 
     public void ShowSettings()
     {
         Click();
         Refresh();
         panel.SetActive(true);
-        Focus(focusOrder.Count - 1);
     }
 
     public void HideSettings()

@@ -59,6 +59,9 @@ public sealed class Input
     /// <summary>The gamepad's right stick (x right, y up, each -1..1): the camera.</summary>
     public Vector2 LookStick => current.GamepadLookStick;
 
+    /// <summary>The gamepad's left stick alone (x right, y up), for moving focus.</summary>
+    public Vector2 PadStick => current.GamepadStick;
+
     public float Wheel => current.Wheel;
 
     public string Typed => current.Typed;
@@ -71,6 +74,9 @@ public sealed class Input
     public bool GetKeyDown(Key key) => current.KeysHeld.Contains(key) && !previous.KeysHeld.Contains(key);
 
     public bool GetKeyUp(Key key) => !current.KeysHeld.Contains(key) && previous.KeysHeld.Contains(key);
+
+    /// <summary>A pad button by its face name ("A", "B", "DpadUp" ...) went down this frame.</summary>
+    public bool GetPadButtonDown(string name) => current.GamepadButtonsHeld.Contains(name) && !previous.GamepadButtonsHeld.Contains(name);
 
     public bool GetPointer(PointerButton button = PointerButton.Left) => current.ButtonsHeld.Contains(button);
 

@@ -26,6 +26,9 @@ public sealed class ButtonWidget : Widget
 
     public bool Pressed { get; internal set; }
 
+    /// <summary>The screen's back or close button: pad B and Escape press it.</summary>
+    public bool IsBack { get; set; }
+
     /// <summary>Binds a handler to the click.</summary>
     public ButtonWidget OnClick(Action handler)
     {

@@ -13,11 +13,22 @@ public sealed class UiSystem
     private readonly Engine engine;
     private readonly List<Widget> drawList = [];
     private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> drawCanvas = [];
     private readonly UiDrawList drawing = new();
     private long drawListFrame = -1;
     private Widget? pressed;
 
-    internal UiSystem(Engine engine) => this.engine = engine;
+    internal UiSystem(Engine engine)
+    {
+        this.engine = engine;
+        Navigation = new FocusNavigator(engine);
+    }
+
+    /// <summary>Keyboard and gamepad focus among the widgets of the screen in front.</summary>
+    public FocusNavigator Navigation { get; }
+
+    /// <summary>Colour of the ring around the focused or hovered widget.</summary>
+    public static Color FocusColor { get; } = new(1f, 1f, 1f, 0.95f);
 
     /// <summary>Things drawn over every canvas and the immediate-mode GUI, in the order added. The ads SDK is
     /// asked as well when it is an <see cref="IUiOverlay"/>.</summary>
@@ -46,6 +57,7 @@ public sealed class UiSystem
 
         drawListFrame = engine.Time.FrameCount;
         drawList.Clear();
+        drawCanvas.Clear();
         canvases.Clear();
         foreach (var c in engine.ComponentsOfKind(typeof(Canvas)))
         {
@@ -71,7 +83,7 @@ public sealed class UiSystem
 
         foreach (var canvas in canvases)
         {
-            Collect(canvas.SceneObject);
+            Collect(canvas.SceneObject, canvas);
         }
 
         return drawList;
@@ -94,6 +106,8 @@ public sealed class UiSystem
                 DrawWidget(widgets[i]);
             }
         }
+
+        DrawFocus(widgets);
 
         var commands = engine.Gui.Commands;
         for (var i = 0; i < commands.Count; i++)
@@ -205,6 +219,14 @@ public sealed class UiSystem
             pressed = null;
         }
 
+        var typing = false;
+        foreach (var c in engine.ComponentsOfKind(typeof(InputFieldWidget)))
+        {
+            typing |= c is InputFieldWidget { Focused: true } field && field.Visible;
+        }
+
+        Navigation.Update(DrawList(), drawCanvas, typing);
+
         var typed = input.Typed;
         var backspace = input.GetKeyDown(Key.Backspace);
         var enter = input.GetKeyDown(Key.Enter);
@@ -218,6 +240,29 @@ public sealed class UiSystem
                 }
             }
         }
+    }
+
+    // One ring for keyboard focus and mouse hover alike, pulsing gently so it reads on any colour.
+    private void DrawFocus(IReadOnlyList<Widget> widgets)
+    {
+        var focus = Navigation.Active ? Navigation.Focused : null;
+        for (var i = 0; i < widgets.Count; i++)
+        {
+            var w = widgets[i];
+            if (w == focus || (w is ButtonWidget { Hovered: true, Interactable: true } && ControlZone.IsDrawn(w)))
+            {
+                DrawRing(w.Rect);
+            }
+        }
+    }
+
+    private void DrawRing(UiRect r)
+    {
+        const float gap = 6f;
+        var pulse = 0.8f + (0.2f * MathF.Sin((float)drawing.Time * 6f));
+        var ring = new UiRect(r.X - gap, r.Y - gap, r.Width + (2 * gap), r.Height + (2 * gap));
+        drawing.Border(ring with { X = ring.X - 4f, Y = ring.Y - 4f, Width = ring.Width + 8f, Height = ring.Height + 8f }, 21f, 5f, new Color(0.1f, 0.06f, 0.02f, 0.85f));
+        drawing.Border(ring, 17f, 5f, FocusColor.WithAlpha(FocusColor.A * pulse));
     }
 
     // A widget that fails to describe itself is logged and skipped; the rest of the UI still draws.
@@ -262,7 +307,7 @@ public sealed class UiSystem
         }
     }
 
-    private void Collect(SceneObject o)
+    private void Collect(SceneObject o, Canvas canvas)
     {
         if (!o.ActiveInHierarchy)
         {
@@ -276,13 +321,14 @@ public sealed class UiSystem
             if (components[i] is Widget { Enabled: true, Destroyed: false } w)
             {
                 drawList.Add(w);
+                drawCanvas.Add(canvas);
             }
         }
 
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Collect(children[i].Owner);
+            Collect(children[i].Owner, canvas);
         }
     }
 }

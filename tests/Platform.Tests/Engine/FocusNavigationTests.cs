@@ -1,0 +1,211 @@
+using System.Numerics;
+using MouseHaven.Platform;
+
+namespace MouseHaven.Platform.Tests.Engine;
+
+public class FocusNavigationTests
+{
+    private readonly Platform.Engine engine = new();
+    private readonly Canvas canvas;
+    private readonly List<string> clicks = [];
+
+    // A 2x2 grid: TL TR / BL BR, centred on the canvas.
+    public FocusNavigationTests()
+    {
+        var o = engine.CreateObject("Menu");
+        canvas = o.AddComponent<Canvas>();
+        canvas.Modal = true;
+        foreach (var (name, x, y) in new[] { ("BR", 150f, 100f), ("TL", -150f, -100f), ("BL", -150f, 100f), ("TR", 150f, -100f) })
+        {
+            Add(name, new Vector2(x, y));
+        }
+
+        engine.Frame(0.02f);
+    }
+
+    private ButtonWidget Button(string name) => engine.Find(name)!.GetComponent<ButtonWidget>()!;
+
+    private ButtonWidget Add(string name, Vector2 at, SceneObject? parent = null)
+    {
+        var b = engine.CreateObject(name, parent ?? canvas.SceneObject).AddComponent<ButtonWidget>();
+        b.Place(Anchor.Center, at, new Vector2(200, 80));
+        b.OnClick(() => clicks.Add(name));
+        return b;
+    }
+
+    private void Tap(Key key, params Key[] held)
+    {
+        foreach (var h in held)
+        {
+            engine.Input.Next.KeysHeld.Add(h);
+        }
+
+        engine.Input.Next.KeysHeld.Add(key);
+        engine.Frame(0.02f);
+        engine.Input.Next.KeysHeld.Clear();
+        engine.Frame(0.02f);
+    }
+
+    private void Pad(string button)
+    {
+        engine.Input.Next.GamepadButtonsHeld.Add(button);
+        engine.Frame(0.02f);
+        engine.Input.Next.GamepadButtonsHeld.Clear();
+        engine.Frame(0.02f);
+    }
+
+    private string? FocusedName => engine.Ui.Navigation.Focused?.Name;
+
+    [Theory]
+    [InlineData(Key.Right, "TR")]
+    [InlineData(Key.Down, "BL")]
+    [InlineData(Key.Left, "TL")]
+    [InlineData(Key.Up, "TL")]
+    public void Arrows_move_to_the_nearest_button_that_way_and_stop_at_the_edge(Key key, string expected)
+    {
+        Tap(Key.Tab);
+        Assert.Equal("TL", FocusedName);
+        Tap(key);
+        Assert.Equal(expected, FocusedName);
+    }
+
+    [Fact]
+    public void Tab_goes_in_reading_order_and_shift_tab_back_both_wrapping()
+    {
+        var seen = new List<string?>();
+        for (var i = 0; i < 5; i++)
+        {
+            Tap(Key.Tab);
+            seen.Add(FocusedName);
+        }
+
+        Assert.Equal(["TL", "TR", "BL", "BR", "TL"], seen);
+        Tap(Key.Tab, Key.LeftShift);
+        Assert.Equal("BR", FocusedName);
+    }
+
+    [Fact]
+    public void The_pad_stick_and_dpad_move_focus_and_enter_space_and_a_press()
+    {
+        Pad("DpadDown");
+        Assert.Equal("TL", FocusedName);
+        Pad("DpadDown");
+        Assert.Equal("BL", FocusedName);
+        engine.Input.Next.GamepadStick = new Vector2(0.9f, 0f);
+        engine.Frame(0.02f);
+        engine.Frame(0.02f);
+        engine.Input.Next.GamepadStick = Vector2.Zero;
+        engine.Frame(0.02f);
+        Assert.Equal("BR", FocusedName);
+
+        Tap(Key.Enter);
+        Tap(Key.Space);
+        Pad("A");
+        Assert.Equal(["BR", "BR", "BR"], clicks);
+    }
+
+    [Fact]
+    public void A_dialog_backdrop_in_front_takes_focus_and_b_presses_its_back_button()
+    {
+        var backdrop = engine.CreateObject("Backdrop", canvas.SceneObject).AddComponent<ImageWidget>();
+        backdrop.Fill();
+        backdrop.BlocksPointer = true;
+        Add("Ok", new Vector2(-100, 0));
+        Add("CloseDialog", new Vector2(100, 0));
+        Tap(Key.Tab);
+        Assert.Equal("Ok", FocusedName);
+        Assert.All(engine.Ui.Navigation.Scope, w => Assert.Contains(w.Name, new[] { "Ok", "CloseDialog" }));
+
+        Pad("B");
+        Tap(Key.Escape);
+        Assert.Equal(["CloseDialog", "CloseDialog"], clicks);
+
+        Button("CloseDialog").IsBack = false;
+        var marked = Add("Dismiss", new Vector2(0, 200));
+        marked.IsBack = true;
+        Pad("B");
+        Assert.Equal("Dismiss", clicks[^1]);
+    }
+
+    [Fact]
+    public void A_focused_button_that_hides_or_goes_inert_hands_focus_to_the_nearest_shown_one()
+    {
+        Tap(Key.Tab);
+        Tap(Key.Right);
+        Assert.Equal("TR", FocusedName);
+        Button("TR").SceneObject.SetActive(false);
+        engine.Frame(0.02f);
+        Assert.Equal("BR", FocusedName);
+        Button("BR").Interactable = false;
+        Button("TL").Interactable = false;
+        engine.Frame(0.02f);
+        Assert.Equal("BL", FocusedName);
+        Tap(Key.Up);
+        Assert.Equal("BL", FocusedName);
+    }
+
+    [Fact]
+    public void Focus_and_mouse_hover_draw_the_same_ring()
+    {
+        Tap(Key.Tab);
+        var focusRing = Rings();
+        Assert.Single(focusRing);
+
+        engine.Input.Next.Pointer = Button("BR").Rect.Center;
+        engine.Frame(0.02f);
+        var both = Rings();
+        Assert.Equal(2, both.Count);
+        Assert.All(both, r => Assert.Equal(focusRing[0].Width, r.Width, 0.01f));
+        Assert.Contains(both, r => r.Contains(Button("BR").Rect.Center));
+        Assert.Contains(both, r => r.Contains(Button("TL").Rect.Center));
+    }
+
+    private List<UiRect> Rings()
+    {
+        var list = engine.Ui.BuildDrawing();
+        var rings = new List<UiRect>();
+        foreach (var c in list.Commands)
+        {
+            if (c.Kind == UiDrawKind.Border && c.Color.R == 1f && c.Color.G == 1f && c.Color.B == 1f)
+            {
+                rings.Add(c.Rect);
+            }
+        }
+
+        return rings;
+    }
+
+    [Fact]
+    public void A_slider_in_focus_moves_with_left_and_right()
+    {
+        var slider = engine.CreateObject("Volume", canvas.SceneObject).AddComponent<SliderWidget>();
+        slider.Interactable = true;
+        slider.Value = 0.5f;
+        slider.Place(Anchor.Center, new Vector2(0, 250), new Vector2(300, 20));
+        engine.Ui.Navigation.Focus(slider);
+        engine.Frame(0.02f);
+        Tap(Key.Right);
+        Assert.Equal(0.6f, slider.Value, 0.001f);
+        Tap(Key.Left);
+        Tap(Key.Left);
+        Assert.Equal(0.4f, slider.Value, 0.001f);
+    }
+
+    [Fact]
+    public void While_the_game_runs_behind_a_plain_hud_keys_are_left_to_gameplay()
+    {
+        canvas.Modal = false;
+        Tap(Key.Tab);
+        Tap(Key.Space);
+        Tap(Key.Enter);
+        Assert.False(engine.Ui.Navigation.Active);
+        Assert.Null(engine.Ui.Navigation.Focused);
+        Assert.Empty(clicks);
+
+        // A panel that freezes the game turns the keys over to the UI.
+        engine.Time.TimeScale = 0f;
+        Tap(Key.Tab);
+        Tap(Key.Enter);
+        Assert.Equal(["TL"], clicks);
+    }
+}
