@@ -33,7 +33,7 @@ public static class GameSetup
         engine.Scenes.Register(SceneNames.CrazyLevelScene, FrontEndScreens.Navigable(CrazyLevelScene.Build));
         engine.Scenes.Register(SceneNames.Loading, FrontEndScreens.Navigable(LoadingScreenScene.Build));
         engine.Scenes.Register(SceneNames.MainScene, CityScene.Build);
-        engine.Scenes.Register(SceneNames.CityJungleMode, YardScene.BuildHouse);
+        engine.Scenes.Register(SceneNames.CityJungleMode, HouseScene.Build);
         engine.Scenes.Register(SceneNames.CrazySceneLoad, FrontEndScreens.Navigable(CrazySceneLoadScene.Build));
     }
 }

@@ -25,8 +25,8 @@ public sealed class ContentTests : IDisposable
     [Fact]
     public void The_yard_scene_places_every_pickup_of_the_layout()
     {
-        const string scene = SceneNames.CityJungleMode;
-        var run = new GameRun(scene: scene);
+        const string scene = "Yard";
+        var run = YardTests.Open();
         var content = ContentFiles.Current;
         foreach (var pickup in content.Yard.Pickups)
         {

@@ -23,11 +23,15 @@ public class ScenarioTests
     public void The_mouse_is_walked_by_holding_an_axis()
     {
         var s = new Scenario(scene: "CityJungleMode");
+        s.Click("CloseStratInstruction");
         var player = s.Engine.Find("Player")!;
         var start = player.Transform.Position;
         s.HoldAxis("Vertical", 1f, 0.5);
         s.Expect("the mouse moved forward", () => Vector3.Distance(start, player.Transform.Position) > 1f);
+        var released = player.Transform.Position;
+        s.Wait(0.5);
         var rest = player.Transform.Position;
+        s.Expect("the mouse coasts only a little after the axis is let go", () => Vector3.Distance(released, rest) < 0.5f);
         s.Wait(0.5).Expect("the mouse stops when the axis is let go", () => Vector3.Distance(rest, player.Transform.Position) < 0.01f);
     }
 }

@@ -3,8 +3,11 @@ namespace MouseHaven.Game.Content;
 /// <summary>All of the game's content files, loaded, validated and checked against each other.</summary>
 public sealed record GameContent(GameTexts Texts, ItemTable Items, YardLayout Yard, CityLayout City, CityQuestTable Quests)
 {
+    /// <summary>The house of "CityJungleMode".</summary>
+    public HouseLayout House { get; init; } = null!;
+
     /// <summary>Every file the content directory holds.</summary>
-    public static IReadOnlyList<string> Files { get; } = [GameTexts.File, ItemTable.File, YardLayout.File, CityLayout.File, CityQuestTable.File];
+    public static IReadOnlyList<string> Files { get; } = [GameTexts.File, ItemTable.File, YardLayout.File, CityLayout.File, CityQuestTable.File, HouseLayout.File];
 
     /// <summary>Loads every file; throws one <see cref="ContentException"/> listing every fault found.</summary>
     public static GameContent Load(string directory)
@@ -15,11 +18,13 @@ public sealed record GameContent(GameTexts Texts, ItemTable Items, YardLayout Ya
         var yard = ContentJson.Read<YardLayout>(directory, YardLayout.File, problems);
         var city = ContentJson.Read<CityLayout>(directory, CityLayout.File, problems);
         var quests = ContentJson.Read<CityQuestTable>(directory, CityQuestTable.File, problems);
+        var house = ContentJson.Read<HouseLayout>(directory, HouseLayout.File, problems);
         texts?.Validate(problems);
         items?.Validate(problems);
         yard?.Validate(problems);
         city?.Validate(problems);
         quests?.Validate(problems);
+        house?.Validate(problems);
         if (Directory.Exists(directory))
         {
             foreach (var path in Directory.GetFiles(directory, "*.json"))
@@ -44,7 +49,7 @@ public sealed record GameContent(GameTexts Texts, ItemTable Items, YardLayout Ya
         }
 
         problems.ThrowIfAny();
-        return new GameContent(texts!, items!, yard!, city!, quests!);
+        return new GameContent(texts!, items!, yard!, city!, quests!) { House = house! };
     }
 
     /// <summary>Every quest can be finished in the city as laid out: pieces as many as their places, kill

@@ -1,0 +1,29 @@
+namespace MouseHaven.Game.Content;
+
+/// <summary>The words of the House Mode HUD and panels.</summary>
+public sealed record HouseTexts
+{
+    public required string Pause { get; init; }
+
+    public required string Paused { get; init; }
+
+    public required string Resume { get; init; }
+
+    public required string Restart { get; init; }
+
+    public required string Home { get; init; }
+
+    public required string Next { get; init; }
+
+    public required string Play { get; init; }
+
+    public required string Ok { get; init; }
+
+    public required string Help { get; init; }
+
+    public required string Success { get; init; }
+
+    public required string Failed { get; init; }
+
+    public required string Controls { get; init; }
+}

@@ -1,0 +1,150 @@
+using System.Globalization;
+using MouseHaven.Game.Content;
+using MouseHaven.Game.House;
+using MouseHaven.Game.World;
+using MouseHaven.Platform.Touch;
+
+namespace MouseHaven.Game.Scenes;
+
+/// <summary>The House Mode HUD and panels: the timer, pause, the action buttons (each named after the
+/// handler its click calls), the joysticks, the start and in-level instructions, the notification and
+/// the success, failure and pause panels.</summary>
+public sealed class HouseHud
+{
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
+
+    private HouseHud()
+    {
+    }
+
+    public SceneObject Canvas { get; private set; } = null!;
+
+    public SceneObject Cfpp { get; private set; } = null!;
+
+    public LookPad LookPad { get; private set; } = null!;
+
+    public TextWidget Timer { get; private set; } = null!;
+
+    public ButtonWidget Pause { get; private set; } = null!;
+
+    public ButtonWidget Jump { get; private set; } = null!;
+
+    public ButtonWidget Help { get; private set; } = null!;
+
+    public ButtonWidget PickUp { get; private set; } = null!;
+
+    public ButtonWidget Drop { get; private set; } = null!;
+
+    public ButtonWidget CreateHouse { get; private set; } = null!;
+
+    public SceneObject[] Joysticks { get; } = new SceneObject[3];
+
+    public SceneObject StartInstruction { get; private set; } = null!;
+
+    public TextWidget LevelStartInfo { get; private set; } = null!;
+
+    public ButtonWidget Play { get; private set; } = null!;
+
+    public SceneObject DuringInstruction { get; private set; } = null!;
+
+    public TextWidget DuringText { get; private set; } = null!;
+
+    public ButtonWidget CloseDuring { get; private set; } = null!;
+
+    public SceneObject NotifyPanel { get; private set; } = null!;
+
+    public TextWidget NotifyText { get; private set; } = null!;
+
+    public SceneObject SuccessPanel { get; private set; } = null!;
+
+    public SceneObject FailedPanel { get; private set; } = null!;
+
+    public SceneObject PausePanel { get; private set; } = null!;
+
+    public ButtonWidget Resume { get; private set; } = null!;
+
+    public ButtonWidget Next { get; private set; } = null!;
+
+    public List<ButtonWidget> Restart { get; } = [];
+
+    public List<ButtonWidget> Home { get; } = [];
+
+    public static HouseHud Build(Engine engine, HouseTexts texts)
+    {
+        var hud = new HouseHud();
+        hud.BuildPlay(engine, texts);
+        hud.BuildPanels(engine, texts);
+        return hud;
+    }
+
+    private void BuildPlay(Engine engine, HouseTexts texts)
+    {
+        Canvas = UiKit.Canvas(engine, "HUD", 1);
+        Timer = Canvas.Add("LevelTimer", new TextWidget { Text = "", FontSize = 40, Bold = true, Color = Palette.Cheese }.At(Anchor.Top, new Vector2(0, 16), new Vector2(240, 52)));
+        Pause = Canvas.Add(nameof(GuiManager.PausePanel), UiKit.Button(texts.Pause + " [Esc]", 24, Palette.Panel).At(Anchor.TopRight, new Vector2(-16, 16), new Vector2(170, 60)));
+        Help = Canvas.Add(nameof(GuiManager.IntructionOfLevel), UiKit.Button(texts.Help, 28, Palette.Cheese).At(Anchor.TopRight, new Vector2(-196, 16), new Vector2(64, 60)));
+        Canvas.Add("ControlsHint", new TextWidget { Text = texts.Controls, FontSize = 20, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -8), new Vector2(1240, 30)));
+        for (var i = 0; i < Joysticks.Length; i++)
+        {
+            Joysticks[i] = Canvas.Add("Joystick" + (i + 1).ToString(CultureInfo.InvariantCulture), UiKit.Joystick()).SceneObject;
+            Joysticks[i].SetActive(false);
+        }
+
+        Jump = Canvas.Add(nameof(Gamehandler.jump), new ButtonWidget { Label = "Jump [Space]", FontSize = 20, Color = Palette.Sky, Sprite = new Sprite("jump", SpriteShape.Circle) }.At(Anchor.BottomRight, new Vector2(-40, -50), new Vector2(120, 120)));
+        PickUp = Action("PickDropCreateHouse 0", "Pick up [F]", new Vector2(-180, -60));
+        Drop = Action("PickDropCreateHouse 1", "Drop [F]", new Vector2(-180, -60));
+        CreateHouse = Action("PickDropCreateHouse 2", "Build [H]", new Vector2(-180, -180));
+
+        // The look pad: its own canvas, as the handler hides it apart from the HUD.
+        Cfpp = UiKit.Canvas(engine, "CFPP", 1);
+        Cfpp.AddComponent(new TouchController());
+        var look = Cfpp.Add("LookZone", new ControlZone().At(Anchor.Right, new Vector2(-230, -70), new Vector2(300, 240)));
+        LookPad = look.SceneObject.Add("LookPad", new LookPad().At(Anchor.Center, Vector2.Zero, new Vector2(300, 240)));
+    }
+
+    private ButtonWidget Action(string name, string label, Vector2 offset)
+    {
+        var button = Canvas.Add(name, UiKit.Button(label, 20, Palette.Cheese).At(Anchor.BottomRight, offset, new Vector2(130, 64)));
+        button.SceneObject.SetActive(false);
+        return button;
+    }
+
+    private void BuildPanels(Engine engine, HouseTexts texts)
+    {
+        var panels = UiKit.Canvas(engine, "Panels", 4);
+
+        // The start instruction: the level's errand and the button that starts the clock.
+        StartInstruction = panels.Add("startInstruction", UiKit.Backdrop(Shade)).SceneObject;
+        var box = StartInstruction.Add("StartBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(700, 360))).SceneObject;
+        LevelStartInfo = box.Add("levelStartinfo", new TextWidget { FontSize = 28, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 24), new Vector2(640, 220)));
+        Play = box.Add(nameof(GuiManager.CloseStratInstruction), UiKit.Button(texts.Play, 32).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(220, 76)));
+        StartInstruction.SetActive(false);
+
+        DuringInstruction = panels.Add("duringLevelInstruction", UiKit.Panel(Palette.Panel.WithAlpha(0.95f)).At(Anchor.Top, new Vector2(0, 80), new Vector2(640, 170))).SceneObject;
+        DuringText = DuringInstruction.Add("duringLevelInstructiontext", new TextWidget { FontSize = 22, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 12), new Vector2(600, 100)));
+        CloseDuring = DuringInstruction.Add(nameof(GuiManager.CloseIntructionOfLevel), UiKit.Button(texts.Ok, 24).At(Anchor.Bottom, new Vector2(0, -10), new Vector2(120, 50)));
+        DuringInstruction.SetActive(false);
+
+        NotifyPanel = panels.Add("notifyPanel", UiKit.Panel(Palette.Night.WithAlpha(0.7f)).At(Anchor.Top, new Vector2(0, 80), new Vector2(560, 64))).SceneObject;
+        NotifyText = NotifyPanel.Add("notifcationText", new TextWidget { FontSize = 24, Bold = true }.At(Anchor.Center, Vector2.Zero, new Vector2(540, 56)));
+        NotifyPanel.SetActive(false);
+
+        SuccessPanel = Result(panels, "successPanel", texts.Success, texts);
+        Next = SuccessPanel.GetChild(0).Add(nameof(GuiManager.SuccessNext), UiKit.Button(texts.Next, 28).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(180, 70)));
+        FailedPanel = Result(panels, "failedPanel", texts.Failed, texts);
+        PausePanel = Result(panels, "pausePanel", texts.Paused, texts);
+        Resume = PausePanel.GetChild(0).Add(nameof(GuiManager.ClosePausePanel), UiKit.Button(texts.Resume, 28).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(180, 70)));
+    }
+
+    /// <summary>A result panel with its title, Restart and Home.</summary>
+    private SceneObject Result(SceneObject canvas, string name, string title, HouseTexts texts)
+    {
+        var panel = canvas.Add(name, UiKit.Backdrop(Shade)).SceneObject;
+        var box = panel.Add("Box", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(620, 360))).SceneObject;
+        box.Add("Title", new TextWidget { Text = title, FontSize = 48, Bold = true, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 30), new Vector2(560, 70)));
+        Restart.Add(box.Add(nameof(GuiManager.Restart), UiKit.Button(texts.Restart, 26, Palette.Leaf).At(Anchor.Center, new Vector2(-120, 20), new Vector2(200, 64))));
+        Home.Add(box.Add(nameof(GuiManager.Home), UiKit.Button(texts.Home, 26, Palette.Berry).At(Anchor.Center, new Vector2(120, 20), new Vector2(200, 64))));
+        panel.SetActive(false);
+        return panel;
+    }
+}
