@@ -26,6 +26,7 @@ public static class GameSetup
             throw;
         }
 
+        Shell.SettingsEffects.Attach(engine);
         engine.Scenes.Register(SceneNames.MainMenu, FrontEndScreens.Navigable(MainMenuScene.Build));
         engine.Scenes.Register(SceneNames.Modes, FrontEndScreens.Navigable(ModesScene.Build));
         engine.Scenes.Register(SceneNames.InAppPurchase, FrontEndScreens.Navigable(InAppPurchaseScene.Build));

@@ -1,4 +1,5 @@
 using MouseHaven.Game;
+using MouseHaven.Game.Shell;
 using MouseHaven.Platform;
 using MouseHaven.Platform.Ads;
 using MouseHaven.Platform.Analytics;
@@ -88,20 +89,22 @@ public static class GameRunner
 
             // The city benchmark sets its own quest keys, which must not overwrite the player's progress.
             var prefs = options.BenchCity ? PreferenceStore.InMemory() : PreferenceStore.Open(dataDir, log.Warn);
+            var settings = PreferenceStore.OpenDocument(dataDir, "settings.json", log.Warn);
             // Disposed before the log: it writes what is still queued, and may warn.
             using var analytics = new AnalyticsRecorder(Path.Combine(dataDir, "analytics.jsonl"), warn: log.Warn);
             return options.Headless
-                ? RunHeadless(options, script, log, prefs, analytics, stdout)
-                : RunWindow(options, script, log, prefs, analytics, stdout);
+                ? RunHeadless(options, script, log, prefs, settings, analytics, stdout)
+                : RunWindow(options, script, log, prefs, settings, analytics, stdout);
         }
     }
 
-    private static Engine CreateEngine(GameOptions options, ILog log, PreferenceStore prefs, AnalyticsRecorder analytics, IAudioOutput? audio, bool headless)
+    private static Engine CreateEngine(GameOptions options, ILog log, PreferenceStore prefs, PreferenceStore settings, AnalyticsRecorder analytics, IAudioOutput? audio, bool headless)
     {
         var engine = new Engine(new EngineServices
         {
             Log = log,
             Prefs = prefs,
+            Settings = settings,
             Analytics = analytics,
             Ads = new SimulatedAdsSdk { FillRate = options.BenchCity ? 0 : options.AdsFill, LatencySeconds = options.AdsLatency, Seed = options.Seed ?? 1, Warn = log.Warn },
             Clock = new SystemClock(),
@@ -131,9 +134,9 @@ public static class GameRunner
         return engine;
     }
 
-    private static int RunHeadless(GameOptions options, Script? script, ILog log, PreferenceStore prefs, AnalyticsRecorder analytics, TextWriter stdout)
+    private static int RunHeadless(GameOptions options, Script? script, ILog log, PreferenceStore prefs, PreferenceStore settings, AnalyticsRecorder analytics, TextWriter stdout)
     {
-        var engine = CreateEngine(options, log, prefs, analytics, null, headless: true);
+        var engine = CreateEngine(options, log, prefs, settings, analytics, null, headless: true);
         var player = script is null ? null : new ScriptPlayer(script);
         var host = new HeadlessHost(engine) { BeforeFrame = e => player?.Apply(e) };
         var loop = new HostLoop(host, options.Frames);
@@ -141,12 +144,16 @@ public static class GameRunner
         return Finish(engine, prefs, loop.Stats, options, stdout);
     }
 
-    private static int RunWindow(GameOptions options, Script? script, ILog log, PreferenceStore prefs, AnalyticsRecorder analytics, TextWriter stdout)
+    private static int RunWindow(GameOptions options, Script? script, ILog log, PreferenceStore prefs, PreferenceStore settings, AnalyticsRecorder analytics, TextWriter stdout)
     {
-        using var window = new RaylibWindow(options.Width, options.Height, options.FullScreen, vsync: !options.NoVsync, log: log.Warn);
+        // The window opens as the player's settings ask, unless the command line says otherwise.
+        var chosen = SettingsStore.Load(settings, log.Warn);
+        bool defaultSize = options.Width == new GameOptions().Width && options.Height == new GameOptions().Height;
+        bool fullScreen = options.FullScreen || chosen.WindowMode == SettingsStore.Fullscreen;
+        using var window = new RaylibWindow(defaultSize ? chosen.Width : options.Width, defaultSize ? chosen.Height : options.Height, fullScreen, vsync: !options.NoVsync && chosen.Vsync, log: log.Warn);
         using var audio = new RaylibAudio(log.Info);
-        var engine = CreateEngine(options, log, prefs, analytics, audio, headless: false);
-        engine.Screen.FullScreen = options.FullScreen;
+        var engine = CreateEngine(options, log, prefs, settings, analytics, audio, headless: false);
+        engine.Screen.FullScreen = fullScreen;
         var player = script is null ? null : new ScriptPlayer(script);
         var host = new WindowHost(window, engine)
         {
@@ -163,6 +170,7 @@ public static class GameRunner
         {
             log.Error($"cannot save the screenshot: {e.Message}");
             prefs.Flush();
+            settings.Flush();
             return 1;
         }
 
@@ -172,6 +180,7 @@ public static class GameRunner
     private static int Finish(Engine engine, PreferenceStore prefs, FrameStats stats, GameOptions options, TextWriter stdout)
     {
         prefs.Flush();
+        engine.Settings.Flush();
         if (options.Stats)
         {
             stdout.WriteLine(stats.ToJson(engine.Scenes.ActiveSceneName));

@@ -15,7 +15,7 @@ public static class Program
         var headless = Flag("--headless", "Run without a window, GPU or sound, at a fixed frame time");
         var frames = Whole("--frames", "Quit after N frames", "a number of frames, 0 or more", min: 0);
         var scene = new Option<string>("--scene") { Description = "Start in this scene", HelpName = "NAME", DefaultValueFactory = _ => "MainMenu" };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Where prefs.json, analytics.jsonl and log.txt live", HelpName = "DIR" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Where prefs.json, settings.json, analytics.jsonl and log.txt live", HelpName = "DIR" };
         var seed = Whole("--seed", "Seed the random source", "a whole number", min: int.MinValue);
         var script = new Option<string?>("--script") { Description = "Drive the game from a file of timed steps", HelpName = "FILE" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame before quitting (window only)", HelpName = "FILE" };

@@ -48,6 +48,9 @@ public sealed class RaylibWindow : IDisposable
     private readonly string captureFolder;
     private RaylibRenderer? renderer;
     private bool fullScreenApplied;
+    private bool borderlessApplied;
+    private bool vsyncApplied;
+    private (int Width, int Height) sizeAsked;
     private bool screenSynced;
     private bool disposed;
 
@@ -105,6 +108,8 @@ public sealed class RaylibWindow : IDisposable
         RL.SetWindowMinSize(MinWidth, MinHeight);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(vsync ? 60 : 0);
+        vsyncApplied = vsync;
+        sizeAsked = (w, h);
         WindowIcon.Apply();
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
         if (fullscreen)
@@ -240,11 +245,21 @@ public sealed class RaylibWindow : IDisposable
     {
         if (!screenSynced)
         {
+            // The window was opened as asked; only borderless is left to apply.
             screenSynced = true;
             screen.FullScreen = fullScreenApplied;
+            screen.Vsync = vsyncApplied;
+            (screen.WindowWidth, screen.WindowHeight) = sizeAsked;
         }
-        else if (screen.FullScreen != fullScreenApplied)
+
+        if (screen.FullScreen != fullScreenApplied)
         {
+            if (borderlessApplied)
+            {
+                RL.ToggleBorderlessWindowed();
+                borderlessApplied = false;
+            }
+
             fullScreenApplied = screen.FullScreen;
             if (fullScreenApplied)
             {
@@ -260,11 +275,50 @@ public sealed class RaylibWindow : IDisposable
             }
         }
 
+        ApplyWishes(screen);
+
         var w = RL.GetRenderWidth();
         var h = RL.GetRenderHeight();
         if (w > 0 && h > 0 && (w != screen.Width || h != screen.Height))
         {
             screen.Resize(w, h);
+        }
+    }
+
+    private void ApplyWishes(Screen screen)
+    {
+        bool borderless = screen.Borderless && !fullScreenApplied;
+        if (borderless != borderlessApplied)
+        {
+            borderlessApplied = borderless;
+            RL.ToggleBorderlessWindowed();
+        }
+
+        var asked = (screen.WindowWidth, screen.WindowHeight);
+        if (asked != sizeAsked)
+        {
+            sizeAsked = asked;
+            if (!fullScreenApplied && !borderlessApplied)
+            {
+                var monitor = RL.GetCurrentMonitor();
+                var (w, h) = BoundToScreen(asked.WindowWidth, asked.WindowHeight, RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+                RL.SetWindowSize(w, h);
+            }
+        }
+
+        if (screen.Vsync != vsyncApplied)
+        {
+            vsyncApplied = screen.Vsync;
+            if (vsyncApplied)
+            {
+                RL.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                RL.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+
+            RL.SetTargetFPS(vsyncApplied ? 60 : 0);
         }
     }
 

@@ -36,7 +36,7 @@ public sealed class WindowHost(RaylibWindow window, Engine engine) : IGameHost
         var away = ShouldPause(Window.Minimized, Window.Focused, ref hadFocus);
         // Coming back to the window is the desktop's "app resumed" (the app-open ad's moment).
         Engine.Application.SetForeground(!away);
-        Paused = PauseWhenUnfocused && away;
+        Paused = PauseWhenUnfocused && Engine.Screen.PauseWhenUnfocused && away;
 
         // The game's time scale stays the game's: a paused frame simply lets no time pass.
         var dt = first ? 1f / 60f : Window.FrameTime;

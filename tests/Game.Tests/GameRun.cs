@@ -11,10 +11,10 @@ namespace MouseHaven.Game.Tests;
 /// <summary>A headless run of the game for a test: engine, scenes, a fixed frame time.</summary>
 public sealed class GameRun
 {
-    public GameRun(PreferenceStore? prefs = null, IAdsSdk? ads = null, string scene = "MainMenu", IClock? clock = null, AnalyticsRecorder? analytics = null)
+    public GameRun(PreferenceStore? prefs = null, IAdsSdk? ads = null, string scene = "MainMenu", IClock? clock = null, AnalyticsRecorder? analytics = null, PreferenceStore? settings = null)
     {
         Log = new MemoryLog();
-        Engine = new Engine(new EngineServices { Log = Log, Prefs = prefs ?? PreferenceStore.InMemory(), Ads = ads ?? new SimulatedAdsSdk(), Clock = clock, Analytics = analytics, Seed = 1 });
+        Engine = new Engine(new EngineServices { Log = Log, Prefs = prefs ?? PreferenceStore.InMemory(), Ads = ads ?? new SimulatedAdsSdk(), Clock = clock, Analytics = analytics, Settings = settings, Seed = 1 });
         GameSetup.Register(Engine);
         Host = new HeadlessHost(Engine);
         Engine.Scenes.Load(scene);

@@ -49,7 +49,16 @@ public sealed class PlayerCamera : Component
     /// <summary>Heading in degrees about +Y; 0 looks along +Z.</summary>
     public float Yaw { get; set; }
 
-    public override void Start() => Snap();
+    public override void Start()
+    {
+        // The player's settings scale the scene's own speeds and may flip the vertical look.
+        var settings = Shell.SettingsStore.Of(Engine);
+        mouseSensitivity *= settings.LookSensitivity;
+        stickSensitivity *= settings.LookSensitivity;
+        padSensitivity *= settings.LookSensitivity;
+        invertY ^= settings.InvertLook;
+        Snap();
+    }
 
     /// <summary>Takes the target's heading and jumps to the resting spot behind it (after a teleport or a cutscene).</summary>
     public void Snap()

@@ -20,6 +20,7 @@ public sealed class Engine
         services ??= new EngineServices();
         Log = services.Log ?? new MemoryLog();
         Prefs = services.Prefs ?? PreferenceStore.InMemory();
+        Settings = services.Settings ?? PreferenceStore.InMemory();
         Analytics = services.Analytics ?? new AnalyticsRecorder(null);
         Ads = services.Ads ?? new SimulatedAdsSdk();
         Clock = services.Clock ?? new SystemClock();
@@ -74,6 +75,8 @@ public sealed class Engine
     public TweenPlayer Tweens { get; }
 
     public PreferenceStore Prefs { get; }
+
+    public PreferenceStore Settings { get; }
 
     public AnalyticsRecorder Analytics { get; }
 

@@ -11,6 +11,9 @@ public sealed class EngineServices
 
     public PreferenceStore? Prefs { get; init; }
 
+    /// <summary>The player's settings, kept apart from progress so that a progress reset leaves them.</summary>
+    public PreferenceStore? Settings { get; init; }
+
     public AnalyticsRecorder? Analytics { get; init; }
 
     public IAdsSdk? Ads { get; init; }

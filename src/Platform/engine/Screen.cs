@@ -9,6 +9,20 @@ public sealed class Screen(int width, int height)
 
     public bool FullScreen { get; set; }
 
+    /// <summary>Borderless full screen: a frameless window the size of the display. Full screen wins when both are asked.</summary>
+    public bool Borderless { get; set; }
+
+    /// <summary>The size asked for the window while it is neither full screen nor borderless; the host fits it to the display.</summary>
+    public int WindowWidth { get; set; } = width;
+
+    public int WindowHeight { get; set; } = height;
+
+    /// <summary>Frames wait for the display's refresh.</summary>
+    public bool Vsync { get; set; } = true;
+
+    /// <summary>The game pauses while its window is not focused.</summary>
+    public bool PauseWhenUnfocused { get; set; } = true;
+
     /// <summary>The pointer cursor is locked to the window (asked for by gameplay scenes).</summary>
     public bool CursorLocked { get; set; }
 

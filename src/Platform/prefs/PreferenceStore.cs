@@ -16,6 +16,11 @@ public sealed partial class PreferenceStore
 
     private readonly OrderedDictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly string directory;
+    private readonly string fileName;
+    // Names the file in warnings.
+    private readonly string label;
+    // Values may be any JSON (the settings file); prefs.json holds integers and strings only.
+    private readonly bool anyJson;
     private readonly string path;
     private readonly string backupPath;
     private readonly Action<string> warn;
@@ -30,11 +35,14 @@ public sealed partial class PreferenceStore
     private bool inMemory;
     private Action<string>? checkpoint;
 
-    private PreferenceStore(string directory, Action<string> warn)
+    private PreferenceStore(string directory, Action<string> warn, string fileName = FileName, string label = "prefs", bool anyJson = false)
     {
         this.directory = directory;
         this.warn = warn;
-        path = Path.Combine(directory, FileName);
+        this.fileName = fileName;
+        this.label = label;
+        this.anyJson = anyJson;
+        path = Path.Combine(directory, fileName);
         backupPath = path + ".bak";
     }
 
@@ -51,6 +59,18 @@ public sealed partial class PreferenceStore
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         var store = new PreferenceStore(Path.GetFullPath(dataDirectory), warn ?? Console.Error.WriteLine) { checkpoint = checkpoint };
+        store.Load();
+        return store;
+    }
+
+    /// <summary>A store of any JSON values in <paramref name="fileName"/>, saved and recovered the same way as
+    /// prefs.json; read and written with <see cref="TryGetJson"/> and <see cref="SetJson"/>.</summary>
+    public static PreferenceStore OpenDocument(string dataDirectory, string fileName, Action<string>? warn = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
+        string label = Path.GetFileNameWithoutExtension(fileName);
+        var store = new PreferenceStore(Path.GetFullPath(dataDirectory), warn ?? Console.Error.WriteLine, fileName, label, anyJson: true);
         store.Load();
         return store;
     }
@@ -89,6 +109,30 @@ public sealed partial class PreferenceStore
         MarkChanged();
     }
 
+    public bool TryGetJson(string key, out JsonElement value)
+    {
+        if (values.TryGetValue(key, out object? stored) && stored is JsonElement element)
+        {
+            value = element;
+            return true;
+        }
+
+        value = default;
+        return false;
+    }
+
+    public void SetJson(string key, JsonElement value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out object? old) && old is JsonElement element && element.GetRawText() == value.GetRawText())
+        {
+            return;
+        }
+
+        values[key] = value.Clone();
+        MarkChanged();
+    }
+
     public void DeleteAll()
     {
         values.Clear();
@@ -114,7 +158,7 @@ public sealed partial class PreferenceStore
         if (bytes.Length > MaxFileBytes)
         {
             // The same limit as on reading: a larger file would be rejected at the next start.
-            Fail($"prefs: not saving {path}: the preferences take {bytes.Length} bytes, over the limit of {MaxFileBytes}; the last saved file is kept and the values stay in memory");
+            Fail($"{label}: not saving {path}: the preferences take {bytes.Length} bytes, over the limit of {MaxFileBytes}; the last saved file is kept and the values stay in memory");
             return;
         }
 
@@ -124,7 +168,7 @@ public sealed partial class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Fail($"prefs: could not save {path}: {e.Message.TrimEnd('.')}; values are kept in memory and saving is retried after the next change");
+            Fail($"{label}: could not save {path}: {e.Message.TrimEnd('.')}; values are kept in memory and saving is retried after the next change");
             return;
         }
 
@@ -166,7 +210,7 @@ public sealed partial class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            warn($"prefs: cannot create {directory}: {e.Message}");
+            warn($"{label}: cannot create {directory}: {e.Message}");
             return;
         }
 
@@ -189,14 +233,14 @@ public sealed partial class PreferenceStore
                 string movedTo = MoveAside(path);
                 checkpoint?.Invoke("moved aside");
                 warn(Path.Exists(backupPath)
-                    ? $"prefs: moved unreadable {path} to {movedTo} ({problem})"
-                    : $"prefs: moved unreadable {path} to {movedTo} ({problem}); starting with empty preferences");
+                    ? $"{label}: moved unreadable {path} to {movedTo} ({problem})"
+                    : $"{label}: moved unreadable {path} to {movedTo} ({problem}); starting with empty preferences");
                 PruneCorruptFiles();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // Left in place: Write moves it aside before replacing it.
-                warn($"prefs: {path} is unreadable ({problem}) and could not be moved aside ({e.Message})");
+                warn($"{label}: {path} is unreadable ({problem}) and could not be moved aside ({e.Message})");
             }
         }
 
@@ -210,15 +254,15 @@ public sealed partial class PreferenceStore
         if (backupProblem is not null)
         {
             warn(missing
-                ? $"prefs: {path} is missing and {backupPath} is unreadable ({backupProblem}); starting with empty preferences"
-                : $"prefs: {backupPath} is unreadable too ({backupProblem}); starting with empty preferences");
+                ? $"{label}: {path} is missing and {backupPath} is unreadable ({backupProblem}); starting with empty preferences"
+                : $"{label}: {backupPath} is unreadable too ({backupProblem}); starting with empty preferences");
             return;
         }
 
         CopyInto(backup);
         warn(missing
-            ? $"prefs: {path} is missing; restored preferences from {backupPath}"
-            : $"prefs: restored preferences from {backupPath}");
+            ? $"{label}: {path} is missing; restored preferences from {backupPath}"
+            : $"{label}: restored preferences from {backupPath}");
         Restore(backupBytes);
     }
 
@@ -243,7 +287,7 @@ public sealed partial class PreferenceStore
         {
             // The backup is left untouched, so the next start restores it again.
             IsDirty = true;
-            warn($"prefs: could not write the restored preferences to {path} ({e.Message.TrimEnd('.')}); retrying at the next save");
+            warn($"{label}: could not write the restored preferences to {path} ({e.Message.TrimEnd('.')}); retrying at the next save");
         }
     }
 
@@ -256,7 +300,7 @@ public sealed partial class PreferenceStore
     }
 
     // Returns why the file cannot be used, or null when it parsed.
-    private static string? TryRead(string file, out OrderedDictionary<string, object> result, out byte[] bytes)
+    private string? TryRead(string file, out OrderedDictionary<string, object> result, out byte[] bytes)
     {
         result = new OrderedDictionary<string, object>(StringComparer.Ordinal);
         bytes = [];
@@ -278,7 +322,7 @@ public sealed partial class PreferenceStore
 
         try
         {
-            return PrefsJson.Parse(bytes, result);
+            return anyJson ? PrefsJson.ParseAny(bytes, result) : PrefsJson.Parse(bytes, result);
         }
         catch (JsonException e)
         {
@@ -299,7 +343,7 @@ public sealed partial class PreferenceStore
         else if (Path.Exists(path))
         {
             string movedTo = MoveAside(path);
-            warn($"prefs: moved {path}, which was not loaded, to {movedTo} before saving");
+            warn($"{label}: moved {path}, which was not loaded, to {movedTo} before saving");
             PruneCorruptFiles();
         }
 
@@ -317,11 +361,11 @@ public sealed partial class PreferenceStore
             try
             {
                 string movedTo = MoveAside(backupPath);
-                warn($"prefs: moved the folder {backupPath}, which is in the way of the backup, to {movedTo}");
+                warn($"{label}: moved the folder {backupPath}, which is in the way of the backup, to {movedTo}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                ReportBlocked($"prefs: the folder {backupPath} cannot be moved ({e.Message.TrimEnd('.')}); saving without a backup");
+                ReportBlocked($"{label}: the folder {backupPath} cannot be moved ({e.Message.TrimEnd('.')}); saving without a backup");
                 return;
             }
         }
@@ -375,7 +419,7 @@ public sealed partial class PreferenceStore
                 }
             }
 
-            ReportBlocked($"prefs: {temp} is in the way of saving; using another temp name");
+            ReportBlocked($"{label}: {temp} is in the way of saving; using another temp name");
         }
 
         throw new IOException($"every temp name next to {target} is taken by something other than a file", last);
@@ -410,9 +454,9 @@ public sealed partial class PreferenceStore
         try
         {
             var corrupt = new List<(string File, string Stamp, int Suffix)>();
-            foreach (string file in Directory.EnumerateFiles(directory, FileName + ".corrupt-*"))
+            foreach (string file in Directory.EnumerateFiles(directory, fileName + ".corrupt-*"))
             {
-                Match match = CorruptName().Match(Path.GetFileName(file));
+                Match match = CorruptSuffix().Match(Path.GetFileName(file)[fileName.Length..]);
                 if (match.Success)
                 {
                     int suffix = match.Groups[2].Success ? int.Parse(match.Groups[2].ValueSpan, CultureInfo.InvariantCulture) : 0;
@@ -431,8 +475,8 @@ public sealed partial class PreferenceStore
         }
     }
 
-    [GeneratedRegex(@"^prefs\.json\.corrupt-(\d{8}T\d{6}Z)(?:-(\d{1,9}))?$", RegexOptions.CultureInvariant)]
-    private static partial Regex CorruptName();
+    [GeneratedRegex(@"^\.corrupt-(\d{8}T\d{6}Z)(?:-(\d{1,9}))?$", RegexOptions.CultureInvariant)]
+    private static partial Regex CorruptSuffix();
 
     private static string MoveAside(string file)
     {

@@ -49,6 +49,34 @@ internal static class PrefsJson
         return null;
     }
 
+    /// <summary>Like <see cref="Parse"/>, but any JSON value is kept, as a detached element.</summary>
+    public static string? ParseAny(ReadOnlySpan<byte> json, OrderedDictionary<string, object> result)
+    {
+        if (json.StartsWith("\uFEFF"u8))
+        {
+            json = json[3..];
+        }
+
+        var reader = new Utf8JsonReader(json);
+        using JsonDocument document = JsonDocument.ParseValue(ref reader);
+        // ParseValue stops after the value; anything but whitespace after it is an error.
+        while (reader.Read())
+        {
+        }
+
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            return "the top level is not a JSON object";
+        }
+
+        foreach (JsonProperty property in document.RootElement.EnumerateObject())
+        {
+            result[property.Name] = property.Value.Clone();
+        }
+
+        return null;
+    }
+
     private static string Describe(JsonTokenType token) => token switch
     {
         JsonTokenType.True or JsonTokenType.False => "a boolean",
@@ -71,6 +99,11 @@ internal static class PrefsJson
                 if (pair.Value is int number)
                 {
                     writer.WriteNumber(pair.Key, number);
+                }
+                else if (pair.Value is JsonElement element)
+                {
+                    writer.WritePropertyName(pair.Key);
+                    element.WriteTo(writer);
                 }
                 else
                 {

@@ -19,8 +19,7 @@ public sealed class SoundSource : Component
         set
         {
             mute = value;
-            // Set before it is attached (an object initializer), there is nothing to tell yet.
-            SceneObject?.Engine.Audio.Output?.SetVolume(this, EffectiveVolume);
+            ApplyVolume();
         }
     }
 
@@ -30,13 +29,17 @@ public sealed class SoundSource : Component
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            SceneObject?.Engine.Audio.Output?.SetVolume(this, EffectiveVolume);
+            ApplyVolume();
         }
     }
 
     public bool IsPlaying => Clip is not null && (Loop ? playingUntil > 0 : Engine.Time.UnscaledNow < playingUntil);
 
-    private float EffectiveVolume => mute ? 0f : volume;
+    // The player's music or effects volume scales the source's own.
+    private float EffectiveVolume => mute ? 0f : volume * (SceneObject?.Engine.Audio.Gain(Loop) ?? 1f);
+
+    // Set before it is attached (an object initializer), there is nothing to tell yet.
+    internal void ApplyVolume() => SceneObject?.Engine.Audio.Output?.SetVolume(this, EffectiveVolume);
 
     public override void Start()
     {
@@ -64,16 +67,22 @@ public sealed class SoundSource : Component
         }
 
         playingUntil = Loop ? double.MaxValue : Engine.Time.UnscaledNow + Clip.Length;
+        if (Loop)
+        {
+            Engine.Audio.LoopStarted(this);
+        }
+
         Engine.Audio.Output?.Play(this, Clip, EffectiveVolume, Loop);
         if (!mute)
         {
-            Engine.Audio.Played(this, Clip, volume, oneShot: false);
+            Engine.Audio.Played(this, Clip, EffectiveVolume, oneShot: false);
         }
     }
 
     public void Stop()
     {
         playingUntil = 0;
+        Engine.Audio.LoopEnded(this);
         Engine.Audio.Output?.Stop(this);
     }
 
@@ -84,7 +93,7 @@ public sealed class SoundSource : Component
             return;
         }
 
-        var v = Math.Clamp(volume * volumeScale, 0f, 1f);
+        var v = Math.Clamp(volume * volumeScale, 0f, 1f) * Engine.Audio.Gain(loop: false);
         Engine.Audio.Output?.PlayOneShot(clip, v);
         Engine.Audio.Played(this, clip, v, oneShot: true);
     }

@@ -1,0 +1,26 @@
+namespace MouseHaven.Game.Shell;
+
+/// <summary>Puts the settings into the engine at start and again after every change: the volumes into its
+/// mixer, the window settings onto its screen, which the window host follows.</summary>
+public static class SettingsEffects
+{
+    public static void Attach(Engine engine)
+    {
+        var settings = SettingsStore.Of(engine);
+        Apply(engine, settings);
+        settings.Changed += () => Apply(engine, settings);
+    }
+
+    private static void Apply(Engine engine, SettingsStore settings)
+    {
+        engine.Audio.MusicVolume = settings.MusicVolume;
+        engine.Audio.EffectsVolume = settings.EffectsVolume;
+        var screen = engine.Screen;
+        screen.FullScreen = settings.WindowMode == SettingsStore.Fullscreen;
+        screen.Borderless = settings.WindowMode == SettingsStore.Borderless;
+        screen.WindowWidth = settings.Width;
+        screen.WindowHeight = settings.Height;
+        screen.Vsync = settings.Vsync;
+        screen.PauseWhenUnfocused = settings.PauseOnFocusLoss;
+    }
+}
