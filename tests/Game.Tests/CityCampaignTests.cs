@@ -77,7 +77,7 @@ public class CityCampaignTests(ITestOutputHelper output)
         output.WriteLine($"{pages} tutorial pages, {adsClosed} ads closed");
     }
 
-    [Fact(Skip = "the level list holds twelve buttons, so with SavedQuest 11 it offers no skip video for a quest 12")]
+    [Fact]
     public void The_level_skip_video_past_the_last_quest_reaches_the_campaign_complete_sequence()
     {
         var prefs = PreferenceStore.InMemory();

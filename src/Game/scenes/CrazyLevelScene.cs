@@ -11,6 +11,10 @@ public static class CrazyLevelScene
 {
     public const int Levels = 12;
 
+    /// <summary>The City list has one button past the last quest: only the level-skip video opens it,
+    /// and playing it is the campaign's ending.</summary>
+    public const int CityButtons = Levels + 1;
+
     private static readonly Vector2 ButtonSize = new(120, 150);
 
     public static void Build(Engine engine)
@@ -23,11 +27,11 @@ public static class CrazyLevelScene
         var lockImage = new Sprite("lock", SpriteShape.Rounded, 14f);
 
         // The House panel is built first and hidden: the City list's creation decides which one shows.
-        var housePanel = Panel(canvas, "HousePanel", texts.HouseTitle, texts, lockImage, out var houseParts);
+        var housePanel = Panel(canvas, "HousePanel", texts.HouseTitle, texts, lockImage, Levels, out var houseParts);
         housePanel.SetActive(false);
         Wire(housePanel.AddComponent(new HouseModeLevelSelection()), houseParts, lockImage, camera);
 
-        var cityPanel = Panel(canvas, "CityPanel", texts.CityTitle, texts, lockImage, out var cityParts);
+        var cityPanel = Panel(canvas, "CityPanel", texts.CityTitle, texts, lockImage, CityButtons, out var cityParts);
         Wire(cityPanel.AddComponent(new CLManager { levelPanel1 = housePanel }), cityParts, lockImage, camera);
     }
 
@@ -56,8 +60,8 @@ public static class CrazyLevelScene
         parts.Back.OnClick(list.LoadInApp);
     }
 
-    /// <summary>One list: title, twelve level buttons with their skip buttons, the hint, back and the congratulations.</summary>
-    private static SceneObject Panel(SceneObject canvas, string name, string title, LevelListTexts texts, Sprite lockImage, out Parts parts)
+    /// <summary>One list: title, its level buttons with their skip buttons, the hint, back and the congratulations.</summary>
+    private static SceneObject Panel(SceneObject canvas, string name, string title, LevelListTexts texts, Sprite lockImage, int count, out Parts parts)
     {
         var root = canvas.Engine.CreateObject(name, canvas);
         root.Add("LevelTitle", new TextWidget { Text = title, FontSize = 60, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 54), new Vector2(900, 80)));
@@ -65,11 +69,13 @@ public static class CrazyLevelScene
         var container = board.Engine.CreateObject("LevelButtons", board);
         var skips = board.Engine.CreateObject("Skiplevelbtn", board);
 
-        var buttons = new ButtonWidget[Levels];
-        var skip = new SceneObject[Levels];
-        for (var i = 0; i < Levels; i++)
+        var buttons = new ButtonWidget[count];
+        var skip = new SceneObject[count];
+        var perRow = (count + 1) / 2;
+        var pitch = Math.Min(150f, 870f / perRow);
+        for (var i = 0; i < count; i++)
         {
-            var offset = new Vector2(-375 + (i % 6 * 150), -110 + (i / 6 * 200));
+            var offset = new Vector2((-(perRow - 1) * pitch / 2f) + (i % perRow * pitch), -110 + (i / perRow * 200));
             buttons[i] = LevelButton(container, i, offset, lockImage);
             var video = skips.Add("Skiplevel", UiKit.Button(texts.SkipLevel, 22, Palette.Berry).At(Anchor.Center, offset, ButtonSize));
             video.LabelColor = Palette.White;
