@@ -110,17 +110,7 @@ public sealed class CityCast
         arrow.SetActive(false);
         var mark = engine.CreateObject("MinimapMark", player);
         mark.AddComponent(new MinimapMark { target = player.Transform });
-        engine.CreateObject("Shadow", player).AddComponent(new MeshRenderer { Mesh = CityProps.Shadow(0.9f), Unlit = true });
-        var model = CreatureModels.Mouse(engine, index, player);
-        model.Name = "Horse";
-        var success = engine.CreateObject("LevelSuccessparticles", player);
-        success.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
-        success.AddComponent(new MeshRenderer { Mesh = CityProps.Confetti(), Unlit = true });
-        success.SetActive(false);
-
-        player.AddComponent(new CharacterMover { Radius = 0.32f, Height = 0.75f, Center = new Vector3(0, 0.38f, 0) });
-        player.AddComponent(new CharacterMotor());
-        player.AddComponent(new AttackComponent { mainModel = model, attackPoint = attackPoint.Transform, mainCam = camera.Transform });
+        var (model, success) = MouseBody.Add(engine, player, index, attackPoint.Transform, camera);
         player.AddComponent(new StatusC { characterName = "Mouse", mainModel = model, questProgress = player, minimapMark = mark, atk = 12, def = 4, maxHealth = 100, health = 100 });
         player.AddComponent(new QuestProgress());
         player.AddComponent(new PlayerInputControllerC { maxStamina = 100f, stamina = 100f });
