@@ -29,6 +29,15 @@ public sealed record HouseLayout
 
     public required HouseTexts Texts { get; init; }
 
+    /// <summary>Props of levels 1 to 3.</summary>
+    public HouseEarlyLevels EarlyLevels { get; init; } = new();
+
+    /// <summary>Props of levels 4, 5, 6 and 8.</summary>
+    public HouseMiddleLevels MiddleLevels { get; init; } = new();
+
+    /// <summary>Props of levels 7, 9, 10 and 11.</summary>
+    public HouseLateLevels LateLevels { get; init; } = new();
+
     public bool Inside(Vector3 p) => Math.Abs(p.X) <= Size.X / 2f && Math.Abs(p.Z) <= Size.Y / 2f;
 
     public void Validate(ContentProblems problems)
@@ -39,6 +48,9 @@ public sealed record HouseLayout
         problems.Check(Inside(DropPoint), File, ContentJson.TopLevel, "dropPoint", "must be on the plot");
         problems.Check(Inside(Mate.At), File, ContentJson.TopLevel, "mate", "must be on the plot");
         problems.NonEmptyTexts(Texts, File, "texts");
+        EarlyLevels.Validate(this, problems);
+        MiddleLevels.Validate(this, problems);
+        LateLevels.Validate(this, problems);
         var solids = Walls.Concat(Rooms.SelectMany(static r => r.Furniture)).Where(static b => b.Solid).ToList();
         for (var i = 0; i < Walls.Count; i++)
         {

@@ -16,6 +16,12 @@ public sealed class HouseCast
 
     public const string InMouthRope = "inMouthRope";
 
+    public const string InMouthPaper = "inMouthpaper";
+
+    public const string InMouthCheese = "inMouthcheese";
+
+    public const string HeadPickPos = "headPickPos";
+
     private HouseCast()
     {
     }
@@ -65,11 +71,11 @@ public sealed class HouseCast
         camera.AddComponent(new Camera { ClearColor = Color.FromHex("#f3e3c3"), FieldOfView = 60f, Far = 200f });
         camera.AddComponent(new PlayerCamera { target = player.Transform, lookPad = lookPad, distance = 3.4f, pitch = 12f });
         camera.AddComponent(new SoundSource());
-        var head = engine.CreateObject("headPickPos", player);
+        var head = engine.CreateObject(HeadPickPos, player);
         head.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
         Carried(engine, player, InMouthRope, HouseProps.Rope());
-        Carried(engine, player, "inMouthpaper", null);
-        Carried(engine, player, "inMouthcheese", null);
+        Carried(engine, player, InMouthPaper, null);
+        Carried(engine, player, InMouthCheese, null);
         var attackPoint = engine.CreateObject("AttackPoint", player);
         attackPoint.Transform.LocalPosition = new Vector3(0, 0.45f, 0.8f);
         var (model, success) = MouseBody.Add(engine, player, index, attackPoint.Transform, camera);

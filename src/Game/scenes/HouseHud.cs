@@ -37,6 +37,14 @@ public sealed class HouseHud
 
     public ButtonWidget CreateHouse { get; private set; } = null!;
 
+    public ButtonWidget Eat { get; private set; } = null!;
+
+    public ButtonWidget Drink { get; private set; } = null!;
+
+    public ButtonWidget PickOnHead { get; private set; } = null!;
+
+    public ButtonWidget Throw { get; private set; } = null!;
+
     public SceneObject[] Joysticks { get; } = new SceneObject[3];
 
     public SceneObject StartInstruction { get; private set; } = null!;
@@ -94,6 +102,10 @@ public sealed class HouseHud
         PickUp = Action("PickDropCreateHouse 0", "Pick up [F]", new Vector2(-180, -60));
         Drop = Action("PickDropCreateHouse 1", "Drop [F]", new Vector2(-180, -60));
         CreateHouse = Action("PickDropCreateHouse 2", "Build [H]", new Vector2(-180, -180));
+        Eat = Action("eatfood 0", "Eat [E]", new Vector2(-320, -60));
+        Drink = Action("eatfood 1", "Drink [R]", new Vector2(-320, -180));
+        PickOnHead = Action(nameof(Gamehandler.PickOnHead), "Head [G]", new Vector2(-460, -60));
+        Throw = Action(nameof(Gamehandler.ObjectThrouw), "Throw [T]", new Vector2(-460, -180));
 
         // The look pad: its own canvas, as the handler hides it apart from the HUD.
         Cfpp = UiKit.Canvas(engine, "CFPP", 1);

@@ -10,7 +10,7 @@ using MouseHaven.Platform.RpgKit;
 namespace MouseHaven.Game.Scenes;
 
 /// <summary>"CityJungleMode": the human house of House Mode. Builds the rooms from house.json, the three
-/// mice, the level handler with its twelve levels, the HUD and panels, and level 0's ropes and drop point.</summary>
+/// mice, the level handler with its twelve levels, the HUD and panels; each level's props come from its builder.</summary>
 public static class HouseScene
 {
     public const string GameHandler = "GameHandler";
@@ -89,6 +89,10 @@ public static class HouseScene
         hud.PickUp.OnClick(() => handler.PickDropCreateHouse(0));
         hud.Drop.OnClick(() => handler.PickDropCreateHouse(1));
         hud.CreateHouse.OnClick(() => handler.PickDropCreateHouse(2));
+        hud.Eat.OnClick(() => handler.eatfood(0));
+        hud.Drink.OnClick(() => handler.eatfood(1));
+        hud.PickOnHead.OnClick(handler.PickOnHead);
+        hud.Throw.OnClick(handler.ObjectThrouw);
 
         engine.CreateObject(nameof(HouseKeys)).AddComponent(new HouseKeys
         {
@@ -96,55 +100,51 @@ public static class HouseScene
             [
                 (Key.F, [hud.PickUp, hud.Drop]),
                 (Key.H, [hud.CreateHouse]),
+                (Key.E, [hud.Eat]),
+                (Key.R, [hud.Drink]),
+                (Key.G, [hud.PickOnHead]),
+                (Key.T, [hud.Throw]),
                 (Key.Enter, [hud.Play, hud.Next]),
                 (Key.Escape, [hud.Resume, hud.Pause]),
             ],
         });
 
-        BuildLevel0(props, house, cast, hud, spawner);
-        engine.CreateObject(nameof(HouseOpening)).AddComponent(new HouseOpening());
-    }
-
-    /// <summary>Level 0: the ropes lying about the house, the glowing drop point by the home hole and
-    /// the ropes shown there, one more for each delivered.</summary>
-    private static void BuildLevel0(SceneObject props, HouseLayout house, HouseCast cast, HouseHud hud, ObjectSpawner spawner)
-    {
-        var engine = props.Engine;
-        var rope = HouseProps.Rope();
-        for (var i = 0; i < house.Ropes.Count; i++)
-        {
-            var o = engine.CreateObject("rope" + Number(i), props);
-            o.Tag = "pickup";
-            o.Transform.Position = house.Ropes[i];
-            o.AddComponent(new MeshRenderer { Mesh = rope });
-            o.AddComponent(new TriggerVolume { Size = new Vector3(2f, 1.2f, 2f), Center = new Vector3(0, 0.6f, 0) });
-        }
-
-        var drop = engine.CreateObject("DropPoint", props);
-        drop.Tag = "drop";
-        drop.Transform.Position = house.DropPoint;
-        drop.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Cheese), Unlit = true });
-        drop.AddComponent(new TriggerVolume { Size = new Vector3(3f, 2f, 3f), Center = new Vector3(0, 1f, 0) });
-        var atDrop = Enumerable.Range(0, house.Levels[0].Target + 1).Select(i =>
-        {
-            var o = engine.CreateObject("Ropeatdrop" + Number(i), drop);
-            o.Transform.LocalPosition = new Vector3(-1f + (i * 0.5f), 0.05f, 0.8f);
-            o.Transform.Rotation = Transform.FromEuler(new Vector3(0, i * 35f, 0));
-            o.AddComponent(new MeshRenderer { Mesh = rope });
-            o.SetActive(false);
-            return o;
-        }).ToArray();
-        spawner.ropeObject = [];
-
-        var player = cast.Players[Math.Clamp(gameplay.count, 0, HouseCast.Characters - 1)];
-        player.AddComponent(new PlayerCollider
+        var player = cast.Players[chosen];
+        var collider = player.AddComponent(new PlayerCollider
         {
             pickUpBtn = hud.PickUp.SceneObject,
             dropBtn = hud.Drop.SceneObject,
             houseBtn = hud.CreateHouse.SceneObject,
+            EatBtn = hud.Eat.SceneObject,
+            DrinkBtn = hud.Drink.SceneObject,
+            pickUpHeadBtn = hud.PickOnHead.SceneObject,
+            ThroughBtn = hud.Throw.SceneObject,
+            headPickPos = player.FindChild(HouseCast.HeadPickPos),
             inMouthRope = player.FindChild(HouseCast.InMouthRope),
-            Ropeatdrop = atDrop,
+            inMouthpaper = player.FindChild(HouseCast.InMouthPaper),
+            inMouthcheese = player.FindChild(HouseCast.InMouthCheese),
         });
+
+        // Food entries by number: 0 the meal of the food level, 1 the cheese to carry, 2 the cheese once dropped.
+        spawner.foodObject = [new food(), new food(), new food()];
+        var build = new HouseBuild
+        {
+            Engine = engine,
+            House = house,
+            Cast = cast,
+            Hud = hud,
+            Handler = handler,
+            Spawner = spawner,
+            Collider = collider,
+            Props = props,
+            Zones = [.. levels.Select(static l => l.ZoneName)],
+            Player = player,
+        };
+        HouseLevel0.Build(build);
+        HouseEarly.Build(build);
+        HouseMiddle.Build(build);
+        HouseLate.Build(build);
+        engine.CreateObject(nameof(HouseOpening)).AddComponent(new HouseOpening());
     }
 
     private static Gamehandler.leveldata Level(SceneObject props, HouseLevel level, int index)
