@@ -228,7 +228,7 @@ public sealed class CityHud
         for (var i = 0; i < TargetPictures.Length; i++)
         {
             var picture = InfoWindow.SceneObject.Add("TargetPicture" + i.ToString(CultureInfo.InvariantCulture), UiKit.Panel(PictureColour(i), SpriteShape.Rounded).At(Anchor.Center, new Vector2(-320, 30), new Vector2(200, 200)));
-            picture.SceneObject.Add("Caption", new TextWidget { Text = texts.TargetPictures[i], FontSize = 30, Bold = true }.At(Anchor.Center, Vector2.Zero, new Vector2(190, 60)));
+            picture.SceneObject.Add("Caption", new TextWidget { Text = texts.TargetPictures[i], FontSize = 30, Bold = true }.At(Anchor.Center, Vector2.Zero, new Vector2(190, 100)));
             picture.SceneObject.SetActive(false);
             TargetPictures[i] = picture.SceneObject;
         }
@@ -279,7 +279,7 @@ public sealed class CityHud
         var failure = UiKit.Canvas(engine, "GameOverCanvas", 5);
         GameOverPanel = failure.Add("gameOverPanel", UiKit.Backdrop(new Color(0.25f, 0.05f, 0.08f, 0.65f)));
         var box = GameOverPanel.SceneObject.Add("GameOverBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(600, 360))).SceneObject;
-        box.Add("GameOverText", new TextWidget { Text = texts.FailureTitle + "\n" + texts.FailureBody, FontSize = 32, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(560, 180)));
+        box.Add("GameOverText", new TextWidget { Text = texts.FailureTitle + "\n" + texts.FailureBody, FontSize = 32, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(560, 190)));
         var failRestart = box.Add("Restart", UiKit.Button(texts.Restart, 32, Palette.Leaf).At(Anchor.Bottom, new Vector2(-130, -30), new Vector2(220, 76)));
         var failExit = box.Add("Exit", UiKit.Button(texts.Exit, 32, Palette.Locked).At(Anchor.Bottom, new Vector2(130, -30), new Vector2(220, 76)));
         var clips = GameOverPanel.SceneObject.AddComponent(new ClipPlayer());
@@ -359,7 +359,7 @@ public sealed class CityHud
     private static ImageWidget Bar(SceneObject group, string name, string label, int row, Color colour)
     {
         var y = 12f + (row * 36f);
-        group.Add(name + "Label", new TextWidget { Text = label, FontSize = 20, Bold = true, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(14, y), new Vector2(96, 28)));
+        group.Add(name + "Label", new TextWidget { Text = label, FontSize = 20, Bold = true, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(10, y), new Vector2(100, 28)));
         group.Add(name + "Back", new ImageWidget { Color = Shade, Sprite = new Sprite("bar", SpriteShape.Rounded, 8f) }.At(Anchor.TopLeft, new Vector2(110, y + 2), new Vector2(200, 24)));
         return group.Add(name, new ImageWidget { Color = colour, Sprite = new Sprite("bar", SpriteShape.Rounded, 8f), FillAmount = 1f }.At(Anchor.TopLeft, new Vector2(110, y + 2), new Vector2(200, 24)));
     }

@@ -94,7 +94,7 @@ public static class CrazyLevelScene
         var box = congrats.Add("CongratsBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(620, 320))).SceneObject;
         box.Add("CongratsStar", UiKit.Panel(Palette.Cheese, SpriteShape.Star).At(Anchor.Top, new Vector2(0, -40), new Vector2(100, 100)));
         box.Add("CongratsTitle", new TextWidget { Text = texts.CongratsTitle, FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 70), new Vector2(580, 60)));
-        box.Add("CongratsBody", new TextWidget { Text = texts.CongratsBody, FontSize = 26, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, 10), new Vector2(580, 50)));
+        box.Add("CongratsBody", new TextWidget { Text = texts.CongratsBody, FontSize = 26, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, 10), new Vector2(580, 80)));
         var ok = box.Add("Confirmok", UiKit.Button(texts.CongratsOk).At(Anchor.Bottom, new Vector2(0, -28), new Vector2(220, 70)));
         congrats.SetActive(false);
 

@@ -1,0 +1,218 @@
+using MouseHaven.Game.Scenes;
+using MouseHaven.Game.Shell;
+using MouseHaven.Platform;
+using MouseHaven.Platform.Ads;
+using MouseHaven.Platform.Hosting;
+using MouseHaven.Platform.Prefs;
+using Xunit.Abstractions;
+
+namespace MouseHaven.Game.Tests;
+
+/// <summary>At every text size, every screen's texts fit their widgets and panels, are not drawn smaller than
+/// their 100 % size, and do not run into each other. Each canvas, and each panel or dialog hidden in one, is
+/// opened in turn and its drawing measured with the shipped fonts.</summary>
+public sealed class TextSizeLayoutTests(ITestOutputHelper output)
+{
+    private const float Slack = 0.75f;
+
+    public static TheoryData<string, int> ScenesAndSizes()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var scene in SceneNames.All)
+        {
+            foreach (var size in new[] { 100, 125, 150 })
+            {
+                data.Add(scene, size);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScenesAndSizes))]
+    public void No_text_overflows_shrinks_or_overlaps(string scene, int textSize)
+    {
+        var engine = new Platform.Engine(new EngineServices
+        {
+            Log = new MemoryLog(), Prefs = PreferenceStore.InMemory(), Ads = new SimulatedAdsSdk(), Seed = 1, ScreenWidth = 1280, ScreenHeight = 720,
+        });
+        GameSetup.Register(engine);
+        SettingsStore.Of(engine).SetTextSize(textSize);
+        Assert.Equal(textSize / 100f, engine.Ui.TextScale);
+        engine.Scenes.Load(scene);
+        var host = new HeadlessHost(engine);
+        var problems = new List<string>();
+        var growth = new List<float>();
+        var units = 0;
+
+        // Early (the start-up presenter, the loading screen) and once the scene has settled (a quest's dialogs).
+        foreach (var frames in new[] { 60, 360 })
+        {
+            host.Step(frames);
+            foreach (var unit in Units(engine))
+            {
+                Check(engine, host, unit, problems, growth);
+                units++;
+            }
+        }
+
+        Assert.True(growth.Count > 0, $"{scene} drew no text");
+        output.WriteLine($"{scene} at {textSize} %: {units} canvases and panels, {growth.Count} texts; drawn at {growth.Min():0.00}..{growth.Max():0.00} " +
+            $"of their 100 % size, {growth.Count(g => g < (textSize / 100f) - 0.01f)} made smaller than {textSize} % to fit");
+        Assert.True(problems.Count == 0, $"{scene} at {textSize} %, {problems.Count} problems:\n" + string.Join("\n", problems.Distinct().Take(60)));
+    }
+
+    // Every canvas, and every object switched off under one that holds text: the panels and dialogs that open.
+    private static List<SceneObject> Units(Platform.Engine engine)
+    {
+        var units = new List<SceneObject>();
+        foreach (var canvas in engine.FindAll<Canvas>(includeInactive: true))
+        {
+            units.Add(canvas.SceneObject);
+            AddHidden(canvas.SceneObject, units);
+        }
+
+        return units;
+    }
+
+    private static void AddHidden(SceneObject o, List<SceneObject> units)
+    {
+        foreach (var child in o.Transform.Children)
+        {
+            var c = child.Owner;
+            if (c.GetComponent<Canvas>() is not null)
+            {
+                continue;
+            }
+
+            if (!c.ActiveSelf && HasText(c))
+            {
+                units.Add(c);
+            }
+
+            AddHidden(c, units);
+        }
+    }
+
+    private static bool HasText(SceneObject o) =>
+        o.GetComponent<TextWidget>() is not null || o.GetComponent<ButtonWidget>() is not null || o.Transform.Children.Any(c => HasText(c.Owner));
+
+    // Opens the unit for one frame and measures the texts drawn from inside it.
+    private static void Check(Platform.Engine engine, HeadlessHost host, SceneObject unit, List<string> problems, List<float> growth)
+    {
+        var switched = new List<SceneObject>();
+        for (var o = unit; o is not null; o = o.Parent)
+        {
+            if (!o.ActiveSelf)
+            {
+                o.SetActive(true);
+                switched.Add(o);
+            }
+        }
+
+        var scale = engine.Ui.Scale;
+        var drawn = new List<(Widget Source, UiRect Box)>();
+        host.Step();
+        foreach (var c in engine.Ui.BuildDrawing().Commands)
+        {
+            if (c.Kind != UiDrawKind.Text || c.Source is not { } source || !Inside(source.SceneObject, unit) || string.IsNullOrEmpty(c.Text))
+            {
+                continue;
+            }
+
+            var name = $"{Path(source.SceneObject)} '{c.Text.Replace('\n', '|')}'";
+            var width = engine.Ui.Text.Widest(c.Text, c.FontSize, c.Bold, scale);
+            var height = TextFitter.BlockHeight(c.Text.Count(ch => ch == '\n') + 1, c.FontSize);
+            if (width > c.Rect.Width + Slack || height > c.Rect.Height + Slack)
+            {
+                problems.Add($"{name}: {width:0}x{height:0} in {c.Rect.Width:0}x{c.Rect.Height:0}");
+            }
+
+            // Made smaller to fit, a text still shows at least half of the step the player asked for.
+            var designed = source switch { TextWidget t => t.FontSize, ButtonWidget b => b.FontSize, _ => 0f };
+            var least = designed * (1f + ((engine.Ui.TextScale - 1f) / 2f));
+            if (c.FontSize < least - 0.05f && c.FontSize > UiDrawList.MinTextPixels / scale)
+            {
+                problems.Add($"{name}: drawn at {c.FontSize:0.0}, less than {least:0.0}, in {c.Rect.Width:0}x{c.Rect.Height:0}");
+            }
+
+            if (designed > 0f)
+            {
+                growth.Add(c.FontSize / designed);
+            }
+
+            // A label placed on a panel or button stays on it (badges hung beside an icon are placed outside).
+            var box = Ink(c, width, height);
+            if (Backing(source) is { } backing && backing.Rect.Contains(c.Rect.Center) && !Within(box, backing.Rect))
+            {
+                problems.Add($"{name}: leaves {Path(backing.SceneObject)}");
+            }
+
+            drawn.Add((source, box));
+        }
+
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            for (var j = i + 1; j < drawn.Count; j++)
+            {
+                if (drawn[i].Source != drawn[j].Source && Overlap(drawn[i].Box, drawn[j].Box))
+                {
+                    problems.Add($"{Path(drawn[i].Source.SceneObject)} overlaps {Path(drawn[j].Source.SceneObject)}");
+                }
+            }
+        }
+
+        foreach (var o in switched)
+        {
+            o.SetActive(false);
+        }
+    }
+
+    private static UiRect Ink(in UiDrawCommand c, float width, float height)
+    {
+        var r = c.Rect;
+        var x = c.Align switch
+        {
+            TextAlign.Left => r.X,
+            TextAlign.Right => r.X + r.Width - width,
+            _ => r.X + ((r.Width - width) / 2f),
+        };
+        return new UiRect(x, r.Y + ((r.Height - height) * c.Vertical), width, height);
+    }
+
+    // The nearest panel or button around a widget: its text must stay on it.
+    private static Widget? Backing(Widget w)
+    {
+        for (var p = w.SceneObject.Parent; p is not null && p.GetComponent<Canvas>() is null; p = p.Parent)
+        {
+            if (p.GetComponent<Widget>() is { } backing && backing is ImageWidget { Sprite: not null } or ButtonWidget && backing.Color.A >= 0.5f)
+            {
+                return backing;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Within(UiRect inner, UiRect outer) =>
+        inner.X >= outer.X - Slack && inner.Y >= outer.Y - Slack && inner.X + inner.Width <= outer.X + outer.Width + Slack && inner.Y + inner.Height <= outer.Y + outer.Height + Slack;
+
+    private static bool Overlap(UiRect a, UiRect b) =>
+        a.X + 1f < b.X + b.Width && b.X + 1f < a.X + a.Width && a.Y + 1f < b.Y + b.Height && b.Y + 1f < a.Y + a.Height;
+
+    private static bool Inside(SceneObject o, SceneObject unit)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            if (p == unit)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static string Path(SceneObject o) => o.Parent is { } p && p.GetComponent<Canvas>() is null ? Path(p) + "/" + o.Name : o.Name;
+}
