@@ -50,9 +50,9 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
         foreach (var frames in new[] { 60, 360 })
         {
             host.Step(frames);
-            foreach (var unit in Units(engine))
+            foreach (var (unit, shown) in Units(engine))
             {
-                Check(engine, host, unit, problems, growth);
+                Check(engine, host, unit, shown, problems, growth);
                 units++;
             }
         }
@@ -64,19 +64,19 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
     }
 
     // Every canvas, and every object switched off under one that holds text: the panels and dialogs that open.
-    private static List<SceneObject> Units(Platform.Engine engine)
+    private static List<(SceneObject Unit, bool Shown)> Units(Platform.Engine engine)
     {
-        var units = new List<SceneObject>();
+        var units = new List<(SceneObject, bool)>();
         foreach (var canvas in engine.FindAll<Canvas>(includeInactive: true))
         {
-            units.Add(canvas.SceneObject);
+            units.Add((canvas.SceneObject, canvas.SceneObject.ActiveInHierarchy));
             AddHidden(canvas.SceneObject, units);
         }
 
         return units;
     }
 
-    private static void AddHidden(SceneObject o, List<SceneObject> units)
+    private static void AddHidden(SceneObject o, List<(SceneObject, bool)> units)
     {
         foreach (var child in o.Transform.Children)
         {
@@ -88,7 +88,7 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
 
             if (!c.ActiveSelf && HasText(c))
             {
-                units.Add(c);
+                units.Add((c, false));
             }
 
             AddHidden(c, units);
@@ -99,7 +99,7 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
         o.GetComponent<TextWidget>() is not null || o.GetComponent<ButtonWidget>() is not null || o.Transform.Children.Any(c => HasText(c.Owner));
 
     // Opens the unit for one frame and measures the texts drawn from inside it.
-    private static void Check(Platform.Engine engine, HeadlessHost host, SceneObject unit, List<string> problems, List<float> growth)
+    private static void Check(Platform.Engine engine, HeadlessHost host, SceneObject unit, bool shown, List<string> problems, List<float> growth)
     {
         var switched = new List<SceneObject>();
         for (var o = unit; o is not null; o = o.Parent)
@@ -150,6 +150,31 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
             }
 
             drawn.Add((source, box));
+        }
+
+        // On a screen as it shows (a hidden panel opened here may still lack what its script sets on opening), no
+        // text runs into a bar, picture or button beside it, nor a button into another.
+        var shapes = engine.Ui.DrawList().Where(w => shown && Inside(w.SceneObject, unit) && !w.Stretch && w is ButtonWidget or SliderWidget or ImageWidget { Sprite: not null }).ToList();
+        foreach (var (source, box) in drawn)
+        {
+            foreach (var shape in shapes)
+            {
+                if (!Inside(source.SceneObject, shape.SceneObject) && !Inside(shape.SceneObject, source.SceneObject) && Overlap(box, shape.Rect))
+                {
+                    problems.Add($"{Path(source.SceneObject)} runs into {Path(shape.SceneObject)} ({box} and {shape.Rect})");
+                }
+            }
+        }
+
+        foreach (var a in shapes.OfType<ButtonWidget>())
+        {
+            foreach (var b in shapes.OfType<ButtonWidget>())
+            {
+                if (a != b && string.CompareOrdinal(a.Name, b.Name) < 0 && Overlap(a.Rect, b.Rect))
+                {
+                    problems.Add($"{Path(a.SceneObject)} covers {Path(b.SceneObject)}");
+                }
+            }
         }
 
         for (var i = 0; i < drawn.Count; i++)

@@ -109,7 +109,7 @@ public static class CrazyLevelScene
         var button = container.Add("setLevel " + level.ToString(CultureInfo.InvariantCulture), UiKit.Button("").At(Anchor.Center, offset, ButtonSize));
         var o = button.SceneObject;
         var open = o.Engine.CreateObject("Open", o);
-        open.Add("Number", new TextWidget { Text = (level + 1).ToString(CultureInfo.InvariantCulture), FontSize = 58, Color = Palette.Ink, Bold = true }.At(Anchor.Center, new Vector2(0, -8), new Vector2(110, 80)));
+        open.Add("Number", new TextWidget { Text = (level + 1).ToString(CultureInfo.InvariantCulture), FontSize = 58, Color = Palette.Ink, Bold = true }.At(Anchor.Center, new Vector2(0, -16), new Vector2(110, 76)));
         open.Add("Stars", UiKit.Panel(Palette.CheeseDark, SpriteShape.Star).At(Anchor.Bottom, new Vector2(0, -10), new Vector2(36, 36)));
 
         var padlock = o.Engine.CreateObject("Padlock", o);

@@ -90,7 +90,7 @@ public sealed class HouseHud
         Canvas = UiKit.Canvas(engine, "HUD", 1);
         Timer = Canvas.Add("LevelTimer", new TextWidget { Text = "", FontSize = 40, Bold = true, Color = Palette.Cheese }.At(Anchor.Top, new Vector2(0, 16), new Vector2(240, 52)));
         Pause = Canvas.Add(nameof(GuiManager.PausePanel), UiKit.Button(texts.Pause + " [Esc]", 24, Palette.Panel).At(Anchor.TopRight, new Vector2(-16, 16), new Vector2(190, 76)));
-        Help = Canvas.Add(nameof(GuiManager.IntructionOfLevel), UiKit.Button(texts.Help, 28, Palette.Cheese).At(Anchor.TopRight, new Vector2(-196, 16), new Vector2(64, 60)));
+        Help = Canvas.Add(nameof(GuiManager.IntructionOfLevel), UiKit.Button(texts.Help, 28, Palette.Cheese).At(Anchor.TopRight, new Vector2(-218, 16), new Vector2(64, 60)));
         Canvas.Add("ControlsHint", new TextWidget { Text = texts.Controls, FontSize = 20, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -8), new Vector2(1240, 30)));
         for (var i = 0; i < Joysticks.Length; i++)
         {

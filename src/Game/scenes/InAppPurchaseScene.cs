@@ -14,7 +14,7 @@ public static class InAppPurchaseScene
         camera.SceneObject.AddComponent(new SoundSource { Clip = GameSounds.MenuMusic, Loop = true, PlayOnAwake = true, Volume = 0.6f });
 
         var canvasObject = UiKit.Canvas(engine, "InAppCanvas");
-        canvasObject.Add("CharacterTitle", new TextWidget { Text = texts.Title, FontSize = 56, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 56), new Vector2(760, 76)));
+        canvasObject.Add("CharacterTitle", new TextWidget { Text = texts.Title, FontSize = 56, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(-30, 56), new Vector2(740, 76)));
         var back = canvasObject.Add(nameof(gameplay.LoadMainScene), UiKit.CornerButton(texts.Back));
 
         var coins = canvasObject.Add("CoinPanel", UiKit.Panel(new Color(0, 0, 0, 0.45f)).At(Anchor.TopRight, new Vector2(-24, 24), new Vector2(260, 64))).SceneObject;
