@@ -63,6 +63,33 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
         Assert.True(problems.Count == 0, $"{scene} at {textSize} %, {problems.Count} problems:\n" + string.Join("\n", problems.Distinct().Take(60)));
     }
 
+    [Fact]
+    public void The_setting_applies_at_once_from_the_panel_restores_with_the_defaults_and_holds_from_the_file()
+    {
+        var prefs = PreferenceStore.InMemory();
+        foreach (var key in (string[])["PrivacyPolicy", "Tutorial", "mmBoard", "mBoard"])
+        {
+            prefs.SetInt(key, 1);
+        }
+
+        var s = new Scenario(new GameRun(prefs));
+        s.Until("the menu shows", () => s.Shown(nameof(SettingsScreen.ShowSettings)), within: 12);
+        s.Click(nameof(SettingsScreen.ShowSettings));
+        float Title() => s.Engine.Ui.BuildDrawing().Commands.ToArray().First(c => c.Source?.Name == "SettingsTitle").FontSize;
+        var designed = s.Find<TextWidget>("SettingsTitle").FontSize;
+        s.Expect("the title at 100 %", designed, Title());
+
+        s.Click(nameof(SettingsScreen.NextTextSize));
+        s.Expect("125 % at once", (1.25f, designed * 1.25f), (s.Engine.Ui.TextScale, Title()));
+        s.Click(nameof(SettingsScreen.RestoreDefaults));
+        s.Expect("back to 100 %", (1f, designed), (s.Engine.Ui.TextScale, Title()));
+
+        var file = PreferenceStore.InMemory();
+        file.SetJson("textSize", System.Text.Json.JsonSerializer.SerializeToElement(150));
+        var later = new GameRun(PreferenceStore.InMemory(), settings: file);
+        Assert.Equal(1.5f, later.Engine.Ui.TextScale);
+    }
+
     // Every canvas, and every object switched off under one that holds text: the panels and dialogs that open.
     private static List<(SceneObject Unit, bool Shown)> Units(Platform.Engine engine)
     {
