@@ -15,14 +15,18 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
 {
     private const float Slack = 0.75f;
 
-    public static TheoryData<string, int> ScenesAndSizes()
+    // A first start shows the notices and hints over the screens; a returning player sees the screens bare.
+    private static readonly string[] SeenEverything = ["PrivacyPolicy", "NameAdded", "Tutorial", "mmBoard", "mBoard", "mmBoard1", "mmBoard2"];
+
+    public static TheoryData<string, int, bool> ScenesAndSizes()
     {
-        var data = new TheoryData<string, int>();
+        var data = new TheoryData<string, int, bool>();
         foreach (var scene in SceneNames.All)
         {
             foreach (var size in new[] { 100, 125, 150 })
             {
-                data.Add(scene, size);
+                data.Add(scene, size, false);
+                data.Add(scene, size, true);
             }
         }
 
@@ -31,11 +35,17 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(ScenesAndSizes))]
-    public void No_text_overflows_shrinks_or_overlaps(string scene, int textSize)
+    public void No_text_overflows_shrinks_or_overlaps(string scene, int textSize, bool returning)
     {
+        var prefs = PreferenceStore.InMemory();
+        foreach (var key in returning ? SeenEverything : [])
+        {
+            prefs.SetInt(key, 1);
+        }
+
         var engine = new Platform.Engine(new EngineServices
         {
-            Log = new MemoryLog(), Prefs = PreferenceStore.InMemory(), Ads = new SimulatedAdsSdk(), Seed = 1, ScreenWidth = 1280, ScreenHeight = 720,
+            Log = new MemoryLog(), Prefs = prefs, Ads = new SimulatedAdsSdk(), Seed = 1, ScreenWidth = 1280, ScreenHeight = 720,
         });
         GameSetup.Register(engine);
         SettingsStore.Of(engine).SetTextSize(textSize);
@@ -58,9 +68,9 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
         }
 
         Assert.True(growth.Count > 0, $"{scene} drew no text");
-        output.WriteLine($"{scene} at {textSize} %: {units} canvases and panels, {growth.Count} texts; drawn at {growth.Min():0.00}..{growth.Max():0.00} " +
+        output.WriteLine($"{scene} at {textSize} %{(returning ? " (returning)" : "")}: {units} canvases and panels, {growth.Count} texts; drawn at {growth.Min():0.00}..{growth.Max():0.00} " +
             $"of their 100 % size, {growth.Count(g => g < (textSize / 100f) - 0.01f)} made smaller than {textSize} % to fit");
-        Assert.True(problems.Count == 0, $"{scene} at {textSize} %, {problems.Count} problems:\n" + string.Join("\n", problems.Distinct().Take(60)));
+        Assert.True(problems.Count == 0, $"{scene} at {textSize} %{(returning ? " (returning)" : "")}, {problems.Count} problems:\n" + string.Join("\n", problems.Distinct().Take(60)));
     }
 
     [Fact]
@@ -186,7 +196,8 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
         {
             foreach (var shape in shapes)
             {
-                if (!Inside(source.SceneObject, shape.SceneObject) && !Inside(shape.SceneObject, source.SceneObject) && Overlap(box, shape.Rect))
+                // A button's own icons count: its label must keep clear of them.
+                if (!Inside(source.SceneObject, shape.SceneObject) && (source is ButtonWidget || !Inside(shape.SceneObject, source.SceneObject)) && Overlap(box, shape.Rect))
                 {
                     problems.Add($"{Path(source.SceneObject)} runs into {Path(shape.SceneObject)} ({box} and {shape.Rect})");
                 }

@@ -77,9 +77,10 @@ public static class CrazyLevelScene
         {
             var offset = new Vector2((-(perRow - 1) * pitch / 2f) + (i % perRow * pitch), -110 + (i / perRow * 200));
             buttons[i] = LevelButton(container, i, offset, lockImage);
-            var video = skips.Add("Skiplevel", UiKit.Button(texts.SkipLevel, 22, Palette.Berry).At(Anchor.Center, offset, ButtonSize));
-            video.LabelColor = Palette.White;
+            // The words go below the star, so a larger text size never runs them into it.
+            var video = skips.Add("Skiplevel", UiKit.Button("", 22, Palette.Berry).At(Anchor.Center, offset, ButtonSize));
             video.SceneObject.Add("SkipIcon", UiKit.Panel(Palette.White, SpriteShape.Star).At(Anchor.Top, new Vector2(0, 10), new Vector2(34, 34)));
+            video.SceneObject.Add("SkipText", new TextWidget { Text = texts.SkipLevel, FontSize = 22, Bold = true, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -8), new Vector2(104, 92)));
             video.SceneObject.SetActive(false);
             skip[i] = video.SceneObject;
         }
