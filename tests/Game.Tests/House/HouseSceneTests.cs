@@ -28,7 +28,7 @@ public sealed class HouseSceneTests
 
         Assert.True(On(run, "startInstruction"));
         Assert.Contains("ropes", run.Engine.FindFirst<GuiManager>()!.levelStartinfo!.Text, StringComparison.Ordinal);
-        Assert.Equal(3, handler.count);
+        Assert.Equal(4, handler.count); // three ropes and the house
         var held = handler.leveltime;
         run.Seconds(2);
         Assert.Equal(held, handler.leveltime);
@@ -64,7 +64,7 @@ public sealed class HouseSceneTests
         run.Click("PickDropCreateHouse 1");
         run.Host.Step();
 
-        Assert.Equal(2, handler.count);
+        Assert.Equal(3, handler.count);
         Assert.Single(run.Engine.FindAllNamed("Ropeatdrop0"), static o => o.ActiveInHierarchy);
     }
 }
