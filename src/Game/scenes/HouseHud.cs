@@ -85,6 +85,10 @@ public sealed class HouseHud
         var hud = new HouseHud();
         hud.BuildPlay(engine, texts);
         hud.BuildPanels(engine, texts);
+
+        // Hidden behind the start instruction; closing it shows them.
+        hud.Canvas.SetActive(false);
+        hud.Cfpp.SetActive(false);
         return hud;
     }
 

@@ -55,7 +55,7 @@ public static class HouseLevel0
         var home = engine.CreateObject("HomePoint", zone);
         home.Tag = "home";
         home.Transform.Position = level.HomePoint;
-        home.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Leaf), Unlit = true });
+        var ring = home.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Leaf), Unlit = true });
         home.AddComponent(new TriggerVolume { Size = new Vector3(5f, 2f, 2.6f), Center = new Vector3(0, 1f, 0) });
         if (level.Trails.Count > 0)
         {
@@ -69,7 +69,7 @@ public static class HouseLevel0
         // A rope in the mouth has no model, so the HUD says what is carried.
         var hint = build.Hud.Canvas.Add("CarryHint", new TextWidget { Text = level.Carrying, FontSize = 26, Bold = true, Color = Palette.Cheese }.At(Anchor.Bottom, new Vector2(0, -48), new Vector2(720, 40)));
         hint.SceneObject.SetActive(false);
-        zone.AddComponent(new HouseCarryHint { hint = hint.SceneObject, collider = build.Collider });
+        zone.AddComponent(new HouseCarryHint { hint = hint.SceneObject, collider = build.Collider, homeRing = ring });
     }
 
     private static string Number(int i) => i.ToString(CultureInfo.InvariantCulture);

@@ -29,9 +29,10 @@ public static class HouseScene
 
         // Behind the start instruction, before the mouse's camera comes on: the room the level starts in.
         var overview = engine.CreateObject("RoomCamera");
-        var start = house.Levels[Math.Clamp(engine.Prefs.GetInt(PrefKeys.CityLevel), 0, house.Levels.Count - 1)].Spawn.At;
-        overview.Transform.Position = start + new Vector3(0, 7f, 14f);
-        overview.Transform.LookAt(start + new Vector3(0, 1f, 0));
+        var spawn = house.Levels[Math.Clamp(engine.Prefs.GetInt(PrefKeys.CityLevel), 0, house.Levels.Count - 1)].Spawn;
+        var ahead = Vector3.Transform(Vector3.UnitZ, Transform.FromEuler(new Vector3(0, spawn.Facing, 0)));
+        overview.Transform.Position = spawn.At - (ahead * 5f) + new Vector3(0, 4f, 0);
+        overview.Transform.LookAt(spawn.At + (ahead * 6f));
         overview.AddComponent(new Camera { ClearColor = Color.FromHex("#f3e3c3"), FieldOfView = 60f, Far = 200f, Depth = -1 });
         overview.AddComponent(new HouseOverview());
         var hud = HouseHud.Build(engine, house.Texts);

@@ -55,7 +55,9 @@ public sealed class HousePlaythrough0
                 .Expect("the carry line is gone", () => !s.Shown("CarryHint"));
         }
 
-        s.Until("the home point and its build button", () => s.Shown("HomePoint") && s.Shown("PickDropCreateHouse 2"), within: 1);
+        s.Until("the home point shows by the hole", () => s.Shown("HomePoint"), within: 1);
+        s.WalkTo("onto the green home point", 0.5f, 5, house.Level0.HomePoint);
+        s.Until("the build button", () => s.Shown("PickDropCreateHouse 2"), within: 1);
         s.HoldKey(Key.H, 0.1);
         s.Until("the house goes up behind the fade", () => s.Shown("house") && !s.Shown("Ropeatdrop0") && !s.Shown("Ropeatdrop2"), within: 2);
         var took = s.Now - start;
