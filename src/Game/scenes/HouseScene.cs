@@ -24,7 +24,7 @@ public static class HouseScene
         var sun = engine.CreateObject("Sun");
         sun.Transform.Rotation = Transform.FromEuler(new Vector3(55, -30, 0));
         sun.AddComponent(new Light { Intensity = 0.8f, Ambient = new Color(0.5f, 0.48f, 0.45f) });
-        HouseRooms.Build(engine, house);
+        var culling = HouseRooms.Build(engine, house);
         HouseDoors.Build(engine, house);
 
         // Behind the start instruction, before the mouse's camera comes on: the room the level starts in.
@@ -37,7 +37,14 @@ public static class HouseScene
         overview.AddComponent(new HouseOverview());
         var hud = HouseHud.Build(engine, house.Texts);
         var cast = HouseCast.Build(engine, house, hud.LookPad, chosen);
-        HouseCutscenes.Build(engine, house, cast);
+        var cutscenes = HouseCutscenes.Build(engine, house, cast);
+        culling.cameras =
+        [
+            overview.GetComponent<Camera>()!,
+            .. cast.Cameras.Select(static c => c.GetComponent<Camera>()!),
+            .. cutscenes.successCut.Select(static c => c.successCutscene!.GetComponent<Camera>()!),
+            .. cutscenes.failedCutscene.Select(static c => c.failedCutscene!.GetComponent<Camera>()!),
+        ];
 
         // The handler's object: its components first, so they wake before the panels that read them.
         var handlerObject = engine.CreateObject(GameHandler);
