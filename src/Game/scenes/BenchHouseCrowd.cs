@@ -3,8 +3,8 @@ using MouseHaven.Game.House;
 
 namespace MouseHaven.Game.Scenes;
 
-/// <summary>Keeps the house benchmark busy: closes the start instruction as a player would, and when the level
-/// has no walkers of its own yet, sends three people and a cat round their rooms.</summary>
+/// <summary>Keeps the house benchmark busy: closes the start instruction as a player would and sends three people
+/// round their rooms, and a cat too when the level has no walker of its own.</summary>
 public sealed class BenchHouseCrowd : Component
 {
     // Rounds on open floor: across the living room ahead of the mouse's start, the kitchen, the hall; the cat
@@ -28,12 +28,15 @@ public sealed class BenchHouseCrowd : Component
 
         started = true;
         gui.CloseStratInstruction();
-        if (Engine.FindFirst<HumanPatrolling>() is null)
+        // The people always; the cat only when the level has no walker of its own.
+        var own = Engine.FindFirst<HumanPatrolling>() is not null;
+        var rounds = Rounds();
+        for (var i = 0; i < rounds.Length; i++)
         {
-            var rounds = Rounds();
-            for (var i = 0; i < rounds.Length; i++)
+            var cat = i == rounds.Length - 1;
+            if (!cat || !own)
             {
-                Walk(i, rounds[i], cat: i == rounds.Length - 1);
+                Walk(i, rounds[i], cat);
             }
         }
     }

@@ -1,7 +1,8 @@
 namespace MouseHaven.Game.Scenes;
 
 /// <summary>The family's house, built round the home hole from the ropes of level 0 with a roof of folded
-/// paper: a hut about four mice tall, its door on the hole. Its sides are solid; the door stays open.</summary>
+/// paper: a hut about four mice tall, its door on the hole, roomy enough inside for the family. Its walls
+/// are solid; the door stays open.</summary>
 public static class HouseHut
 {
     private static readonly Color Rope = Color.FromHex("#c9a46a");
@@ -10,8 +11,10 @@ public static class HouseHut
     private static readonly Color PaperShade = Color.FromHex("#d9d3c4");
 
     public const float Width = 5.2f;
-    public const float Depth = 3.2f;
+    public const float Depth = 2.8f;
     public const float DoorWidth = 1.8f;
+
+    private const float Thick = 0.34f;
 
     /// <summary>The house, switched off, with its back against the wall at <paramref name="hole"/> (facing +Z locally).</summary>
     public static SceneObject Build(Engine engine, SceneObject parent, Vector3 hole, float facing)
@@ -20,17 +23,24 @@ public static class HouseHut
         hut.Transform.Position = hole;
         hut.Transform.Rotation = Transform.FromEuler(new Vector3(0, facing, 0));
         hut.AddComponent(new MeshRenderer { Mesh = Mesh() });
-        var side = (Width - DoorWidth) / 2f;
+        // Thin walls, so the family fits inside; the front leaves the door open over the hole.
+        var piece = (Width - DoorWidth) / 2f;
         foreach (var x in new[] { -1f, 1f })
         {
-            var wall = engine.CreateObject("HutSide", hut);
-            wall.Tag = "Wall";
-            wall.Transform.LocalPosition = new Vector3(x * ((DoorWidth / 2f) + (side / 2f)), 1.5f, Depth / 2f);
-            wall.AddComponent(new CollisionBox { Size = new Vector3(side, 3f, Depth) });
+            Wall(hut, new Vector3(x * Width / 2f, 1.5f, Depth / 2f), new Vector3(Thick, 3f, Depth));
+            Wall(hut, new Vector3(x * ((DoorWidth / 2f) + (piece / 2f)), 1.5f, Depth), new Vector3(piece, 3f, Thick));
         }
 
         hut.SetActive(false);
         return hut;
+    }
+
+    private static void Wall(SceneObject hut, Vector3 at, Vector3 size)
+    {
+        var wall = hut.Engine.CreateObject("HutWall", hut);
+        wall.Tag = "Wall";
+        wall.Transform.LocalPosition = at;
+        wall.AddComponent(new CollisionBox { Size = size });
     }
 
     private static Mesh Mesh()
@@ -46,7 +56,7 @@ public static class HouseHut
             var along = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
             foreach (var x in new[] { -half, half })
             {
-                b.Cylinder(new Vector3(x, y, Depth / 2f), 0.34f, Depth, colour, along, slices: 6);
+                b.Cylinder(new Vector3(x, y, Depth / 2f), Thick, Depth, colour, along, slices: 6);
             }
 
             if (y < 1.9f)
@@ -54,12 +64,12 @@ public static class HouseHut
                 var piece = (Width - DoorWidth) / 2f;
                 foreach (var x in new[] { -1f, 1f })
                 {
-                    b.Cylinder(new Vector3(x * ((DoorWidth / 2f) + (piece / 2f)), y, Depth), 0.34f, piece + 0.3f, colour, spin, slices: 6);
+                    b.Cylinder(new Vector3(x * ((DoorWidth / 2f) + (piece / 2f)), y, Depth), Thick, piece + 0.3f, colour, spin, slices: 6);
                 }
             }
             else
             {
-                b.Cylinder(new Vector3(0, y, Depth), 0.34f, Width + 0.3f, colour, spin, slices: 6);
+                b.Cylinder(new Vector3(0, y, Depth), Thick, Width + 0.3f, colour, spin, slices: 6);
             }
         }
 
