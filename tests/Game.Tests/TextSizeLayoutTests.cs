@@ -180,7 +180,7 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
             }
 
             // A label placed on a panel or button stays on it (badges hung beside an icon are placed outside).
-            var box = Ink(c, width, height);
+            var box = Ink(c, width, height, scale);
             if (Backing(source) is { } backing && backing.Rect.Contains(c.Rect.Center) && !Within(box, backing.Rect))
             {
                 problems.Add($"{name}: leaves {Path(backing.SceneObject)}");
@@ -232,7 +232,8 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
         }
     }
 
-    private static UiRect Ink(in UiDrawCommand c, float width, float height)
+    // The letters' block where the window draws it, with the rim around them when they have one.
+    private static UiRect Ink(in UiDrawCommand c, float width, float height, float scale)
     {
         var r = c.Rect;
         var x = c.Align switch
@@ -241,7 +242,8 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
             TextAlign.Right => r.X + r.Width - width,
             _ => r.X + ((r.Width - width) / 2f),
         };
-        return new UiRect(x, r.Y + ((r.Height - height) * c.Vertical), width, height);
+        var rim = c.TextOutline is null ? 0f : MathF.Round(MathF.Max(1f, c.FontSize * scale / 16f)) / scale;
+        return new UiRect(x - rim, r.Y + ((r.Height - height) * c.Vertical) - rim, width + (2f * rim), height + (2f * rim));
     }
 
     // The nearest panel or button around a widget: its text must stay on it.
