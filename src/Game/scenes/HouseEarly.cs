@@ -195,7 +195,7 @@ public static class HouseEarly
         var (canvas, slider, hand) = RescueBar(engine, data);
         var hint = engine.CreateObject("TrapHint", zone);
         hint.Transform.Position = data.At;
-        hint.AddComponent(new TriggerVolume { Size = new Vector3(7f, 2f, 7f), Center = new Vector3(0, 1f, 0) });
+        hint.AddComponent(new TriggerVolume { Size = new Vector3(8f, 2f, 8f), Center = new Vector3(0, 1f, 0) });
 
         var home = HomeSpot(house);
         var entrance = engine.CreateObject("HomeEntrance", zone);
