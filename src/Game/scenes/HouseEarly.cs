@@ -70,7 +70,7 @@ public static class HouseEarly
             paper.Transform.Rotation = Transform.FromEuler(new Vector3(0, i * 50f, 0));
             paper.AddComponent(new MeshRenderer { Mesh = PaperMesh() });
             paper.AddComponent(new TriggerVolume { Size = new Vector3(2f, 1.2f, 2f), Center = new Vector3(0, 0.6f, 0) });
-            paper.Add("Beacon", new MeshRenderer { Mesh = Beacon(Palette.White), Unlit = true });
+            paper.Add("Beacon", new MeshRenderer { Mesh = Beacon(Palette.Sky), Unlit = true });
         }
 
         var drop = engine.CreateObject("PaperDropPoint", zone);
@@ -134,7 +134,7 @@ public static class HouseEarly
         ring.AddComponent(new TriggerVolume { Size = new Vector3(3.5f, 2f, 3.5f), Center = new Vector3(0, 1f, 0) });
 
         var sets = TrailSets(build, zone, data.Trails, on: 0);
-        sets[0].Add("ToyBeacon", new MeshRenderer { Mesh = Beacon(Palette.White), Unlit = true }).Transform.Position = data.Toy;
+        sets[0].Add("ToyBeacon", new MeshRenderer { Mesh = Beacon(Palette.Sky), Unlit = true }).Transform.Position = data.Toy;
         sets[1].Add("ThrowRing", new MeshRenderer { Mesh = CityProps.Marker(Palette.Cheese), Unlit = true }).Transform.Position = data.ThrowSpot;
         trails.footprintobject[2] = new footprint { footprints = sets };
 
@@ -226,7 +226,7 @@ public static class HouseEarly
     private static (SceneObject Canvas, SliderWidget Slider, SceneObject Hand) RescueBar(Engine engine, HouseEarlyTrap data)
     {
         var canvas = UiKit.Canvas(engine, "RescueCanvas", 2);
-        var slider = canvas.Add("RescueSlider", UiKit.Bar().At(Anchor.Center, new Vector2(0, 150), new Vector2(460, 36)));
+        var slider = canvas.Add("RescueSlider", UiKit.Bar().At(Anchor.Center, new Vector2(0, 200), new Vector2(460, 36)));
         slider.Interactable = true;
         slider.SceneObject.Add("RescueLabel", new TextWidget { Text = data.HoldText, FontSize = 26, Bold = true, Color = Palette.White }
             .At(Anchor.Top, new Vector2(0, -46), new Vector2(560, 40)));
@@ -349,8 +349,8 @@ public static class HouseEarly
 
     /// <summary>A floating diamond: a thing to fetch.</summary>
     private static Mesh Beacon(Color colour) => new MeshBuilder()
-        .Cone(Matrix4x4.CreateScale(0.45f, -0.6f, 0.45f) * Matrix4x4.CreateTranslation(0, 2.2f, 0), colour, slices: 4)
-        .Cone(Matrix4x4.CreateScale(0.45f, 0.4f, 0.45f) * Matrix4x4.CreateTranslation(0, 2.2f, 0), colour.Scale(0.9f), slices: 4)
+        .Cone(Matrix4x4.CreateScale(0.6f, -0.8f, 0.6f) * Matrix4x4.CreateTranslation(0, 2.4f, 0), colour, slices: 4)
+        .Cone(Matrix4x4.CreateScale(0.6f, 0.5f, 0.6f) * Matrix4x4.CreateTranslation(0, 2.4f, 0), colour.Scale(0.8f), slices: 4)
         .Build("beacon");
 
     private static Mesh TrapBase() => new MeshBuilder()
