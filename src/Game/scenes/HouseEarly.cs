@@ -439,8 +439,8 @@ public static class HouseEarly
         }
     }
 
-    /// <summary>The rescue bar's control: holding F (or pressing on the bar) while it shows keeps it from draining
-    /// and fills it; letting go lets it drain.</summary>
+    /// <summary>The rescue bar's control: holding F (X on a pad, which "Eat" maps) or pressing on the bar while it
+    /// shows keeps it from draining and fills it; letting go lets it drain.</summary>
     private sealed class RescueHold : Component
     {
         public SliderWidget slider = null!;
@@ -454,7 +454,7 @@ public static class HouseEarly
             }
 
             var shown = slider.SceneObject.ActiveInHierarchy;
-            var held = shown && (Input.GetKey(Key.F) || (Input.GetPointer() && slider.Rect.Contains(Input.PointerPosition)));
+            var held = shown && (Input.GetKey(Key.F) || Input.GetButton("Eat") || (Input.GetPointer() && slider.Rect.Contains(Input.PointerPosition)));
             rescue.BTN_Release(held);
             if (held && Time.TimeScale > 0f)
             {

@@ -1,12 +1,44 @@
+using System.Text.Json.Nodes;
+using MouseHaven.Game.Content;
 using MouseHaven.Game.House;
 using MouseHaven.Platform;
 
 namespace MouseHaven.Game.Tests.House;
 
-/// <summary>Level 1's picking rules on a bare stage: a "pickup" marks the house as present, and from the third
-/// pick on trail set 3 shows and set 2 hides.</summary>
+/// <summary>Level 1's picking rules on a bare stage (a "pickup" marks the house as present, and from the third
+/// pick on trail set 3 shows and set 2 hides), and the checks on the levels' props in house.json.</summary>
 public sealed class HouseEarlyRuleTests
 {
+    [Theory]
+    [InlineData("papers", "papers", "[[-5, 0, -12]]", "house.json: earlyLevels.papers: field 'papers' must hold a paper for every target of level 1")]
+    [InlineData("cat", "toy", "[-36.5, 0, 15]", "house.json: earlyLevels.cat.toy: field 'at' must be on the open floor of the plot")]
+    [InlineData("cat", "speed", "0", "house.json: earlyLevels.cat: field 'speed' must be above 0 and at most the mouse's walk")]
+    [InlineData("trap", "trails", "[[[-5, 0, -12], [-6, 0, -12]]]", "house.json: earlyLevels.trap: field 'trails' must hold the trail to the trap and the trail home")]
+    [InlineData("trap", "holdText", "\"\"", "house.json: earlyLevels.trap: field 'holdText' is empty")]
+    public void A_misplaced_prop_of_levels_1_to_3_is_named_when_the_content_loads(string level, string field, string json, string expected)
+    {
+        var dir = Directory.CreateTempSubdirectory("mousehaven-early-").FullName;
+        try
+        {
+            foreach (var path in Directory.GetFiles(ContentFiles.Directory, "*.json"))
+            {
+                File.Copy(path, Path.Combine(dir, Path.GetFileName(path)));
+            }
+
+            var file = Path.Combine(dir, HouseLayout.File);
+            var root = JsonNode.Parse(File.ReadAllText(file))!;
+            root["earlyLevels"]![level]![field] = JsonNode.Parse(json);
+            File.WriteAllText(file, root.ToJsonString());
+
+            var error = Assert.Throws<ContentException>(() => GameContent.Load(dir));
+            Assert.Equal(expected, Assert.Single(error.Problems).ToString());
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void Level_1_a_picked_rope_counts_as_the_house_and_the_third_pick_turns_the_trail_to_set_3()
     {
