@@ -68,7 +68,7 @@ public static class HouseEarly
             paper.Tag = "paper";
             paper.Transform.Position = data.Papers[i];
             paper.Transform.Rotation = Transform.FromEuler(new Vector3(0, i * 50f, 0));
-            paper.AddComponent(new MeshRenderer { Mesh = PaperMesh() });
+            paper.AddComponent(new MeshRenderer { Mesh = PaperMesh(), Unlit = true });
             paper.AddComponent(new TriggerVolume { Size = new Vector3(2f, 1.2f, 2f), Center = new Vector3(0, 0.6f, 0) });
             paper.Add("Beacon", new MeshRenderer { Mesh = Beacon(Palette.Sky), Unlit = true });
         }
@@ -152,7 +152,6 @@ public static class HouseEarly
         }
 
         var cat = engine.CreateObject("Cat", zone);
-        cat.Tag = "Enemy";
         cat.Transform.Position = data.Route[0];
         CreatureModels.Cat(engine, cat);
         engine.CreateObject("Shadow", cat).AddComponent(new MeshRenderer { Mesh = CityProps.Shadow(2.6f), Unlit = true });
@@ -334,12 +333,35 @@ public static class HouseEarly
         return canvas;
     }
 
-    /// <summary>A sheet of newspaper, folded so it stands up and reads from a mouse's height.</summary>
-    private static Mesh PaperMesh() => new MeshBuilder()
-        .Box(new Vector3(-0.35f, 0.35f, 0), new Vector3(0.08f, 0.85f, 1.3f), Color.FromHex("#f1efe6"), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.55f))
-        .Box(new Vector3(0.35f, 0.35f, 0), new Vector3(0.08f, 0.85f, 1.3f), Color.FromHex("#dcd8ca"), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.55f))
-        .Box(new Vector3(-0.36f, 0.4f, 0), new Vector3(0.1f, 0.5f, 0.9f), Color.FromHex("#6b6b6b"), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.55f))
-        .Build("paper");
+    /// <summary>A sheet of newspaper folded into a tent, columns of print on both sides, so it reads from a mouse's height.</summary>
+    private static Mesh PaperMesh()
+    {
+        var mesh = new MeshBuilder();
+        var sheet = Color.FromHex("#fbfaf4");
+        var print = Color.FromHex("#5a5a5a");
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * -0.5f);
+            var normal = Vector3.Transform(new Vector3(side, 0, 0), tilt);
+            var centre = new Vector3(side * 0.3f, 0.5f, 0);
+            mesh.Box(centre, new Vector3(0.06f, 1.1f, 1.5f), sheet, tilt);
+            for (var line = 0; line < 4; line++)
+            {
+                var at = centre + (normal * 0.035f) + Vector3.Transform(new Vector3(0, 0.32f - (line * 0.2f), 0), tilt);
+                if (line == 0)
+                {
+                    // The headline across the page, then two columns.
+                    mesh.Box(at, new Vector3(0.01f, 0.1f, 1.2f), print, tilt);
+                    continue;
+                }
+
+                mesh.Box(at - new Vector3(0, 0, 0.32f), new Vector3(0.01f, 0.06f, 0.52f), print, tilt);
+                mesh.Box(at + new Vector3(0, 0, 0.32f), new Vector3(0.01f, 0.06f, 0.52f), print, tilt);
+            }
+        }
+
+        return mesh.Build("paper");
+    }
 
     private static Mesh YarnMesh() => new MeshBuilder()
         .Sphere(Vector3.Zero, new Vector3(0.8f), Palette.Berry)
@@ -387,7 +409,7 @@ public static class HouseEarly
             collider.Ropeatdrop = ropeatdrop;
             if (collider.inMouthpaper is { } mouth && mouth.GetComponent<MeshRenderer>() is null)
             {
-                mouth.AddComponent(new MeshRenderer { Mesh = PaperMesh() });
+                mouth.AddComponent(new MeshRenderer { Mesh = PaperMesh(), Unlit = true });
             }
 
             spawner.ropeObject = [new ropes { rope = rope, ropePosition = pile }];
