@@ -128,14 +128,14 @@ public static class HouseEarly
         toy.AddComponent(new TrapRotate { speed = 120f }).Enabled = false;
         toy.AddComponent(new ToyReturn { body = body, hitBox = hitBox, home = zone, start = toy.Transform.Position });
 
-        var ring = engine.CreateObject("ThrowSpot", zone);
+        // The ring to throw from comes with the trail to it, once the yarn is on the head: no throw button before.
+        var sets = TrailSets(build, zone, data.Trails, on: 0);
+        sets[0].Add("ToyBeacon", new MeshRenderer { Mesh = Beacon(Palette.Sky), Unlit = true }).Transform.Position = data.Toy;
+        var ring = engine.CreateObject("ThrowSpot", sets[1]);
         ring.Tag = "DropOnHead";
         ring.Transform.Position = data.ThrowSpot;
         ring.AddComponent(new TriggerVolume { Size = new Vector3(3.5f, 2f, 3.5f), Center = new Vector3(0, 1f, 0) });
-
-        var sets = TrailSets(build, zone, data.Trails, on: 0);
-        sets[0].Add("ToyBeacon", new MeshRenderer { Mesh = Beacon(Palette.Sky), Unlit = true }).Transform.Position = data.Toy;
-        sets[1].Add("ThrowRing", new MeshRenderer { Mesh = CityProps.Marker(Palette.Cheese), Unlit = true }).Transform.Position = data.ThrowSpot;
+        ring.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Cheese), Unlit = true });
         trails.footprintobject[2] = new footprint { footprints = sets };
 
         var waypoints = data.Route.Select((p, i) =>
