@@ -200,8 +200,9 @@ public static class HouseEarly
         var entrance = engine.CreateObject("HomeEntrance", zone);
         entrance.Transform.Position = home;
         entrance.AddComponent(new TriggerVolume { Size = new Vector3(2.4f, 2f, 1.6f), Center = new Vector3(0, 1f, 0) });
-        var inside = Spot(zone, "houseposition", house.HomeHole.At + new Vector3(0, 0, 1.1f), 180f);
-        var mateInside = Spot(zone, "matePosition2", house.HomeHole.At + new Vector3(1.1f, 0, 1.1f), 180f);
+        // Inside the house, side by side in its doorway lane, looking out.
+        var inside = Spot(zone, "houseposition", house.HomeHole.At + new Vector3(-0.4f, 0, 1.2f), 180f);
+        var mateInside = Spot(zone, "matePosition2", house.HomeHole.At + new Vector3(0.45f, 0, 0.7f), 180f);
         entrance.AddComponent(new PlayerHomeMove { houseposition = inside, mate2 = build.Cast.Mate, matePosition2 = mateInside, fade = build.Collider.fade });
 
         var sets = TrailSets(build, zone, data.Trails, on: 0);
