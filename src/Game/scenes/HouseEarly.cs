@@ -17,44 +17,19 @@ public static class HouseEarly
     /// <summary>The toy is light, so the level-2 throw's small force carries it about eight units.</summary>
     public const float ToyMass = 0.3f;
 
-    private static readonly Color Trail = Palette.Cheese;
-
     public static void Build(HouseBuild build)
     {
-        var trails = Footprints(build);
-        var collider = build.Collider;
-
-        // The family's house and the fade it is built behind; another level's builder may have made them already.
-        collider.house ??= MouseHouse(build);
-        collider.fade ??= Fade(build.Engine);
-        PapersLevel(build, trails);
-        CatLevel(build, trails);
-        TrapLevel(build, trails);
+        PapersLevel(build);
+        CatLevel(build);
+        TrapLevel(build);
     }
 
     /// <summary>The spot in front of the house, where it is built and where the mouse walks in.</summary>
     public static Vector3 HomeSpot(HouseLayout house) => house.HomeHole.At + new Vector3(0, 0, 2.2f);
 
-    private static FootPrintmanager Footprints(HouseBuild build)
-    {
-        var manager = build.Engine.FindFirst<FootPrintmanager>(includeInactive: true) ?? build.Props.AddComponent(new FootPrintmanager());
-        if (manager.footprintobject.Length < Gamehandler.LevelCount)
-        {
-            var sized = new footprint[Gamehandler.LevelCount];
-            for (var i = 0; i < sized.Length; i++)
-            {
-                sized[i] = i < manager.footprintobject.Length ? manager.footprintobject[i] : new footprint();
-            }
-
-            manager.footprintobject = sized;
-        }
-
-        return manager;
-    }
-
     // Level 1: each paper dropped at the spot turns into rope on the pile beside it; after the last one the home
     // spot opens and the house is built there.
-    private static void PapersLevel(HouseBuild build, FootPrintmanager trails)
+    private static void PapersLevel(HouseBuild build)
     {
         var engine = build.Engine;
         var house = build.House;
@@ -93,7 +68,7 @@ public static class HouseEarly
         var pile = engine.CreateObject("RopePile", zone);
         pile.Transform.Position = data.RopePile;
 
-        trails.footprintobject[1] = new footprint { footprints = TrailSets(build, zone, data.Trails, on: 1) };
+        build.Trails[1].footprints = TrailSets(zone, data.Trails, on: 1);
         zone.Add(nameof(PapersWiring), new PapersWiring
         {
             collider = build.Collider,
@@ -107,7 +82,7 @@ public static class HouseEarly
     }
 
     // Level 2: a ball of yarn to put on the head, a ring to throw from, and the cat pacing in the living room.
-    private static void CatLevel(HouseBuild build, FootPrintmanager trails)
+    private static void CatLevel(HouseBuild build)
     {
         var engine = build.Engine;
         var data = build.House.EarlyLevels.Cat;
@@ -129,14 +104,14 @@ public static class HouseEarly
         toy.AddComponent(new ToyReturn { body = body, hitBox = hitBox, home = zone, start = toy.Transform.Position });
 
         // The ring to throw from comes with the trail to it, once the yarn is on the head: no throw button before.
-        var sets = TrailSets(build, zone, data.Trails, on: 0);
+        var sets = TrailSets(zone, data.Trails, on: 0);
         sets[0].Add("ToyBeacon", new MeshRenderer { Mesh = Beacon(Palette.Sky), Unlit = true }).Transform.Position = data.Toy;
         var ring = engine.CreateObject("ThrowSpot", sets[1]);
         ring.Tag = "DropOnHead";
         ring.Transform.Position = data.ThrowSpot;
         ring.AddComponent(new TriggerVolume { Size = new Vector3(3.5f, 2f, 3.5f), Center = new Vector3(0, 1f, 0) });
         ring.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Cheese), Unlit = true });
-        trails.footprintobject[2] = new footprint { footprints = sets };
+        build.Trails[2].footprints = sets;
 
         var waypoints = data.Route.Select((p, i) =>
         {
@@ -173,7 +148,7 @@ public static class HouseEarly
     }
 
     // Level 3: the mate caught in a trap in the hall, the rescue bar shown beside it, and the way home.
-    private static void TrapLevel(HouseBuild build, FootPrintmanager trails)
+    private static void TrapLevel(HouseBuild build)
     {
         var engine = build.Engine;
         var house = build.House;
@@ -205,10 +180,10 @@ public static class HouseEarly
         var mateInside = Spot(zone, "matePosition2", house.HomeHole.At + new Vector3(0.45f, 0, 0.7f), 180f);
         entrance.AddComponent(new PlayerHomeMove { houseposition = inside, mate2 = build.Cast.Mate, matePosition2 = mateInside, fade = build.Collider.fade });
 
-        var sets = TrailSets(build, zone, data.Trails, on: 0);
+        var sets = TrailSets(zone, data.Trails, on: 0);
         sets[0].Add("TrapBeacon", new MeshRenderer { Mesh = Beacon(Palette.Berry), Unlit = true }).Transform.Position = data.At;
         sets[1].Add("HomeMarker", new MeshRenderer { Mesh = CityProps.Marker(Palette.Leaf), Unlit = true }).Transform.Position = home;
-        trails.footprintobject[3] = new footprint { footprints = sets };
+        build.Trails[3].footprints = sets;
 
         zone.Add(nameof(TrapWiring), new TrapWiring
         {
@@ -239,52 +214,18 @@ public static class HouseEarly
         return (canvas, slider, hand);
     }
 
-    private static SceneObject[] TrailSets(HouseBuild build, SceneObject zone, IReadOnlyList<IReadOnlyList<Vector3>> sets, int on)
+    /// <summary>One object per trail set under the zone, only set <paramref name="on"/> shown; an empty set is a
+    /// placeholder the level's rules may switch without anything to show.</summary>
+    private static SceneObject[] TrailSets(SceneObject zone, IReadOnlyList<IReadOnlyList<Vector3>> sets, int on) =>
+        [.. sets.Select((points, i) => points.Count >= 2
+            ? HouseTrails.Build(zone, "Footprints" + Number(i), points, i == on)
+            : Placeholder(zone, "Footprints" + Number(i), i == on))];
+
+    private static SceneObject Placeholder(SceneObject zone, string name, bool on)
     {
-        var result = new SceneObject[sets.Count];
-        for (var i = 0; i < sets.Count; i++)
-        {
-            var set = build.Engine.CreateObject("Footprints" + Number(i), zone);
-            if (sets[i].Count >= 2)
-            {
-                set.AddComponent(new MeshRenderer { Mesh = Prints(sets[i]), Unlit = true });
-            }
-
-            set.SetActive(i == on);
-            result[i] = set;
-        }
-
-        return result;
-    }
-
-    /// <summary>Paw prints along the path, left and right in turn, toes forward.</summary>
-    private static Mesh Prints(IReadOnlyList<Vector3> path)
-    {
-        var mesh = new MeshBuilder();
-        var left = true;
-        for (var s = 0; s + 1 < path.Count; s++)
-        {
-            var from = path[s] with { Y = 0f };
-            var to = path[s + 1] with { Y = 0f };
-            var length = Vector3.Distance(from, to);
-            if (length < 0.01f)
-            {
-                continue;
-            }
-
-            var dir = (to - from) / length;
-            var side = new Vector3(dir.Z, 0f, -dir.X);
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(dir.X, dir.Z));
-            for (var d = 0.6f; d < length; d += 1.1f)
-            {
-                var at = from + (dir * d) + (side * (left ? -0.22f : 0.22f)) + new Vector3(0, 0.03f, 0);
-                mesh.Box(at, new Vector3(0.32f, 0.03f, 0.42f), Trail, turn);
-                mesh.Box(at + (dir * 0.34f), new Vector3(0.4f, 0.03f, 0.14f), Trail, turn);
-                left = !left;
-            }
-        }
-
-        return mesh.Build("footprints");
+        var o = zone.Engine.CreateObject(name, zone);
+        o.SetActive(on);
+        return o;
     }
 
     private static SceneObject[] Slots(Engine engine, SceneObject drop, string name, int count, Mesh mesh) =>
@@ -304,34 +245,6 @@ public static class HouseEarly
         o.Transform.Position = at;
         o.Transform.Rotation = Transform.FromEuler(new Vector3(0, facing, 0));
         return o;
-    }
-
-    /// <summary>A little hut of rope walls and a paper roof, built in front of the home hole.</summary>
-    private static SceneObject MouseHouse(HouseBuild build)
-    {
-        var hole = build.House.HomeHole.At;
-        var hemp = Color.FromHex("#c9a46a");
-        var mesh = new MeshBuilder()
-            .Box(new Vector3(-1.5f, 0.9f, 1.0f), new Vector3(0.5f, 1.8f, 2.0f), hemp)
-            .Box(new Vector3(1.5f, 0.9f, 1.0f), new Vector3(0.5f, 1.8f, 2.0f), hemp)
-            .Box(new Vector3(-1.05f, 0.9f, 2.0f), new Vector3(0.9f, 1.8f, 0.3f), hemp.Scale(0.9f))
-            .Box(new Vector3(1.05f, 0.9f, 2.0f), new Vector3(0.9f, 1.8f, 0.3f), hemp.Scale(0.9f))
-            .Box(new Vector3(0, 1.95f, 2.0f), new Vector3(3.5f, 0.3f, 0.3f), hemp.Scale(0.8f))
-            .Box(new Vector3(-0.9f, 2.4f, 1.0f), new Vector3(2.2f, 0.12f, 2.6f), Palette.White, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f))
-            .Box(new Vector3(0.9f, 2.4f, 1.0f), new Vector3(2.2f, 0.12f, 2.6f), Palette.White, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.5f));
-        var o = build.Engine.CreateObject("MouseHouse", build.Props);
-        o.Transform.Position = hole;
-        o.AddComponent(new MeshRenderer { Mesh = mesh.Build("MouseHouse") });
-        o.SetActive(false);
-        return o;
-    }
-
-    private static SceneObject Fade(Engine engine)
-    {
-        var canvas = UiKit.Canvas(engine, "HouseFade", 6);
-        canvas.Add("FadeImage", UiKit.Backdrop(new Color(0f, 0f, 0f, 0.85f)));
-        canvas.SetActive(false);
-        return canvas;
     }
 
     /// <summary>A sheet of newspaper folded into a tent, columns of print on both sides, so it reads from a mouse's height.</summary>
