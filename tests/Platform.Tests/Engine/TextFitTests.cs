@@ -23,6 +23,35 @@ public class TextFitTests
         Assert.Equal(0f, m.LineWidth("", 24f, false));
     }
 
+    [Fact]
+    public void A_missing_or_damaged_font_file_is_refused_without_throwing()
+    {
+        var dir = Directory.CreateTempSubdirectory("mousehaven-fonts-").FullName;
+        try
+        {
+            var good = Path.Combine(TrueTypeMetrics.ShippedFolder, "DejaVuSans.ttf");
+            var bytes = File.ReadAllBytes(good);
+            var cut = Path.Combine(dir, "cut.ttf");
+            File.WriteAllBytes(cut, bytes[..(bytes.Length / 3)]);
+            var noise = Path.Combine(dir, "noise.ttf");
+            var random = new Random(3);
+            var junk = new byte[4096];
+            random.NextBytes(junk);
+            junk[4] = 0;
+            junk[5] = 200;
+            File.WriteAllBytes(noise, junk);
+
+            Assert.Null(TrueTypeMetrics.TryLoad(Path.Combine(dir, "absent.ttf"), good));
+            Assert.Null(TrueTypeMetrics.TryLoad(cut, cut));
+            Assert.Null(TrueTypeMetrics.TryLoad(noise, noise));
+            Assert.NotNull(TrueTypeMetrics.TryLoad(good, Path.Combine(dir, "absent-bold.ttf")));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     public static TheoryData<string, float, float, float, string, float> Cases => new()
     {
         // text, box width, box height, text scale, expected text, expected size

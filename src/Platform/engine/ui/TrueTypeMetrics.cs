@@ -28,6 +28,9 @@ public sealed class TrueTypeMetrics : ITextMeasure
     /// <summary>The shipped fonts' metrics; a rough per-letter estimate when they cannot be read.</summary>
     public static ITextMeasure Shipped => ShippedFonts.Value;
 
+    /// <summary>Whether <see cref="Shipped"/> could read the fonts (false: it estimates).</summary>
+    public static bool ShippedRead => Shipped is TrueTypeMetrics;
+
     /// <summary>Reads two font files; null when either is missing or not a TrueType font we can read.</summary>
     public static TrueTypeMetrics? TryLoad(string regularPath, string boldPath)
     {
@@ -118,7 +121,7 @@ public sealed class TrueTypeMetrics : ITextMeasure
                     return null;
                 }
 
-                var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(at + 8));
+                var offset = (int)Math.Min(int.MaxValue, BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(at + 8)));
                 switch (Encoding.ASCII.GetString(data, at, 4))
                 {
                     case "hhea": hhea = offset; break;
@@ -161,7 +164,7 @@ public sealed class TrueTypeMetrics : ITextMeasure
                 var at = cmap + 4 + (8 * i);
                 var platform = U16(data, at);
                 var encoding = U16(data, at + 2);
-                var sub = cmap + (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(at + 4));
+                var sub = at + 8 <= data.Length ? cmap + (int)Math.Min(int.MaxValue - cmap, BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(at + 4))) : -1;
                 if (U16(data, sub) == 4 && ((platform == 3 && encoding == 1) || platform == 0))
                 {
                     found = sub;
@@ -225,9 +228,10 @@ public sealed class TrueTypeMetrics : ITextMeasure
             }
         }
 
-        private static int U16(byte[] d, int at) => at + 2 <= d.Length ? BinaryPrimitives.ReadUInt16BigEndian(d.AsSpan(at)) : 0;
+        // A damaged file reads as zeros where it points outside itself, so it fails the checks instead of throwing.
+        private static int U16(byte[] d, int at) => at >= 0 && at + 2 <= d.Length ? BinaryPrimitives.ReadUInt16BigEndian(d.AsSpan(at)) : 0;
 
-        private static int S16(byte[] d, int at) => at + 2 <= d.Length ? BinaryPrimitives.ReadInt16BigEndian(d.AsSpan(at)) : 0;
+        private static int S16(byte[] d, int at) => at >= 0 && at + 2 <= d.Length ? BinaryPrimitives.ReadInt16BigEndian(d.AsSpan(at)) : 0;
     }
 
     /// <summary>Symbols beyond Latin-1 that the window loads glyphs for.</summary>

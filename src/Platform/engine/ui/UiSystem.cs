@@ -18,6 +18,7 @@ public sealed class UiSystem
     private long drawListFrame = -1;
     private Widget? pressed;
     private float textScale = 1f;
+    private bool fontsChecked;
 
     internal UiSystem(Engine engine)
     {
@@ -106,6 +107,15 @@ public sealed class UiSystem
     /// the list as it is; the list is reused, so read it before the next call.</summary>
     public UiDrawList BuildDrawing()
     {
+        if (!fontsChecked)
+        {
+            fontsChecked = true;
+            if (!TrueTypeMetrics.ShippedRead && ReferenceEquals(Text.Measure, TrueTypeMetrics.Shipped))
+            {
+                engine.Log.Warn($"ui: the fonts in {TrueTypeMetrics.ShippedFolder} could not be read; text is fitted by an estimate");
+            }
+        }
+
         drawing.Clear();
         drawing.Scale = Scale;
         drawing.TextScale = textScale;
