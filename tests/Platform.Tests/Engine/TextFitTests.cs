@@ -97,6 +97,28 @@ public class TextFitTests
     }
 
     [Fact]
+    public void Drawing_broken_and_shrunk_texts_again_allocates_nothing()
+    {
+        var engine = new Platform.Engine();
+        var canvas = engine.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        engine.CreateObject("Body", canvas).AddComponent(new TextWidget { Text = "A little mouse, a big world, and a long way home", FontSize = 30 })
+            .Place(Anchor.Center, Vector2.Zero, new Vector2(300, 100));
+        engine.CreateObject("Word", canvas).AddComponent(new ButtonWidget { Label = "Unbreakable", FontSize = 30 })
+            .Place(Anchor.Top, Vector2.Zero, new Vector2(120, 64));
+        engine.Ui.TextScale = 1.5f;
+        engine.Ui.BuildDrawing();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            engine.Ui.BuildDrawing();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Widgets_draw_at_the_ui_text_scale_fitted_and_stamped_with_their_source()
     {
         var engine = new Platform.Engine();
