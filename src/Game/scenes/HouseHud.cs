@@ -154,7 +154,7 @@ public sealed class HouseHud
         PausePanel = Result(panels, "pausePanel", texts.Paused, texts);
         Fade = UiKit.Canvas(engine, "Fade", 3).Add("fade", UiKit.Backdrop(Palette.Night)).SceneObject;
         Fade.SetActive(false);
-        Resume = PausePanel.GetChild(0).Add(nameof(GuiManager.ClosePausePanel), UiKit.Button(texts.Resume, 28).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(180, 70)));
+        Resume = PausePanel.GetChild(0).Add(nameof(GuiManager.ClosePausePanel), UiKit.Button(texts.Resume, 28).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(220, 70)));
     }
 
     /// <summary>A result panel with its title, Restart and Home.</summary>
