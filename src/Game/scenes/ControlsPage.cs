@@ -16,7 +16,8 @@ public static class ControlsPage
     public static ControlsScreen Build(SceneObject canvas, SceneObject settingsPage, SoundSource audio)
     {
         var page = canvas.Add("ControlsBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, PageSize)).SceneObject;
-        page.Add("ControlsTitle", new TextWidget { Text = "Controls", FontSize = 40, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 14), new Vector2(600, 50)));
+        // The title keeps to the left: the top banner covers the middle of the screen's top edge.
+        page.Add("ControlsTitle", new TextWidget { Text = "Controls", FontSize = 40, Color = Palette.Ink, Bold = true, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(30, 14), new Vector2(400, 50)));
         var status = page.Add("ControlsStatus", new TextWidget { Text = "", FontSize = 22, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, FirstRow + (RowsPerColumn * RowHeight) + 8), new Vector2(1160, 60)));
         var screen = new ControlsScreen { settingsPage = settingsPage, controlsPage = page, audio = audio, status = status };
 

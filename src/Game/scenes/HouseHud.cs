@@ -117,8 +117,9 @@ public sealed class HouseHud
     }
 
     // The caption follows the player's binding and the device in use.
+    // Two lines: a pad's names ("D-Down", "Start") are longer than a key's.
     private static void ShowsBinding(ButtonWidget button, string text, string action) =>
-        BindingLabel.Attach(button.SceneObject, text, action, c => button.Label = c);
+        BindingLabel.Attach(button.SceneObject, text, action, c => button.Label = c, "\n");
 
     private ButtonWidget Action(string name, string label, string action, Vector2 offset)
     {
