@@ -79,6 +79,14 @@ public sealed class ControlsPageTests
         s.Expect("the swap is shown", "Space was on Jump: swapped, Jump is now on W", Status(s));
         s.Expect("the input moves with it", () => s.Engine.Input.Bindings.Get("Jump", BindingSlot.Keyboard) == Binding.OfKey(Platform.Key.W));
 
+        s.Do("focus Pause's key cell", () => s.Engine.Ui.Navigation.Focus(s.Find<ButtonWidget>("BindPauseKey")));
+        Key(s, Platform.Key.Enter);
+        Key(s, Platform.Key.P);
+        s.Expect("pause moves to P", "P", Cell(s, "Pause", "Key"));
+        Key(s, Platform.Key.Enter);
+        Key(s, Platform.Key.Escape);
+        s.Expect("and Escape can be given back to it", "Pause is on Esc", Status(s));
+
         s.Click(nameof(ControlsScreen.RestoreControls));
         s.Expect("the defaults are back", "W Space {}", $"{Cell(s, "MoveForward", "Key")} {Cell(s, "Jump", "Key")} {Stored(file)}");
 

@@ -205,7 +205,8 @@ public sealed class CityHud
         var look = Cfpp.Add("LookZone", new ControlZone().At(Anchor.Right, new Vector2(-230, -70), new Vector2(300, 240)));
         LookPad = look.SceneObject.Add("LookPad", new LookPad().At(Anchor.Center, Vector2.Zero, new Vector2(300, 240)));
         var furious = Cfpp.Add("Fire2Zone", new ControlZone().At(Anchor.BottomRight, new Vector2(-350, -50), new Vector2(110, 110)));
-        furious.SceneObject.Add("Fire2", new VirtualButton { ButtonName = "Fire2", Label = texts.Attack + "!", Color = Palette.Berry.WithAlpha(0.5f) }.At(Anchor.Center, Vector2.Zero, new Vector2(100, 100)));
+        var fire2 = furious.SceneObject.Add("Fire2", new VirtualButton { ButtonName = "Fire2", Label = texts.Attack + "!", FontSize = 22, Color = Palette.Berry.WithAlpha(0.5f) }.At(Anchor.Center, Vector2.Zero, new Vector2(100, 100)));
+        BindingLabel.Attach(fire2.SceneObject, texts.Attack + "!", InputBindings.Fire2, c => fire2.Label = c, "\n");
         furious.SceneObject.SetActive(false);
         var sprint = Cfpp.Add("SprintZone", new ControlZone().At(Anchor.BottomRight, new Vector2(-480, -50), new Vector2(110, 110)));
         sprint.SceneObject.Add("Sprint", new VirtualButton { ButtonName = "Sprint", Color = Palette.Leaf.WithAlpha(0.5f) }.At(Anchor.Center, Vector2.Zero, new Vector2(100, 100)));

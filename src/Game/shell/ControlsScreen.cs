@@ -122,7 +122,9 @@ public sealed class ControlsScreen : Component
     private void Captured(string action, Binding? got)
     {
         waiting = null;
-        if (got is not { } input)
+
+        // Escape and Start cancel, except on pause, which they may be given back to.
+        if (got is not { } input || (InputBindings.Reserved(action, input) is not null && (input == Binding.OfKey(Key.Escape) || input == Binding.OfPad("Start"))))
         {
             status.Text = "";
             Refresh();

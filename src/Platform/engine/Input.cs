@@ -145,8 +145,8 @@ public sealed class Input
     }
 
     /// <summary>Waits for the next key or mouse button (keyboard slot) or pad button (pad slot) that goes down,
-    /// and hands it over; Escape or pad Start hands over null (cancelled), as does a left click, which is left
-    /// to the UI. Nothing else sees that input.</summary>
+    /// and hands it over; nothing else sees that input. Escape and pad Start end it from either device (the
+    /// caller cancels on them, or binds them to pause); a left click ends it with null and is left to the UI.</summary>
     public void Capture(BindingSlot slot, Action<Binding?> done)
     {
         captureSlot = slot;
@@ -189,7 +189,12 @@ public sealed class Input
     {
         Binding? got = null;
         bool ended;
-        if (GetKeyDown(Key.Escape) || GetPadButtonDown("Start") || GetPointerDown(PointerButton.Left))
+        if (GetKeyDown(Key.Escape) || GetPadButtonDown("Start"))
+        {
+            ended = true;
+            got = GetKeyDown(Key.Escape) ? Binding.OfKey(Key.Escape) : Binding.OfPad("Start");
+        }
+        else if (GetPointerDown(PointerButton.Left))
         {
             ended = true;
         }

@@ -109,7 +109,7 @@ public class InputBindingsTests
     }
 
     [Fact]
-    public void A_capture_takes_the_next_input_alone_and_escape_cancels_it()
+    public void A_capture_takes_the_next_input_alone_and_escape_ends_it()
     {
         var got = new List<string>();
         engine.Input.Capture(BindingSlot.Keyboard, b => got.Add(b?.Name ?? "cancel"));
@@ -128,7 +128,7 @@ public class InputBindingsTests
         engine.Input.Capture(BindingSlot.Pad, b => got.Add(b?.Name ?? "cancel"));
         engine.Input.Next.KeysHeld.Add(Key.Escape);
         engine.Frame(1f / 60f);
-        Assert.Equal(["E", "cancel"], got);
+        Assert.Equal(["E", "Escape"], got);
         Assert.False(engine.Input.GetButtonDown("Pause"));
     }
 

@@ -57,9 +57,9 @@ public readonly record struct Binding
         },
         BindingKind.Mouse => Mouse switch
         {
-            PointerButton.Left => "Left click",
-            PointerButton.Right => "Right click",
-            _ => "Middle click",
+            PointerButton.Left => "Left",
+            PointerButton.Right => "Right",
+            _ => "Middle",
         },
         _ => Pad switch
         {
