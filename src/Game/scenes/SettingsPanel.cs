@@ -17,7 +17,8 @@ public static class SettingsPanel
     {
         var holder = engine.CreateObject(nameof(SettingsScreen));
         var canvas = UiKit.Canvas(engine, "SettingsCanvas", sortOrder);
-        canvas.Add("SettingsShade", UiKit.Backdrop(new Color(0, 0, 0, 0.5f)));
+        // Opaque: the scene behind (a menu, or a whole paused city) is then not drawn while the panel is open.
+        canvas.Add("SettingsShade", UiKit.Backdrop(new Color(0.17f, 0.2f, 0.23f)));
         var box = canvas.Add("SettingsBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, PanelSize)).SceneObject;
         box.Add("SettingsTitle", new TextWidget { Text = "Settings", FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 22), new Vector2(600, 56)));
 
