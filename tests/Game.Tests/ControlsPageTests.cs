@@ -113,12 +113,15 @@ public sealed class ControlsPageTests
         var s = new Scenario(scene: "CityJungleMode");
         s.Click("CloseStratInstruction");
         string Labels() => $"{s.Find<ButtonWidget>("jump").Label}|{s.Find<ButtonWidget>("PausePanel").Label}".Replace('\n', ' ');
+        string Hint() => s.Find<TextWidget>("ControlsHint").Text;
+        s.Expect("the hint names the keys", "WASD move · Space jump · F pick up/drop · H build · E eat · R drink · G head · T throw · Esc pause", Hint());
 
         s.Expect("keyboard names first", "Jump [Space]|Pause [Esc]", Labels());
         s.Do("tilt the left stick", () => s.Engine.Input.Next.GamepadStick = new System.Numerics.Vector2(0f, 1f)).Wait(0.05);
         s.Expect("pad names once the pad is used", "Jump [A]|Pause [Start]", Labels());
         s.Do("rebind jump", () => s.Engine.Input.Bindings.Bind("Jump", Binding.OfPad("RT")));
         s.Expect("the new button at once", "Jump [RT]|Pause [Start]", Labels());
+        s.Expect("the hint names the pad's", "L stick move · RT jump · Y pick up/drop · D-Up build · X eat · D-Down drink · LB head · RB throw · Start pause", Hint());
         s.Do("let go of the stick", () => s.Engine.Input.Next.GamepadStick = default);
         s.HoldKey(Platform.Key.W, 0.05);
         s.Expect("keyboard names again", "Jump [Space]|Pause [Esc]", Labels());

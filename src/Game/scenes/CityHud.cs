@@ -177,7 +177,12 @@ public sealed class CityHud
         // The minimap's place; it draws in the next City round.
         Minimap = engine.CreateObject("minimap", Canvas);
 
-        Canvas.Add("ControlsHint", new TextWidget { Text = texts.Controls, FontSize = 20, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -8), new Vector2(1180, 30)));
+        var hint = Canvas.Add("ControlsHint", new TextWidget { Text = texts.Controls, FontSize = 20, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -8), new Vector2(1180, 30)));
+        hint.SceneObject.AddComponent(new ControlsHint
+        {
+            hint = hint,
+            parts = [(ControlsHint.Move, ""), (ControlsHint.Look, ""), ("bite", InputBindings.Fire1), ("eat", InputBindings.Eat), ("jump", InputBindings.Jump), ("pause", InputBindings.Pause)],
+        }).Refresh();
 
         Joysticks = new SceneObject[Characters];
         for (var i = 0; i < Characters; i++)

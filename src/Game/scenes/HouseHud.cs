@@ -92,7 +92,17 @@ public sealed class HouseHud
         Pause = Canvas.Add(nameof(GuiManager.PausePanel), UiKit.Button(texts.Pause, 24, Palette.Panel).At(Anchor.TopRight, new Vector2(-16, 16), new Vector2(170, 60)));
         ShowsBinding(Pause, texts.Pause, InputBindings.Pause);
         Help = Canvas.Add(nameof(GuiManager.IntructionOfLevel), UiKit.Button(texts.Help, 28, Palette.Cheese).At(Anchor.TopRight, new Vector2(-196, 16), new Vector2(64, 60)));
-        Canvas.Add("ControlsHint", new TextWidget { Text = texts.Controls, FontSize = 20, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -8), new Vector2(1240, 30)));
+        var hint = Canvas.Add("ControlsHint", new TextWidget { Text = texts.Controls, FontSize = 20, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -8), new Vector2(1240, 30)));
+        hint.SceneObject.AddComponent(new ControlsHint
+        {
+            hint = hint,
+            parts =
+            [
+                (ControlsHint.Move, ""), ("jump", InputBindings.Jump), ("pick up/drop", InputBindings.PickUp),
+                ("build", InputBindings.CreateHouse), ("eat", InputBindings.Eat), ("drink", InputBindings.Drink), ("head", InputBindings.PickOnHead),
+                ("throw", InputBindings.Throw), ("pause", InputBindings.Pause),
+            ],
+        }).Refresh();
         for (var i = 0; i < Joysticks.Length; i++)
         {
             Joysticks[i] = Canvas.Add("Joystick" + (i + 1).ToString(CultureInfo.InvariantCulture), UiKit.Joystick()).SceneObject;
