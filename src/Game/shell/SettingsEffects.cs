@@ -6,6 +6,8 @@ public static class SettingsEffects
 {
     public static void Attach(Engine engine)
     {
+        // Off the main thread: the controls page's first rebinding then costs its frame nothing extra.
+        _ = Task.Run(InputBindings.WarmUp);
         var settings = SettingsStore.Of(engine);
         Apply(engine, settings);
         settings.Changed += () => Apply(engine, settings);

@@ -80,6 +80,15 @@ public sealed class InputBindings
         return null;
     }
 
+    /// <summary>Runs a rebinding and its save once on a private table, so that the first one the player makes
+    /// does not wait for the JIT; call it off the main thread at start.</summary>
+    public static void WarmUp()
+    {
+        var table = new InputBindings();
+        table.Bind(Jump, Binding.OfKey(Key.E));
+        table.Load(table.ToJson(), static _ => { });
+    }
+
     /// <summary>Why an input can never be bound to an action, or null when it can.</summary>
     public static string? Reserved(string action, Binding binding)
     {
