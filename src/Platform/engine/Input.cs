@@ -118,10 +118,10 @@ public sealed class Input
         return Math.Clamp(value, -1f, 1f);
     }
 
-    /// <summary>Virtual buttons: every action of <see cref="Bindings"/>, "Sprint" and "Submit": on-screen button, key,
-    /// mouse or pad. Nothing is pressed while a rebinding waits for its input. A left click is "Fire1" when it went down off every widget that takes the pointer (and
-    /// stays so while held); a short right click that hardly moves is a one-frame "Fire2", since dragging with
-    /// the right button turns the camera.</summary>
+    /// <summary>Virtual buttons: every action of <see cref="Bindings"/>, "Sprint" and "Submit": on-screen button,
+    /// key, mouse or pad. Nothing is pressed while a rebinding waits for its input. A left click is "Fire1" when it
+    /// went down off every widget that takes the pointer (and stays so while held); a short right click that
+    /// hardly moves is a one-frame "Fire2", since dragging with the right button turns the camera.</summary>
     public bool GetButton(string name) => !Capturing && (virtualHeld.Contains(name) || Mapped(name, current) || Pointed(name, clickFires, tapFires));
 
     public bool GetButtonDown(string name) => GetButton(name) && !WasHeld(name);
