@@ -24,7 +24,13 @@ public static class HouseLate
         var late = build.House.LateLevels;
         var played = engine.Prefs.GetInt(PrefKeys.CityLevel);
         var cheese = CityProps.Food("Cheese");
-        build.Collider.inMouthcheese?.AddComponent(new MeshRenderer { Mesh = cheese });
+        if (build.Collider.inMouthcheese is { } mouth)
+        {
+            // Wider than the mouse, so it shows either side of its head from the camera behind.
+            mouth.AddComponent(new MeshRenderer { Mesh = cheese });
+            mouth.Transform.LocalScale = new Vector3(0.5f);
+            mouth.Transform.LocalPosition = new Vector3(0, 0.22f, 0.5f);
+        }
 
         // Food entry 1, the cheese to carry, lies where the level played wants it; entry 2 is a dropped one.
         var carryAt = (late.For(played) is { Level: not 10 } level ? level : late.For(7))?.Cheese ?? Vector3.Zero;
