@@ -22,6 +22,7 @@ public static class HouseLate
     {
         var engine = build.Engine;
         var late = build.House.LateLevels;
+        // The level the handler will play; props of the other levels stay in their zones, switched off.
         var played = engine.Prefs.GetInt(PrefKeys.CityLevel);
         var cheese = CityProps.Food("Cheese");
         if (build.Collider.inMouthcheese is { } mouth)
