@@ -156,7 +156,17 @@ public sealed class Gamehandler : Component
             SuccessParticle[Chosen].SetActive(true);
         }
 
-        GameCutSceneManager.instance?.PlaySuccessCutscene();
+        if (GameCutSceneManager.instance is { } cutscenes)
+        {
+            cutscenes.PlaySuccessCutscene();
+        }
+        else
+        {
+            // A room without its cutscene player still shows the win.
+            Engine.Log.Warn("Gamehandler: no success cutscene to play; the success box opens now");
+            GuiManager.instance?.ShowSuccessBox();
+        }
+
         GuiManager.instance?.HideGui();
     }
 
