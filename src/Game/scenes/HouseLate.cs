@@ -40,6 +40,7 @@ public static class HouseLate
         build.Spawner.foodObject[1] = new food { cheese = carry, cheesePosition = Place(build.Props, "CarryCheeseAt", carryAt) };
         var stored = engine.CreateTemplate("StoredCheese");
         stored.AddComponent(new MeshRenderer { Mesh = cheese });
+        stored.AddComponent(new PantryPile());
         build.Spawner.foodObject[2] = new food { cheese = stored, cheesePosition = Place(build.Props, "StoredCheeseAt", late.For(7)?.Stored ?? Vector3.Zero) };
 
         var trails = Trails(build);
@@ -278,4 +279,25 @@ public static class HouseLate
     }
 
     private static string Number(int i) => i.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>On a dropped cheese: it lies beside the ones already there, so the pantry fills up in sight.</summary>
+    private sealed class PantryPile : Component
+    {
+        public override void Start()
+        {
+            var before = 0;
+            foreach (var other in Engine.FindAllNamed(SceneObject.Name))
+            {
+                if (other != SceneObject && other.ActiveInHierarchy)
+                {
+                    before++;
+                }
+            }
+
+            var turn = before * 2.4f;
+            var reach = before == 0 ? 0f : 1f;
+            Transform.Position += new Vector3(MathF.Sin(turn) * reach, 0f, MathF.Cos(turn) * reach);
+            Transform.Rotation = Transform.FromEuler(new Vector3(0, before * 70f, 0));
+        }
+    }
 }

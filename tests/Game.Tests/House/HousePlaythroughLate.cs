@@ -21,6 +21,8 @@ public sealed class HousePlaythroughLate
         var s = Start(7, out var prefs);
         s.Expect("the mate stands by the pantry", () => s.Shown("Mate"));
         var took = Level7(s);
+        var pile = s.Engine.FindAllNamed("StoredCheese(Clone)").Select(static o => o.Transform.Position).ToList();
+        s.Expect("the pantry's cheeses lie side by side", () => pile.SelectMany(a => pile.Where(b => b != a), Vector3.Distance).All(static d => d > 0.8f));
         Finish(s, prefs, 7, took);
     }
 
