@@ -164,17 +164,7 @@ public sealed class Gamehandler : Component
             SuccessParticle[Chosen].SetActive(true);
         }
 
-        if (GameCutSceneManager.instance is { } cutscenes)
-        {
-            cutscenes.PlaySuccessCutscene();
-        }
-        else
-        {
-            // A room without its cutscene player still shows the win.
-            Engine.Log.Warn("Gamehandler: no success cutscene to play; the success box opens now");
-            GuiManager.instance?.ShowSuccessBox();
-        }
-
+        GameCutSceneManager.instance?.PlaySuccessCutscene();
         GuiManager.instance?.HideGui();
     }
 
