@@ -103,9 +103,9 @@ public static class HouseLate
         if (level.Feast is { } feast)
         {
             // The family gathered round the feast, waiting.
-            Family(zone, "FeastMate", feast + new Vector3(1.6f, 0, -0.4f), -90f, static (e, p) => CreatureModels.Mate(e, p));
-            Family(zone, "FeastChild1", feast + new Vector3(-1.5f, 0, -0.6f), 90f, static (e, p) => CreatureModels.Child(e, 0, p));
-            Family(zone, "FeastChild2", feast + new Vector3(-0.4f, 0, 1.5f), 180f, static (e, p) => CreatureModels.Child(e, 1, p));
+            Family(zone, "FeastMate", feast + new Vector3(0.3f, 0, -1.6f), 0f, static (e, p) => CreatureModels.Mate(e, p));
+            Family(zone, "FeastChild1", feast + new Vector3(-1.6f, 0, 0.2f), 90f, static (e, p) => CreatureModels.Child(e, 0, p));
+            Family(zone, "FeastChild2", feast + new Vector3(0.2f, 0, 1.6f), 180f, static (e, p) => CreatureModels.Child(e, 1, p));
         }
     }
 
