@@ -43,10 +43,9 @@ public static class HouseLate
         stored.AddComponent(new PantryPile());
         build.Spawner.foodObject[2] = new food { cheese = stored, cheesePosition = Place(build.Props, "StoredCheeseAt", late.For(7)?.Stored ?? Vector3.Zero) };
 
-        var trails = Trails(build);
         foreach (var l in late.Levels)
         {
-            Level(build, l, trails, cheese);
+            Level(build, l, cheese);
         }
 
         GuardedCheese(build, played == 11 ? late.For(11) : late.For(10), played == 11, cheese);
@@ -56,7 +55,7 @@ public static class HouseLate
         }
     }
 
-    private static void Level(HouseBuild build, HouseLateLevel level, FootPrintmanager trails, Mesh cheese)
+    private static void Level(HouseBuild build, HouseLateLevel level, Mesh cheese)
     {
         var engine = build.Engine;
         var zone = build.Zones[level.Level];
@@ -68,7 +67,7 @@ public static class HouseLate
             sets[i].SetActive(i == 0);
         }
 
-        trails.footprintobject[level.Level] = new footprint { footprints = sets };
+        build.Trails[level.Level] = new footprint { footprints = sets };
         if (level.Drop is { } drop)
         {
             var ring = Place(zone, "CheeseDrop", drop);
@@ -172,26 +171,6 @@ public static class HouseLate
         var size = tune.ChaseRadius * 2f;
         lair.AddComponent(new TriggerVolume { Size = new Vector3(size, 3f, size), Center = new Vector3(0, 1.5f, 0) });
         lair.AddComponent(new CatChase { type = CatChase.Type.chase, cat = cat, cheese = build.Handler.cheese, carried = build.Collider.inMouthcheese });
-    }
-
-    /// <summary>The level's shared trail manager, made by whichever level builder needs it first.</summary>
-    private static FootPrintmanager Trails(HouseBuild build)
-    {
-        var trails = build.Engine.FindFirst<FootPrintmanager>(includeInactive: true)
-            ?? build.Handler.SceneObject.AddComponent(new FootPrintmanager());
-        var sets = trails.footprintobject;
-        if (sets.Length < Gamehandler.LevelCount)
-        {
-            Array.Resize(ref sets, Gamehandler.LevelCount);
-        }
-
-        for (var i = 0; i < sets.Length; i++)
-        {
-            sets[i] ??= new footprint();
-        }
-
-        trails.footprintobject = sets;
-        return trails;
     }
 
     /// <summary>A cheese lying about with a floating diamond over it: tagged for the pick-up offer.</summary>
