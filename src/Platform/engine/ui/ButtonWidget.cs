@@ -80,7 +80,7 @@ public sealed class ButtonWidget : Widget
         var pad = Sprite switch
         {
             null => 0f,
-            { Shape: SpriteShape.Circle } => r.Width * 0.13f,
+            { Shape: SpriteShape.Circle } => r.Width * 0.08f,
             _ => MathF.Min(12f, r.Width * 0.08f),
         };
         list.Text(r with { X = r.X + pad, Width = r.Width - (2f * pad) }, Label, FontSize, label, TextAlign.Center, 0.5f, bold: true,
