@@ -42,4 +42,10 @@ public sealed record GameOptions
 
     /// <summary>The city benchmark: quest 8 with every enemy group on, from a store of its own and with no ads.</summary>
     public bool BenchCity { get; init; }
+
+    /// <summary>The bite benchmark: the city benchmark with the minimap shown and furious bites played back to back.</summary>
+    public bool BenchBite { get; init; }
+
+    /// <summary>Either city benchmark: the crowded quest 8 in a store of its own, with no ads.</summary>
+    public bool AnyCityBench => BenchCity || BenchBite;
 }

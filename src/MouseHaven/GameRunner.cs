@@ -88,7 +88,7 @@ public static class GameRunner
             }
 
             // The city benchmark sets its own quest keys, which must not overwrite the player's progress.
-            var prefs = options.BenchCity ? PreferenceStore.InMemory() : PreferenceStore.Open(dataDir, log.Warn);
+            var prefs = options.AnyCityBench ? PreferenceStore.InMemory() : PreferenceStore.Open(dataDir, log.Warn);
             var settings = PreferenceStore.OpenDocument(dataDir, "settings.json", log.Warn);
             // Disposed before the log: it writes what is still queued, and may warn.
             using var analytics = new AnalyticsRecorder(Path.Combine(dataDir, "analytics.jsonl"), warn: log.Warn);
@@ -106,7 +106,7 @@ public static class GameRunner
             Prefs = prefs,
             Settings = settings,
             Analytics = analytics,
-            Ads = new SimulatedAdsSdk { FillRate = options.BenchCity ? 0 : options.AdsFill, LatencySeconds = options.AdsLatency, Seed = options.Seed ?? 1, Warn = log.Warn },
+            Ads = new SimulatedAdsSdk { FillRate = options.AnyCityBench ? 0 : options.AdsFill, LatencySeconds = options.AdsLatency, Seed = options.Seed ?? 1, Warn = log.Warn },
             Clock = new SystemClock(),
             AudioOutput = audio,
             UrlOpener = headless ? null : new ProcessUrlOpener(log),
@@ -122,7 +122,7 @@ public static class GameRunner
             engine.Scenes.Register(Game.Scenes.BenchYard.SceneName, e => Game.Scenes.BenchYard.Build(e, crates));
             engine.Scenes.Load(Game.Scenes.BenchYard.SceneName);
         }
-        else if (options.BenchCity)
+        else if (options.AnyCityBench)
         {
             engine.Scenes.Register(Game.Scenes.SceneNames.MainScene, Game.Scenes.BenchCity.Build);
             engine.Scenes.Load(Game.Scenes.SceneNames.MainScene);
@@ -138,7 +138,8 @@ public static class GameRunner
     {
         var engine = CreateEngine(options, log, prefs, settings, analytics, null, headless: true);
         var player = script is null ? null : new ScriptPlayer(script);
-        var host = new HeadlessHost(engine) { BeforeFrame = e => player?.Apply(e) };
+        var biter = options.BenchBite ? new Game.World.BenchBiter() : null;
+        var host = new HeadlessHost(engine) { BeforeFrame = e => Before(e, player, biter) };
         var loop = new HostLoop(host, options.Frames);
         loop.Run();
         return Finish(engine, prefs, loop.Stats, options, stdout);
@@ -155,9 +156,10 @@ public static class GameRunner
         var engine = CreateEngine(options, log, prefs, settings, analytics, audio, headless: false);
         engine.Screen.FullScreen = fullScreen;
         var player = script is null ? null : new ScriptPlayer(script);
+        var biter = options.BenchBite ? new Game.World.BenchBiter() : null;
         var host = new WindowHost(window, engine)
         {
-            BeforeFrame = e => player?.Apply(e),
+            BeforeFrame = e => Before(e, player, biter),
             PauseWhenUnfocused = !options.RunUnfocused,
             ScreenshotPath = options.ScreenshotPath is { } p ? Path.GetFullPath(p) : null,
         };
@@ -175,6 +177,13 @@ public static class GameRunner
         }
 
         return Finish(engine, prefs, loop.Stats, options, stdout);
+    }
+
+    // A script's input first; the bite benchmark's keys are added to it.
+    private static void Before(Engine engine, ScriptPlayer? player, Game.World.BenchBiter? biter)
+    {
+        player?.Apply(engine);
+        biter?.Apply(engine);
     }
 
     private static int Finish(Engine engine, PreferenceStore prefs, FrameStats stats, GameOptions options, TextWriter stdout)
