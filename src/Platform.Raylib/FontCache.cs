@@ -55,11 +55,14 @@ internal sealed unsafe class FontCache : IDisposable
 
     // Outline atlases by font key and offset in eighths of an atlas pixel; null where one could not be made.
     private readonly Dictionary<(int Key, int Eighths), Font?> rims = [];
+    // Every size's letters and rims in one texture, so UI text of any size or weight draws in one run.
+    private readonly SharedAtlas shared;
     private byte[] utf8 = new byte[256];
     private byte[] line = new byte[257];
 
     public FontCache()
     {
+        shared = new SharedAtlas(Retexture);
         regularPath = RegularPaths.FirstOrDefault(File.Exists);
         boldPath = BoldPaths.FirstOrDefault(File.Exists) ?? regularPath;
     }
@@ -201,7 +204,7 @@ internal sealed unsafe class FontCache : IDisposable
         {
             if (font.Texture.Id != RL.GetFontDefault().Texture.Id)
             {
-                RL.UnloadFont(font);
+                Unload(font);
             }
         }
 
@@ -210,11 +213,67 @@ internal sealed unsafe class FontCache : IDisposable
         {
             if (rim is { } r)
             {
-                RL.UnloadFont(r);
+                Unload(r);
             }
         }
 
         rims.Clear();
+        shared.Dispose();
+    }
+
+    // A font on the shared atlas leaves the texture to it.
+    private void Unload(Font font)
+    {
+        if (shared.Texture.Id != 0 && font.Texture.Id == shared.Texture.Id)
+        {
+            RL.UnloadFontData(font.Glyphs, font.GlyphCount);
+            RL.MemFree(font.Recs);
+            return;
+        }
+
+        RL.UnloadFont(font);
+    }
+
+    // Moves a loaded font's letters onto the shared atlas; it keeps its own texture where they do not fit.
+    private Font Join(Font font)
+    {
+        var image = RL.LoadImageFromTexture(font.Texture);
+        if (image.Data == null)
+        {
+            return font;
+        }
+
+        if (!shared.Add(image, font.Recs, font.GlyphCount))
+        {
+            return font;
+        }
+
+        RL.UnloadTexture(font.Texture);
+        font.Texture = shared.Texture;
+        return font;
+    }
+
+    // The shared atlas was packed anew: every font on it now draws from the new texture.
+    private void Retexture(uint old)
+    {
+        foreach (var key in loaded.Keys.ToArray())
+        {
+            var font = loaded[key];
+            if (font.Texture.Id == old)
+            {
+                font.Texture = shared.Texture;
+                loaded[key] = font;
+            }
+        }
+
+        foreach (var key in rims.Keys.ToArray())
+        {
+            if (rims[key] is { } rim && rim.Texture.Id == old)
+            {
+                rim.Texture = shared.Texture;
+                rims[key] = rim;
+            }
+        }
     }
 
     private float Spacing(float size) => HasTtf ? 0f : size / 10f;
@@ -237,6 +296,7 @@ internal sealed unsafe class FontCache : IDisposable
         else if (path is not null)
         {
             RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            font = Join(font);
         }
 
         loaded[key] = font;
@@ -261,13 +321,13 @@ internal sealed unsafe class FontCache : IDisposable
             return rim;
         }
 
-        rim = BakeRim(bold ? boldPath : regularPath, font.BaseSize, eighths / 8f);
+        rim = BakeRim(bold ? boldPath : regularPath, font.BaseSize, eighths / 8f, shared);
         rims[key] = rim;
         return rim;
     }
 
     // The loaded font's glyph images were turned into grey-alpha for drawing: load the coverage afresh.
-    private static Font? BakeRim(string? path, int baseSize, float atlasOffset)
+    private static Font? BakeRim(string? path, int baseSize, float atlasOffset, SharedAtlas shared)
     {
         if (path is null || atlasOffset <= 0f || atlasOffset > 32f)
         {
@@ -333,11 +393,19 @@ internal sealed unsafe class FontCache : IDisposable
                 BaseSize = baseSize,
                 GlyphCount = Codepoints.Length,
                 GlyphPadding = padding,
-                Texture = RL.LoadTextureFromImage(atlas),
                 Recs = recs,
                 Glyphs = glyphs,
             };
-            RL.SetTextureFilter(rim.Texture, TextureFilter.Bilinear);
+            if (shared.Add(RL.ImageCopy(atlas), recs, Codepoints.Length))
+            {
+                rim.Texture = shared.Texture;
+            }
+            else
+            {
+                rim.Texture = RL.LoadTextureFromImage(atlas);
+                RL.SetTextureFilter(rim.Texture, TextureFilter.Bilinear);
+            }
+
             return rim;
         }
         finally

@@ -29,6 +29,8 @@ public sealed class RaylibRenderer : IDisposable
     private readonly List<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth)> transparent = [];
     private readonly Dictionary<(GpuMesh Mesh, Color Tint, bool Unlit), InstanceGroup> groups = [];
     private readonly List<InstanceGroup> filled = [];
+    private readonly Dictionary<(GpuMesh Mesh, Color Tint, bool Unlit), InstanceGroup> transparentGroups = [];
+    private readonly List<InstanceGroup> filledTransparent = [];
     private readonly List<(GpuMesh Mesh, bool Unlit, float Depth, int Order)> visible = [];
     private int framesSinceSweep;
     private bool disposed;
@@ -309,12 +311,29 @@ public sealed class RaylibRenderer : IDisposable
         {
             // Far to near, without writing depth, so overlapping glass still blends.
             transparent.Sort(FarFirst);
+            GroupTransparent();
             Rlgl.DisableDepthMask();
             foreach (var (renderer, gpu, world, _) in transparent)
             {
-                DrawMesh(renderer, gpu, world);
+                if (TransparentGroup(renderer, gpu, world) is not { } group || group.Count < MinInstances)
+                {
+                    DrawMesh(renderer, gpu, world);
+                }
+                else if (!group.Drawn)
+                {
+                    // Copies of one see-through mesh (the creatures' shadows) go in one call, where the farthest of them stands.
+                    group.Drawn = true;
+                    DrawGroup(group);
+                }
             }
 
+            for (var g = 0; g < filledTransparent.Count; g++)
+            {
+                filledTransparent[g].Count = 0;
+                filledTransparent[g].Drawn = false;
+            }
+
+            filledTransparent.Clear();
             Rlgl.EnableDepthMask();
         }
     }
@@ -350,7 +369,7 @@ public sealed class RaylibRenderer : IDisposable
     // Opaque, unmirrored copies of a one-part mesh wait in a group for one instanced call.
     private bool Batch(MeshRenderer renderer, GpuMesh gpu, Matrix4x4 world)
     {
-        if (MinInstances <= 0 || shader.InstancedMaterial is null || gpu.Parts.Length != 1 || world.GetDeterminant() < 0f || !UniformScale(world))
+        if (MinInstances <= 0 || shader.InstancedMaterial is null || !Instanceable(renderer, gpu, world))
         {
             return false;
         }
@@ -381,39 +400,81 @@ public sealed class RaylibRenderer : IDisposable
         return MathF.Abs(x - y) <= tolerance && MathF.Abs(x - z) <= tolerance;
     }
 
-    private unsafe void FlushGroups()
+    private void FlushGroups()
     {
         for (var g = 0; g < filled.Count; g++)
         {
-            var group = filled[g];
-            shader.SetTint(group.Tint);
-            shader.SetUnlit(group.Unlit);
-            var part = group.Mesh.Parts[0];
-            if (group.Count >= MinInstances)
-            {
-                fixed (Matrix4x4* transforms = group.Transforms)
-                {
-                    RL.DrawMeshInstanced(part, shader.InstancedMaterial!.Value, transforms, group.Count);
-                }
-
-                Stats.DrawCalls++;
-                Stats.Vertices += (long)part.VertexCount * group.Count;
-            }
-            else
-            {
-                for (var i = 0; i < group.Count; i++)
-                {
-                    RL.DrawMesh(part, shader.Material, group.Transforms[i]);
-                    Stats.DrawCalls++;
-                    Stats.Vertices += part.VertexCount;
-                }
-            }
-
-            group.Count = 0;
+            DrawGroup(filled[g]);
+            filled[g].Count = 0;
         }
 
         filled.Clear();
     }
+
+    private unsafe void DrawGroup(InstanceGroup group)
+    {
+        shader.SetTint(group.Tint);
+        shader.SetUnlit(group.Unlit);
+        var part = group.Mesh.Parts[0];
+        if (group.Count >= MinInstances)
+        {
+            fixed (Matrix4x4* transforms = group.Transforms)
+            {
+                RL.DrawMeshInstanced(part, shader.InstancedMaterial!.Value, transforms, group.Count);
+            }
+
+            Stats.DrawCalls++;
+            Stats.Vertices += (long)part.VertexCount * group.Count;
+        }
+        else
+        {
+            for (var i = 0; i < group.Count; i++)
+            {
+                RL.DrawMesh(part, shader.Material, group.Transforms[i]);
+                Stats.DrawCalls++;
+                Stats.Vertices += part.VertexCount;
+            }
+        }
+    }
+
+    // Counts the see-through copies of each instanceable mesh, far to near, before any is drawn.
+    private void GroupTransparent()
+    {
+        if (MinInstances <= 0 || shader.InstancedMaterial is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < transparent.Count; i++)
+        {
+            var (renderer, gpu, world, _) = transparent[i];
+            if (!Instanceable(renderer, gpu, world))
+            {
+                continue;
+            }
+
+            var key = (gpu, renderer.Tint, renderer.Unlit);
+            if (!transparentGroups.TryGetValue(key, out var group))
+            {
+                group = new InstanceGroup(gpu, renderer.Tint, renderer.Unlit);
+                transparentGroups.Add(key, group);
+            }
+
+            if (group.Count == 0)
+            {
+                filledTransparent.Add(group);
+            }
+
+            group.Add(ToRaylib(Flip(world)));
+        }
+    }
+
+    private InstanceGroup? TransparentGroup(MeshRenderer renderer, GpuMesh gpu, Matrix4x4 world) =>
+        filledTransparent.Count > 0 && Instanceable(renderer, gpu, world) && transparentGroups.TryGetValue((gpu, renderer.Tint, renderer.Unlit), out var group) ? group : null;
+
+    // Unlit copies may stretch: only the lit shader turns normals by the instance matrix.
+    private static bool Instanceable(MeshRenderer renderer, GpuMesh gpu, Matrix4x4 world) =>
+        gpu.Parts.Length == 1 && world.GetDeterminant() >= 0f && (renderer.Unlit || UniformScale(world));
 
     // One pass over the renderers per frame: static ones feed the merged chunks, the rest are drawn one by one.
     private void Gather(Engine engine)
@@ -481,6 +542,7 @@ public sealed class RaylibRenderer : IDisposable
 
         framesSinceSweep = 0;
         groups.Clear();
+        transparentGroups.Clear();
         for (var i = uploaded.Count - 1; i >= 0; i--)
         {
             if (!uploaded[i].Source.TryGetTarget(out _))
@@ -502,6 +564,8 @@ public sealed class RaylibRenderer : IDisposable
         public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[16];
 
         public int Count { get; set; }
+
+        public bool Drawn { get; set; }
 
         public void Add(Matrix4x4 transform)
         {

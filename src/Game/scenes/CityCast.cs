@@ -130,7 +130,7 @@ public sealed class CityCast
         o.Transform.Position = place.At;
         o.Transform.Rotation = Transform.FromEuler(new Vector3(0, place.Facing, 0));
         var body = model(o);
-        engine.CreateObject("Shadow", o).AddComponent(new MeshRenderer { Mesh = CityProps.Shadow(0.9f * scale), Unlit = true });
+        CityProps.AddShadow(o, 0.9f * scale);
         o.AddComponent(new CharacterMover { Radius = 0.3f * scale, Height = 0.7f * scale, Center = new Vector3(0, 0.35f * scale, 0) });
         o.AddComponent(new CharacterMotor());
         o.AddComponent(new FollowerAI { master = master, followTarget = master, approachDistance = 1.8f });
@@ -158,7 +158,7 @@ public sealed class CityCast
         o.Transform.Rotation = Transform.FromEuler(new Vector3(0, (at.X * 37f) + (at.Z * 11f), 0));
         var model = CreatureModels.ForKind(engine, kind.Name, o);
         var (length, height) = Bulk(kind.Name);
-        engine.CreateObject("Shadow", o).AddComponent(new MeshRenderer { Mesh = CityProps.Shadow(length * 0.7f), Unlit = true });
+        CityProps.AddShadow(o, length * 0.7f);
         var target = engine.CreateObject("target", o);
         target.Transform.LocalPosition = new Vector3(0, height + 0.6f, 0);
         target.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Berry), Unlit = true });

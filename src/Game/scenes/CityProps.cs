@@ -351,8 +351,20 @@ public static class CityProps
         .Build("sign");
 
     /// <summary>A round dark blob under a creature, so it sits on the ground.</summary>
-    public static Mesh Shadow(float size) => new MeshBuilder()
-        .Cylinder(new Vector3(0, 0.02f, 0), size, 0.02f, new Color(0f, 0f, 0f, 0.35f), slices: 14)
+    public static Mesh Shadow(float size) => ShadowDisc(size);
+
+    /// <summary>Puts the shared shadow disc under <paramref name="parent"/>, <paramref name="size"/> across.</summary>
+    public static SceneObject AddShadow(SceneObject parent, float size)
+    {
+        var shadow = parent.Engine.CreateObject("Shadow", parent);
+        shadow.Transform.LocalScale = new Vector3(size, 1f, size);
+        // Every creature's shadow shares one disc, scaled, so the renderer draws them together.
+        shadow.AddComponent(new MeshRenderer { Mesh = Content.ModelMeshes.Get(parent.Engine, "shadow", () => ShadowDisc(1f)), Unlit = true });
+        return shadow;
+    }
+
+    private static Mesh ShadowDisc(float size) => new MeshBuilder()
+        .Disc(Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(0, 0.03f, 0), new Color(0f, 0f, 0f, 0.35f), slices: 14)
         .Build("shadow");
 
     public static Mesh Confetti() => Sparkles(Palette.Cheese, 1.6f, 28, 5);

@@ -60,8 +60,7 @@ public static class HostileSpitters
         toad.Tag = "Enemy";
         var model = engine.CreateObject("Model", toad);
         model.AddComponent(new MeshRenderer { Mesh = ToadMesh() });
-        var shadow = engine.CreateObject("Shadow", toad);
-        shadow.AddComponent(new MeshRenderer { Mesh = new MeshBuilder().Cylinder(new Vector3(0f, 0.02f, 0f), 1.2f, 0.02f, new Color(0f, 0f, 0f, 0.35f), slices: 14).Build("shadow"), Unlit = true });
+        CityProps.AddShadow(toad, 1.2f);
         var mark = engine.CreateObject("target", toad);
         mark.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
         mark.Transform.LocalScale = new Vector3(0.25f);

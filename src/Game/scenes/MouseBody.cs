@@ -10,7 +10,7 @@ public static class MouseBody
     /// <returns>The model and the (hidden) success effect.</returns>
     public static (SceneObject Model, SceneObject Success) Add(Engine engine, SceneObject player, int character, Transform attackPoint, SceneObject camera)
     {
-        engine.CreateObject("Shadow", player).AddComponent(new MeshRenderer { Mesh = CityProps.Shadow(0.9f), Unlit = true });
+        CityProps.AddShadow(player, 0.9f);
         var model = CreatureModels.Mouse(engine, character, player);
         model.Name = "Horse";
         var success = engine.CreateObject("LevelSuccessparticles", player);

@@ -102,6 +102,25 @@ public sealed class MeshBuilder
     public MeshBuilder Cylinder(Vector3 center, float diameter, float height, Color color, Quaternion? rotation = null, int slices = 12, bool caps = true) =>
         Cylinder(Matrix4x4.CreateScale(diameter, height, diameter) * Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(center), color, slices, caps);
 
+    /// <summary>A flat unit-diameter disc on the XZ plane facing +Y: a fan of <paramref name="slices"/> triangles.</summary>
+    public MeshBuilder Disc(Matrix4x4 place, Color color, int slices = 12)
+    {
+        var centre = positions.Count;
+        AddVertex(place, Vector3.Zero, Vector3.UnitY, color);
+        for (var j = 0; j < slices; j++)
+        {
+            var t = MathF.Tau * j / slices;
+            AddVertex(place, new Vector3(MathF.Sin(t) * 0.5f, 0, MathF.Cos(t) * 0.5f), Vector3.UnitY, color);
+        }
+
+        for (var j = 0; j < slices; j++)
+        {
+            Triangle(centre, centre + 1 + j, centre + 1 + ((j + 1) % slices));
+        }
+
+        return this;
+    }
+
     /// <summary>A cone with its base on y=-0.5 and tip at y=0.5, unit base diameter.</summary>
     public MeshBuilder Cone(Matrix4x4 place, Color color, int slices = 10)
     {
