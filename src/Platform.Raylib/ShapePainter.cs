@@ -19,6 +19,10 @@ internal sealed unsafe class ShapePainter : IDisposable
     private readonly Vector2[] points = new Vector2[MaxPoints];
     private Texture2D disc;
 
+    // While set, rectangles and quads are cut to it (whole pixels, as a scissor would), so a partly
+    // filled bar needs no scissor of its own and batches with the shapes around it.
+    private Rectangle? clip;
+
     public static Color CoinRim => new(0.78f, 0.52f, 0.08f);
 
     public static Color CoinFace => new(1f, 0.80f, 0.22f);
@@ -56,10 +60,13 @@ internal sealed unsafe class ShapePainter : IDisposable
                 Cheese(Square(r), color);
                 break;
             default:
-                RL.DrawRectangleRec(r, color.ToRl());
+                Rect(r, color);
                 break;
         }
     }
+
+    /// <summary>Whether a part-filled sprite of this kind is cut in its own geometry rather than by a scissor.</summary>
+    public static bool ClipsInPlace(Sprite? sprite) => (sprite?.Shape ?? SpriteShape.Rectangle) is SpriteShape.Rectangle or SpriteShape.Rounded or SpriteShape.Circle;
 
     /// <summary>Part of the sprite: horizontal from the left, vertical from the bottom, radial clockwise from the top.</summary>
     public void DrawFilled(Sprite? sprite, Rectangle r, Color color, float fill, FillMethod method, float scale)
@@ -135,7 +142,7 @@ internal sealed unsafe class ShapePainter : IDisposable
         var rad = MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2f);
         if (rad <= 0.5f)
         {
-            RL.DrawRectangleRec(r, color.ToRl());
+            Rect(r, color);
             return;
         }
 
@@ -167,12 +174,47 @@ internal sealed unsafe class ShapePainter : IDisposable
         }
     }
 
-    // Counter-clockwise from the top-left, as raylib's own quads.
-    private static void Quad(float xa, float ya, float xb, float yb, float ua, float va, float ub, float vb)
+    private void Rect(Rectangle r, Color color)
+    {
+        if (clip is { } c)
+        {
+            var x0 = MathF.Max(r.X, c.X);
+            var y0 = MathF.Max(r.Y, c.Y);
+            var x1 = MathF.Min(r.X + r.Width, c.X + c.Width);
+            var y1 = MathF.Min(r.Y + r.Height, c.Y + c.Height);
+            if (x1 <= x0 || y1 <= y0)
+            {
+                return;
+            }
+
+            r = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+        }
+
+        RL.DrawRectangleRec(r, color.ToRl());
+    }
+
+    // Counter-clockwise from the top-left, as raylib's own quads; cut to the clip with the texture
+    // coordinates moved along, so what is left looks exactly as it did.
+    private void Quad(float xa, float ya, float xb, float yb, float ua, float va, float ub, float vb)
     {
         if (xb - xa <= 0f || yb - ya <= 0f)
         {
             return;
+        }
+
+        if (clip is { } c)
+        {
+            float nxa = MathF.Max(xa, c.X), nxb = MathF.Min(xb, c.X + c.Width);
+            float nya = MathF.Max(ya, c.Y), nyb = MathF.Min(yb, c.Y + c.Height);
+            if (nxb <= nxa || nyb <= nya)
+            {
+                return;
+            }
+
+            float du = (ub - ua) / (xb - xa), dv = (vb - va) / (yb - ya);
+            (ua, ub) = (ua + ((nxa - xa) * du), ua + ((nxb - xa) * du));
+            (va, vb) = (va + ((nya - ya) * dv), va + ((nyb - ya) * dv));
+            (xa, xb, ya, yb) = (nxa, nxb, nya, nyb);
         }
 
         Rlgl.TexCoord2f(ua, va);
@@ -249,12 +291,20 @@ internal sealed unsafe class ShapePainter : IDisposable
     private void Circle(Rectangle sq, float u, float v, float radius, Color color) =>
         Disc(At(sq, u, v), radius * sq.Width, color);
 
-    private void Clipped(Sprite? sprite, Rectangle r, Color color, float scale, Rectangle clip)
+    private void Clipped(Sprite? sprite, Rectangle r, Color color, float scale, Rectangle area)
     {
-        var x0 = (int)MathF.Floor(clip.X);
-        var y0 = (int)MathF.Floor(clip.Y);
-        var x1 = (int)MathF.Ceiling(clip.X + clip.Width);
-        var y1 = (int)MathF.Ceiling(clip.Y + clip.Height);
+        var x0 = (int)MathF.Floor(area.X);
+        var y0 = (int)MathF.Floor(area.Y);
+        var x1 = (int)MathF.Ceiling(area.X + area.Width);
+        var y1 = (int)MathF.Ceiling(area.Y + area.Height);
+        if (ClipsInPlace(sprite))
+        {
+            clip = new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+            Draw(sprite, r, color, scale);
+            clip = null;
+            return;
+        }
+
         RL.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         Draw(sprite, r, color, scale);
         RL.EndScissorMode();

@@ -110,7 +110,7 @@ internal sealed class UiPainter(FontCache fonts, ShapePainter shapes) : IDisposa
                 case UiDrawKind.EndClip:
                     AddBarrier(i, r);
                     break;
-                case UiDrawKind.Sprite when c.Fill < 0.999f && c.FillMethod != FillMethod.Radial:
+                case UiDrawKind.Sprite when c.Fill < 0.999f && c.FillMethod != FillMethod.Radial && !ShapePainter.ClipsInPlace(c.Sprite):
                     // Drawn under a scissor of its own, which flushes whatever is batched.
                     AddBarrier(i, r);
                     break;
