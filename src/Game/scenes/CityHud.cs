@@ -80,6 +80,9 @@ public sealed class CityHud
 
     public ButtonWidget Resume { get; private set; } = null!;
 
+    /// <summary>The pause menu's way to the settings screen.</summary>
+    public ButtonWidget PauseSettings { get; private set; } = null!;
+
     public ButtonWidget[] Restart { get; private set; } = [];
 
     public ButtonWidget[] Exit { get; private set; } = [];
@@ -240,11 +243,14 @@ public sealed class CityHud
         // The pause menu.
         var pause = UiKit.Canvas(engine, "PauseCanvas", 5);
         PauseWindow = pause.Add("pauseWindow", UiKit.Backdrop(Shade));
-        var pauseBox = PauseWindow.SceneObject.Add("PauseBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(420, 400))).SceneObject;
+        var pauseBox = PauseWindow.SceneObject.Add("PauseBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(420, 490))).SceneObject;
         pauseBox.Add("PauseTitle", new TextWidget { Text = texts.PauseTitle, FontSize = 46, Bold = true, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 24), new Vector2(400, 60)));
         Resume = pauseBox.Add("Resume", UiKit.Button(texts.Resume, 32, Palette.Leaf).At(Anchor.Top, new Vector2(0, 110), new Vector2(300, 72)));
-        var pauseRestart = pauseBox.Add("Restart", UiKit.Button(texts.Restart, 32).At(Anchor.Top, new Vector2(0, 200), new Vector2(300, 72)));
-        var pauseExit = pauseBox.Add("Exit", UiKit.Button(texts.Exit, 32, Palette.Locked).At(Anchor.Top, new Vector2(0, 290), new Vector2(300, 72)));
+        // Escape and pad B resume, as the pause key does.
+        Resume.IsBack = true;
+        PauseSettings = pauseBox.Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button("Settings", 32).At(Anchor.Top, new Vector2(0, 200), new Vector2(300, 72)));
+        var pauseRestart = pauseBox.Add("Restart", UiKit.Button(texts.Restart, 32).At(Anchor.Top, new Vector2(0, 290), new Vector2(300, 72)));
+        var pauseExit = pauseBox.Add("Exit", UiKit.Button(texts.Exit, 32, Palette.Locked).At(Anchor.Top, new Vector2(0, 380), new Vector2(300, 72)));
         PauseWindow.SceneObject.SetActive(false);
 
         // The quest-info panel behind the HUD's info button.

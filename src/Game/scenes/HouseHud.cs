@@ -71,6 +71,9 @@ public sealed class HouseHud
 
     public ButtonWidget Resume { get; private set; } = null!;
 
+    /// <summary>The pause panel's way to the settings screen.</summary>
+    public ButtonWidget PauseSettings { get; private set; } = null!;
+
     public ButtonWidget Next { get; private set; } = null!;
 
     public List<ButtonWidget> Restart { get; } = [];
@@ -145,7 +148,8 @@ public sealed class HouseHud
         Next = SuccessPanel.GetChild(0).Add(nameof(GuiManager.SuccessNext), UiKit.Button(texts.Next, 28).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(180, 70)));
         FailedPanel = Result(panels, "failedPanel", texts.Failed, texts);
         PausePanel = Result(panels, "pausePanel", texts.Paused, texts);
-        Resume = PausePanel.GetChild(0).Add(nameof(GuiManager.ClosePausePanel), UiKit.Button(texts.Resume, 28).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(180, 70)));
+        Resume = PausePanel.GetChild(0).Add(nameof(GuiManager.ClosePausePanel), UiKit.Button(texts.Resume, 28).At(Anchor.Bottom, new Vector2(-120, -24), new Vector2(200, 70)));
+        PauseSettings = PausePanel.GetChild(0).Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button("Settings", 28).At(Anchor.Bottom, new Vector2(120, -24), new Vector2(200, 70)));
     }
 
     /// <summary>A result panel with its title, Restart and Home.</summary>

@@ -208,4 +208,42 @@ public class FocusNavigationTests
         Tap(Key.Enter);
         Assert.Equal(["TL"], clicks);
     }
+
+    [Theory]
+    [InlineData(Key.Enter, "A", "Submit")]
+    [InlineData(Key.Escape, "B", "Pause")]
+    public void A_press_the_focus_used_goes_down_for_nothing_else_that_frame(Key key, string pad, string button)
+    {
+        Add("BackButton", new Vector2(0f, 250f)).IsBack = true;
+        engine.Frame(0.02f);
+        Tap(Key.Tab);
+        var seen = new List<string>();
+        var listener = engine.CreateObject("Listener").AddComponent(new DownListener(button, key, seen));
+
+        Tap(key);
+        Pad(pad);
+        Assert.Equal(key == Key.Enter ? ["TL", "TL"] : ["BackButton", "BackButton"], clicks);
+        Assert.Empty(seen);
+
+        // With nothing in front to focus, the press is the game's.
+        canvas.SceneObject.SetActive(false);
+        Tap(key);
+        Assert.Equal([button, key.ToString()], seen);
+    }
+
+    private sealed class DownListener(string button, Key key, List<string> seen) : Component
+    {
+        public override void Update()
+        {
+            if (Input.GetButtonDown(button))
+            {
+                seen.Add(button);
+            }
+
+            if (Input.GetKeyDown(key))
+            {
+                seen.Add(key.ToString());
+            }
+        }
+    }
 }

@@ -13,7 +13,8 @@ namespace MouseHaven.Platform;
 /// <para>Keys: arrows or pad D-pad / left stick move to the nearest widget that way; Tab and Shift+Tab go in
 /// reading order; Enter, Space or pad A press the focused button; left/right move a focused slider a tenth of its
 /// range; pad B or Escape press the screen's back button: one marked <see cref="ButtonWidget.IsBack"/>, or else
-/// the first whose object name starts with "Back" or "Close".</para>
+/// the first whose object name starts with "Back" or "Close". A key or pad press the focus used is taken
+/// (<see cref="Input.TakePress"/>): the game's own listeners for it (a dialog's Submit, Pause) do not also fire.</para>
 /// </remarks>
 public sealed class FocusNavigator
 {
@@ -79,6 +80,7 @@ public sealed class FocusNavigator
         {
             focused = backButton;
             backButton.Click();
+            input.TakePress();
             return;
         }
 
@@ -111,6 +113,7 @@ public sealed class FocusNavigator
         if (press && focused is ButtonWidget button)
         {
             button.Click();
+            input.TakePress();
         }
     }
 
