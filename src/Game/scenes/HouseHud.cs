@@ -129,7 +129,10 @@ public sealed class HouseHud
         var panels = UiKit.Canvas(engine, "Panels", 4);
 
         // The start instruction: the level's errand and the button that starts the clock.
-        StartInstruction = panels.Add("startInstruction", UiKit.Backdrop(Shade)).SceneObject;
+        // Its own canvas, modal: the game runs behind it (the clock waits), yet keys and pad must reach its button.
+        var start = UiKit.Canvas(engine, "StartCanvas", 4);
+        start.GetComponent<Canvas>()!.Modal = true;
+        StartInstruction = start.Add("startInstruction", UiKit.Backdrop(Shade)).SceneObject;
         var box = StartInstruction.Add("StartBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(700, 360))).SceneObject;
         LevelStartInfo = box.Add("levelStartinfo", new TextWidget { FontSize = 28, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 24), new Vector2(640, 220)));
         Play = box.Add(nameof(GuiManager.CloseStratInstruction), UiKit.Button(texts.Play, 32).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(220, 76)));
