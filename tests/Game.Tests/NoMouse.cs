@@ -12,6 +12,7 @@ namespace MouseHaven.Game.Tests;
 internal sealed class NoMouse(Scenario s, bool pad)
 {
     private const int MaxMoves = 40;
+    private Widget? lastFocused;
 
     public Scenario S => s;
 
@@ -261,8 +262,16 @@ internal sealed class NoMouse(Scenario s, bool pad)
             return "DpadDown";
         }
 
+        // The longer way first; where that led nowhere last time, the other.
         var d = Centre(target.Rect) - Centre(focused.Rect);
-        return MathF.Abs(d.Y) > 12f ? (d.Y > 0 ? "DpadDown" : "DpadUp") : (d.X > 0 ? "DpadRight" : "DpadLeft");
+        var vertical = MathF.Abs(d.Y) > MathF.Abs(d.X);
+        if (focused == lastFocused && MathF.Abs(vertical ? d.X : d.Y) > 12f)
+        {
+            vertical = !vertical;
+        }
+
+        lastFocused = focused;
+        return vertical ? (d.Y > 0 ? "DpadDown" : "DpadUp") : (d.X > 0 ? "DpadRight" : "DpadLeft");
     }
 
     private static Vector2 Centre(UiRect r) => new(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
