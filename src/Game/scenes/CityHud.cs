@@ -248,7 +248,7 @@ public sealed class CityHud
         Resume = pauseBox.Add("Resume", UiKit.Button(texts.Resume, 32, Palette.Leaf).At(Anchor.Top, new Vector2(0, 110), new Vector2(300, 72)));
         // Escape and pad B resume, as the pause key does.
         Resume.IsBack = true;
-        PauseSettings = pauseBox.Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button("Settings", 32).At(Anchor.Top, new Vector2(0, 200), new Vector2(300, 72)));
+        PauseSettings = pauseBox.Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button("Settings", 32, Palette.Sky).At(Anchor.Top, new Vector2(0, 200), new Vector2(300, 72)));
         var pauseRestart = pauseBox.Add("Restart", UiKit.Button(texts.Restart, 32).At(Anchor.Top, new Vector2(0, 290), new Vector2(300, 72)));
         var pauseExit = pauseBox.Add("Exit", UiKit.Button(texts.Exit, 32, Palette.Locked).At(Anchor.Top, new Vector2(0, 380), new Vector2(300, 72)));
         PauseWindow.SceneObject.SetActive(false);

@@ -151,8 +151,12 @@ public sealed class HouseHud
         Next = SuccessPanel.GetChild(0).Add(nameof(GuiManager.SuccessNext), UiKit.Button(texts.Next, 28).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(180, 70)));
         FailedPanel = Result(panels, "failedPanel", texts.Failed, texts);
         PausePanel = Result(panels, "pausePanel", texts.Paused, texts);
-        Resume = PausePanel.GetChild(0).Add(nameof(GuiManager.ClosePausePanel), UiKit.Button(texts.Resume, 28).At(Anchor.Bottom, new Vector2(-120, -24), new Vector2(200, 70)));
-        PauseSettings = PausePanel.GetChild(0).Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button("Settings", 28).At(Anchor.Bottom, new Vector2(120, -24), new Vector2(200, 70)));
+        // Resume first in reading order, where the focus starts; Restart and Home below it.
+        var pauseBox = PausePanel.GetChild(0);
+        Resume = pauseBox.Add(nameof(GuiManager.ClosePausePanel), UiKit.Button(texts.Resume, 28).At(Anchor.Center, new Vector2(-120, 20), new Vector2(200, 64)));
+        PauseSettings = pauseBox.Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button("Settings", 28, Palette.Sky).At(Anchor.Center, new Vector2(120, 20), new Vector2(200, 64)));
+        Restart[^1].At(Anchor.Bottom, new Vector2(-120, -24), new Vector2(200, 64));
+        Home[^1].At(Anchor.Bottom, new Vector2(120, -24), new Vector2(200, 64));
     }
 
     /// <summary>A result panel with its title, Restart and Home.</summary>

@@ -145,6 +145,22 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void When_the_whole_screen_changes_focus_starts_on_the_new_screens_first_button()
+    {
+        Tap(Key.Tab);
+        Tap(Key.Down);
+        Tap(Key.Right);
+        Assert.Equal("BR", FocusedName);
+        var other = engine.CreateObject("Other");
+        other.AddComponent<Canvas>().Modal = true;
+        Add("Lower", new Vector2(150f, 120f), other);
+        Add("Upper", new Vector2(-150f, -200f), other);
+        canvas.SceneObject.SetActive(false);
+        engine.Frame(0.02f);
+        Assert.Equal("Upper", FocusedName);
+    }
+
+    [Fact]
     public void Focus_and_mouse_hover_draw_the_same_ring()
     {
         Tap(Key.Tab);

@@ -23,6 +23,7 @@ public sealed class FocusNavigator
 
     private readonly Engine engine;
     private readonly List<Widget> scope = [];
+    private readonly List<Widget> lastScope = [];
     private Widget? focused;
     private Vector2 lastCentre;
     private int stickDirection = -1;
@@ -62,6 +63,8 @@ public sealed class FocusNavigator
 
     internal void Update(IReadOnlyList<Widget> drawn, IReadOnlyList<Canvas> canvasOf, bool typing)
     {
+        lastScope.Clear();
+        lastScope.AddRange(scope);
         var modal = CollectScope(drawn, canvasOf);
         active = !typing && scope.Count > 0 && (modal || engine.Time.TimeScale == 0f);
         Recover();
@@ -144,7 +147,8 @@ public sealed class FocusNavigator
     private static bool Covers(UiRect r, Vector2 size) =>
         r.X <= 1f && r.Y <= 1f && r.X + r.Width >= size.X - 1f && r.Y + r.Height >= size.Y - 1f;
 
-    // A focused widget that hid or went inert hands focus to the nearest one left.
+    // A focused widget that hid or went inert hands focus to the nearest one left on its screen; when the whole
+    // screen changed (a pause menu opened over play, a dialog closed), focus starts on the new one's first widget.
     private void Recover()
     {
         if (focused is null)
@@ -155,6 +159,17 @@ public sealed class FocusNavigator
         if (scope.Contains(focused))
         {
             lastCentre = Centre(focused.Rect);
+            return;
+        }
+
+        if (!SameScreen())
+        {
+            focused = First();
+            if (focused is not null)
+            {
+                lastCentre = Centre(focused.Rect);
+            }
+
             return;
         }
 
@@ -175,6 +190,19 @@ public sealed class FocusNavigator
         {
             lastCentre = Centre(best.Rect);
         }
+    }
+
+    private bool SameScreen()
+    {
+        for (var i = 0; i < lastScope.Count; i++)
+        {
+            if (scope.Contains(lastScope[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private ButtonWidget? FindBack()
