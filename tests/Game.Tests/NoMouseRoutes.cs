@@ -43,7 +43,8 @@ internal static class NoMouseRoutes
     {
         var s = player.S;
         var house = ContentFiles.Current.House;
-        player.Press("CloseStratInstruction").CloseAd();
+        s.Until("the start instruction", () => s.Shown("CloseStratInstruction"), within: 5);
+        player.Confirm().CloseAd();
         s.Until("the clock runs", () => s.Engine.Time.TimeScale == 1f && !s.Shown("startInstruction"), within: 2);
 
         var drop = house.DropPoint;

@@ -128,6 +128,21 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void A_press_with_nothing_focused_presses_a_dialogs_only_button_and_nothing_on_a_screen_of_several()
+    {
+        Tap(Key.Enter);
+        Assert.Empty(clicks);
+
+        var backdrop = engine.CreateObject("Backdrop", canvas.SceneObject).AddComponent<ImageWidget>();
+        backdrop.Fill();
+        backdrop.BlocksPointer = true;
+        Add("Play", Vector2.Zero);
+        Pad("A");
+        Assert.Equal(["Play"], clicks);
+        Assert.Equal("Play", FocusedName);
+    }
+
+    [Fact]
     public void A_focused_button_that_hides_or_goes_inert_hands_focus_to_the_nearest_shown_one()
     {
         Tap(Key.Tab);

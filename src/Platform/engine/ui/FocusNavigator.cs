@@ -11,7 +11,7 @@ namespace MouseHaven.Platform;
 /// widgets is on a <see cref="Canvas.Modal"/> canvas (a front-end screen or a panel that stops play). Otherwise the arrows, Space and
 /// the pad drive the mouse and are left alone. Nothing is read either while a text field has focus.</para>
 /// <para>Keys: arrows or pad D-pad / left stick move to the nearest widget that way; Tab and Shift+Tab go in
-/// reading order; Enter, Space or pad A press the focused button; left/right move a focused slider a tenth of its
+/// reading order; Enter, Space or pad A press the focused button (or, with nothing focused, a dialog's only one); left/right move a focused slider a tenth of its
 /// range; pad B or Escape press the screen's back button: one marked <see cref="ButtonWidget.IsBack"/>, or else
 /// the first whose object name starts with "Back" or "Close". A key or pad press the focus used is taken
 /// (<see cref="Input.TakePress"/>): the game's own listeners for it (a dialog's Submit, Pause) do not also fire.</para>
@@ -28,6 +28,7 @@ public sealed class FocusNavigator
     private Vector2 lastCentre;
     private int stickDirection = -1;
     private bool active;
+    private bool dialog;
 
     internal FocusNavigator(Engine engine) => this.engine = engine;
 
@@ -89,10 +90,16 @@ public sealed class FocusNavigator
 
         if (focused is null)
         {
-            // The first move only shows where focus is.
+            // The first move only shows where focus is. A dialog with a single button needs no move: a press presses it.
             if (direction >= 0 || tab)
             {
                 Focus(First());
+            }
+            else if (press && dialog && scope.Count == 1 && scope[0] is ButtonWidget only)
+            {
+                Focus(only);
+                only.Click();
+                input.TakePress();
             }
 
             return;
@@ -120,10 +127,12 @@ public sealed class FocusNavigator
         }
     }
 
-    // Back to front, like the draw list; true when one of their canvases is modal.
+    // Back to front, like the draw list; true when one of their canvases is modal. Notes whether they stand on a
+    // backdrop that covers the screen (a dialog).
     private bool CollectScope(IReadOnlyList<Widget> drawn, IReadOnlyList<Canvas> canvasOf)
     {
         scope.Clear();
+        dialog = false;
         var modal = false;
         var canvasSize = engine.Ui.CanvasSize;
         for (var i = drawn.Count - 1; i >= 0; i--)
@@ -136,6 +145,7 @@ public sealed class FocusNavigator
             }
             else if (w.BlocksPointer && Covers(w.Rect, canvasSize))
             {
+                dialog = true;
                 break;
             }
         }
