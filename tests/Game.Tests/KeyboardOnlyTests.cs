@@ -12,4 +12,11 @@ public sealed class KeyboardOnlyTests
         var player = new NoMouse(new Scenario(), pad: false).FrontEnd("City");
         NoMouseRoutes.CityQuest0(player);
     }
+
+    [Fact]
+    public void Keys_alone_take_a_new_player_through_the_front_end_and_house_level_0()
+    {
+        var player = new NoMouse(new Scenario(), pad: false).FrontEnd("House");
+        NoMouseRoutes.HouseLevel0(player);
+    }
 }

@@ -158,7 +158,7 @@ internal sealed class NoMouse(Scenario s, bool pad)
                     var to = point - player.Transform.Position;
                     to.Y = 0f;
                     // On the way, points are gates: passed close, so a narrow gap is met square on.
-                    if (to.Length() <= (i == points.Length - 1 ? arrive : MathF.Min(arrive, 0.2f)))
+                    if (to.Length() <= (i == points.Length - 1 ? arrive : MathF.Min(arrive, 0.5f)))
                     {
                         return true;
                     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MouseHaven.Game.Content;
-using MouseHaven.Game.House;
 using MouseHaven.Platform;
 
 namespace MouseHaven.Game.Tests;
@@ -37,42 +36,35 @@ internal static class NoMouseRoutes
         s.Expect("quest 1 open", 1, s.Prefs.GetInt("SavedQuest"));
     }
 
-    /// <summary>From the start instruction: three ropes carried one at a time to the drop point by the home hole,
-    /// each picked up and dropped with the pick/drop action, until the success box.</summary>
+    /// <summary>From the start instruction: each rope fetched along its paw-print trail with the pick-up action and
+    /// brought back to the glowing drop point, then the house built on the home point, to the success box.</summary>
     public static void HouseLevel0(NoMouse player)
     {
         var s = player.S;
         var house = ContentFiles.Current.House;
+        var trails = house.Level0.Trails;
         s.Until("the start instruction", () => s.Shown("CloseStratInstruction"), within: 5);
         player.Confirm().CloseAd();
         s.Until("the clock runs", () => s.Engine.Time.TimeScale == 1f && !s.Shown("startInstruction"), within: 2);
 
-        var drop = house.DropPoint;
-        // Out of the bedroom: between the bed and the night stand, through the kitchen door.
-        Vector3[] toKitchen = [new(-17.5f, 0, -9), new(-17.5f, 0, -6), new(-17.5f, 0, -3), new(-17.5f, 0, 0), new(-18f, 0, 3)];
-        Vector3[] toHall = [new(-10, 0, -14), new(-2, 0, -14), new(2, 0, -14)];
-        var trips = new (string Rope, Vector3[] Out)[]
+        for (var k = 0; k < house.Ropes.Count; k++)
         {
-            ("rope3", [.. toHall]),
-            ("rope0", [.. toKitchen]),
-            ("rope1", [.. toKitchen, new(-4, 0, 14), new(4, 0, 14)]),
-        };
-
-        var left = house.Levels[0].Target;
-        foreach (var (name, way) in trips)
-        {
-            var rope = s.Engine.FindAllNamed(name)[0];
-            var at = rope.Transform.Position;
-            player.WalkTo($"out to {name}", 0.6f, 60, [.. way, at]);
-            s.Until($"the pick-up button at {name}", () => s.Shown("PickDropCreateHouse 0"), within: 2);
+            var rope = s.Engine.Find("rope" + k)!;
+            player.WalkTo($"along trail {k} to rope {k + 1}", 0.5f, 60, [.. trails[k].Skip(1), house.Ropes[k]]);
+            s.Until($"the pick-up button at rope {k + 1}", () => s.Shown("PickDropCreateHouse 0"), within: 2);
             player.Action(Key.F, "Y");
-            s.Expect($"{name} in the mouth", () => !s.Shown("PickDropCreateHouse 0"));
-            player.WalkTo($"back with {name}", 0.6f, 60, [.. way.Reverse(), drop]);
-            s.Until($"the drop button at the drop point with {name}", () => s.Shown("PickDropCreateHouse 1"), within: 2);
+            s.Expect($"rope {k + 1} off the floor", () => !rope.ActiveInHierarchy);
+            player.WalkTo($"back along trail {k} with rope {k + 1}", 0.5f, 60, [.. trails[k].Reverse().Skip(1), house.DropPoint]);
+            s.Until($"the drop button with rope {k + 1}", () => s.Shown("PickDropCreateHouse 1"), within: 2);
             player.Action(Key.F, "Y");
-            s.Expect($"{name} counted", --left, s.Engine.FindFirst<Gamehandler>()!.count);
+            s.Expect($"rope {k + 1} on the pile", () => s.Shown("Ropeatdrop" + k));
         }
 
-        s.Until("the success box", () => s.Shown("SuccessNext"), within: 15);
+        s.Until("the home point shows", () => s.Shown("HomePoint"), within: 2);
+        player.WalkTo("onto the home point", 0.5f, 10, house.Level0.HomePoint);
+        s.Until("the build button", () => s.Shown("PickDropCreateHouse 2"), within: 2);
+        player.Action(Key.H, "DpadUp");
+        s.Until("the success box", () => s.Shown("successPanel") && s.Shown("SuccessNext"), within: 10);
+        s.Expect("level 1 next", 1, s.Prefs.GetInt("CityLevel"));
     }
 }

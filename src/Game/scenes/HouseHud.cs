@@ -69,6 +69,9 @@ public sealed class HouseHud
 
     public SceneObject PausePanel { get; private set; } = null!;
 
+    /// <summary>The full-screen fade shown while the house goes up or the mouse goes home.</summary>
+    public SceneObject Fade { get; private set; } = null!;
+
     public ButtonWidget Resume { get; private set; } = null!;
 
     /// <summary>The pause panel's way to the settings screen.</summary>
@@ -85,6 +88,10 @@ public sealed class HouseHud
         var hud = new HouseHud();
         hud.BuildPlay(engine, texts);
         hud.BuildPanels(engine, texts);
+
+        // Hidden behind the start instruction; closing it shows them.
+        hud.Canvas.SetActive(false);
+        hud.Cfpp.SetActive(false);
         return hud;
     }
 
@@ -151,6 +158,8 @@ public sealed class HouseHud
         Next = SuccessPanel.GetChild(0).Add(nameof(GuiManager.SuccessNext), UiKit.Button(texts.Next, 28).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(180, 70)));
         FailedPanel = Result(panels, "failedPanel", texts.Failed, texts);
         PausePanel = Result(panels, "pausePanel", texts.Paused, texts);
+        Fade = UiKit.Canvas(engine, "Fade", 3).Add("fade", UiKit.Backdrop(Palette.Night)).SceneObject;
+        Fade.SetActive(false);
         // Resume first in reading order, where the focus starts; Restart and Home below it.
         var pauseBox = PausePanel.GetChild(0);
         Resume = pauseBox.Add(nameof(GuiManager.ClosePausePanel), UiKit.Button(texts.Resume, 28).At(Anchor.Center, new Vector2(-120, 20), new Vector2(200, 64)));
