@@ -10,4 +10,11 @@ public sealed class GamepadOnlyTests
         var player = new NoMouse(new Scenario(), pad: true).FrontEnd("City");
         NoMouseRoutes.CityQuest0(player);
     }
+
+    [Fact]
+    public void The_pad_alone_takes_a_new_player_through_the_front_end_and_house_level_0()
+    {
+        var player = new NoMouse(new Scenario(), pad: true).FrontEnd("House");
+        NoMouseRoutes.HouseLevel0(player);
+    }
 }

@@ -121,6 +121,7 @@ public static class HouseScene
                 (Key.Enter, [hud.Play, hud.Next]),
                 (Key.Escape, [hud.Resume, hud.Pause]),
             ],
+            padBindings = [("Y", [hud.PickUp, hud.Drop]), ("DpadUp", [hud.CreateHouse])],
         });
 
         var player = cast.Players[chosen];
