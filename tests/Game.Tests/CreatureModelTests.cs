@@ -10,9 +10,9 @@ public class CreatureModelTests
     private const float Step = 1f / 60f;
     private readonly Engine engine = new();
 
-    public static TheoryData<string> Kinds => ["mouse", "mate", "child", "rat", "cat", "dog", "cricket", "cockroach", "worm"];
+    public static TheoryData<string> Kinds => ["mouse", "mate", "child", "rat", "cat", "dog", "human", "cricket", "cockroach", "worm"];
 
-    public static TheoryData<string> Legged => ["mouse", "rat", "cat", "dog", "cricket", "cockroach"];
+    public static TheoryData<string> Legged => ["mouse", "rat", "cat", "dog", "human", "cricket", "cockroach"];
 
     [Fact]
     public void Copies_of_a_creature_share_their_meshes_within_a_run()
@@ -42,6 +42,18 @@ public class CreatureModelTests
         var lowest = model.GetComponentsInChildren<MeshRenderer>()
             .SelectMany(r => r.Mesh!.Positions.Select(p => r.Transform.TransformPoint(p).Y)).Min();
         Assert.InRange(lowest, -0.03f, 0.03f);
+    }
+
+    [Fact]
+    public void A_person_stands_twenty_odd_units_tall_on_legs_that_fill_the_low_view()
+    {
+        var model = CreatureModels.Human(engine);
+        var heights = model.GetComponentsInChildren<MeshRenderer>()
+            .SelectMany(r => r.Mesh!.Positions.Select(p => r.Transform.TransformPoint(p).Y)).ToArray();
+        var hip = model.FindChild("Rig")!.FindChild("Leg0")!.Transform.Position.Y;
+
+        Assert.InRange(heights.Max(), 20f, 25f);
+        Assert.InRange(hip / heights.Max(), 0.45f, 0.55f);
     }
 
     [Theory]

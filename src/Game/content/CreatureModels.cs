@@ -65,6 +65,23 @@ public static class CreatureModels
         return model;
     }
 
+    /// <summary>A person of the house, about 22 high beside the 0.7 mouse: walks on two legs and swings the arms.
+    /// Give a walker <see cref="World.CreatureGait"/>'s pace by moving its object (for example with a patrol).</summary>
+    public static SceneObject Human(Engine engine, SceneObject? parent = null)
+    {
+        var leg = Shared(engine, "human-leg", HumanModel.Leg);
+        var arm = Shared(engine, "human-arm", HumanModel.Arm);
+        var joints = HumanModel.Joints;
+        (Mesh, Vector3, Quaternion)[] limbs =
+        [
+            (leg, joints[0], Quaternion.Identity), (leg, joints[1], Quaternion.Identity),
+            (arm, joints[2], Quaternion.Identity), (arm, joints[3], Quaternion.Identity),
+        ];
+        var model = Assemble(engine, parent, Shared(engine, "human-body", HumanModel.Body), limbs, HumanModel.Phases, null, default);
+        Tune(model, stride: 7f, fullSpeed: 8f, swing: 28f, bob: 0.35f, lunge: 0f, lift: 0f);
+        return model;
+    }
+
     /// <summary>A field cricket: prey, about half the mouse's length.</summary>
     public static SceneObject Cricket(Engine engine, SceneObject? parent = null)
     {
@@ -120,7 +137,7 @@ public static class CreatureModels
         return model;
     }
 
-    /// <summary>A model by kind name ("mouse", "mate", "child", "rat", "cat", "dog", "cricket", "cockroach",
+    /// <summary>A model by kind name ("mouse", "mate", "child", "rat", "cat", "dog", "human", "cricket", "cockroach",
     /// "worm"), for content tables; an unknown kind logs a warning and gives a cricket.</summary>
     public static SceneObject ForKind(Engine engine, string kind, SceneObject? parent = null) => kind.ToLowerInvariant() switch
     {
@@ -130,6 +147,7 @@ public static class CreatureModels
         "rat" => Rat(engine, parent),
         "cat" => Cat(engine, parent),
         "dog" => Dog(engine, parent),
+        "human" => Human(engine, parent),
         "cricket" => Cricket(engine, parent),
         "cockroach" => Cockroach(engine, parent),
         "worm" => Worm(engine, parent),
