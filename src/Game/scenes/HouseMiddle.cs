@@ -195,7 +195,7 @@ public static class HouseMiddle
         var person = engine.CreateObject(Person, zone);
         person.Tag = "trap";
         person.Transform.Position = walker.Route[0];
-        PersonModel(engine, person);
+        CreatureModels.Human(engine, person);
         person.AddComponent(new TriggerVolume { Size = new Vector3(3.2f, 1.6f, 4f), Center = new Vector3(0, 0.8f, 0.3f) });
         person.AddComponent(new PhysicsBody { UseGravity = false, IsKinematic = true });
         person.AddComponent(new HumanPatrolling { Target = points[1 % points.Length].Transform, Speed = walker.Speed });
@@ -254,23 +254,6 @@ public static class HouseMiddle
         var health = kind?.Health ?? 30;
         o.AddComponent(new StatusC { characterName = bug.Kind, mainModel = model, maxHealth = health, health = health, def = kind?.Def ?? 0, deathBody = body });
         o.AddComponent(new WeakAI { mainModel = model, followTarget = player, speed = speed });
-    }
-
-    /// <summary>A stand-in person until the house has its own: shoes, trouser legs and the hem of a coat, at a mouse's scale.</summary>
-    private static void PersonModel(Engine engine, SceneObject parent)
-    {
-        var model = engine.CreateObject("Model", parent);
-        model.AddComponent(new MeshRenderer
-        {
-            Mesh = new MeshBuilder()
-                .Box(new Vector3(-0.8f, 0.4f, 0.5f), new Vector3(1.2f, 0.8f, 2.8f), Color.FromHex("#2b2b30"))
-                .Box(new Vector3(0.8f, 0.4f, 0.5f), new Vector3(1.2f, 0.8f, 2.8f), Color.FromHex("#2b2b30"))
-                .Box(new Vector3(-0.8f, 5f, 0), new Vector3(1.3f, 8.6f, 1.3f), Color.FromHex("#3f5a8a"))
-                .Box(new Vector3(0.8f, 5f, 0), new Vector3(1.3f, 8.6f, 1.3f), Color.FromHex("#3f5a8a"))
-                .Box(new Vector3(0, 12.5f, 0), new Vector3(3.6f, 7f, 2.2f), Color.FromHex("#b4553d"))
-                .Sphere(new Vector3(0, 17.4f, 0), new Vector3(2.4f, 2.8f, 2.4f), Color.FromHex("#e7b98f"))
-                .Build("person-stand-in"),
-        });
     }
 
     /// <summary>Paw prints in pairs along the corner points, a step apart, slightly raised so they read on any floor.</summary>
