@@ -4,6 +4,7 @@ using MouseHaven.Game.House;
 using MouseHaven.Game.Status;
 using MouseHaven.Game.World;
 using MouseHaven.Platform.RpgKit;
+using MouseHaven.Platform.Tween;
 
 namespace MouseHaven.Game.Scenes;
 
@@ -19,7 +20,7 @@ public static class HouseMiddle
     public const string WaterBowl = "WaterBowl";
     public const string HomeEntrance = "HomeEntrance";
 
-    private static readonly Color Print = Color.FromHex("#ffd84a");
+    private static readonly Color Print = Color.FromHex("#ff8a2a");
     private static readonly Color Danger = Color.FromHex("#d23b3b");
 
     public static void Build(HouseBuild build)
@@ -231,6 +232,8 @@ public static class HouseMiddle
         });
         bar.AddComponent(new TriggerVolume { Size = new Vector3(trap.Length, 0.8f, 0.5f), Center = new Vector3(0, 0.4f, 0) });
         bar.AddComponent(new TrapRotate { speed = trap.Speed });
+        // The snap when it catches the mouse.
+        bar.AddComponent(new TweenAnimation { Id = "One", Kind = TweenKind.Scale, From = Vector3.One, To = new Vector3(1.15f, 1.8f, 1.15f), Duration = 0.15f, PingPong = true, Loops = 2 });
     }
 
     /// <summary>A bug like the city's: flees when the mouse comes near, leaves a body when bitten to death.</summary>
@@ -245,8 +248,8 @@ public static class HouseMiddle
         var model = CreatureModels.ForKind(engine, bug.Kind, o);
         engine.CreateObject("Shadow", o).AddComponent(new MeshRenderer { Mesh = CityProps.Shadow(0.65f), Unlit = true });
         var mark = engine.CreateObject("target", o);
-        mark.Transform.LocalPosition = new Vector3(0, 1f, 0);
-        mark.Transform.LocalScale = new Vector3(0.25f);
+        mark.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
+        mark.Transform.LocalScale = new Vector3(0.4f);
         mark.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Berry), Unlit = true });
         var speed = kind?.Speed ?? 2f;
         o.AddComponent(new CharacterMover { Radius = 0.25f, Height = 0.5f, Center = new Vector3(0, 0.25f, 0) });

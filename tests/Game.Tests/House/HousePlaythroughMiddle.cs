@@ -51,6 +51,31 @@ public sealed class HousePlaythroughMiddle
         Finish(s, prefs, HouseMiddleLevels.WalkLevel, took);
     }
 
+    [Theory]
+    [InlineData(HouseMiddle.SpinTrap)]
+    [InlineData(HouseMiddle.Person)]
+    public void Level_4_a_spinning_trap_or_a_persons_feet_catch_the_mouse_and_the_level_is_lost(string hazard)
+    {
+        var s = Start(HouseMiddleLevels.ScoutLevel, out var prefs);
+        var danger = s.Engine.Find(hazard)!;
+        try
+        {
+            s.Until($"caught by the {hazard}", () =>
+            {
+                s.Steer(danger.Transform.Position);
+                return s.Shown("failedPanel");
+            }, within: 40);
+        }
+        finally
+        {
+            s.ReleaseSteer();
+        }
+
+        s.Expect("the same level to play again", HouseMiddleLevels.ScoutLevel, prefs.GetInt("CityLevel"));
+        s.Expect("no coins", StartCoins, prefs.GetInt("TotalScore"));
+        s.Expect("the trap named in analytics", () => s.Engine.Analytics.Events.Any(static e => e.Name.StartsWith("2nd Level Failed Because of trap", StringComparison.Ordinal) && e.Name.EndsWith("Level number :5", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Level_6_the_meal_goes_and_the_buttons_come_back_even_when_the_mouse_walks_straight_on()
     {
