@@ -197,7 +197,7 @@ public static class HouseMiddle
         person.Tag = "trap";
         person.Transform.Position = walker.Route[0];
         CreatureModels.Human(engine, person);
-        person.AddComponent(new TriggerVolume { Size = new Vector3(3.2f, 1.6f, 4f), Center = new Vector3(0, 0.8f, 0.3f) });
+        person.AddComponent(new TriggerVolume { Size = new Vector3(4.2f, 1.6f, 7f), Center = new Vector3(0, 0.8f, 0.5f) });
         person.AddComponent(new PhysicsBody { UseGravity = false, IsKinematic = true });
         person.AddComponent(new HumanPatrolling { Target = points[1 % points.Length].Transform, Speed = walker.Speed });
     }

@@ -178,7 +178,7 @@ public sealed class HousePlaythroughMiddle
     {
         var start = s.Now;
         Follow(s, "the paw prints to the bread", Middle.Feast.Trails[0]);
-        s.Until("the eat button at the bread", () => s.Shown("eatfood 0"), within: 3);
+        s.Until($"the eat button at the bread (mouse at {s.ActivePlayer().Transform.Position}, HUD {(s.Shown("HUD") ? "on" : "off")}, meal {s.Engine.Find(HouseMiddle.Meal + "(Clone)")?.Transform.Position})", () => s.Shown("eatfood 0"), within: 3);
         s.HoldKey(Key.E, 0.1);
         var meal = s.Engine.Find(HouseMiddle.Meal + "(Clone)");
         s.Expect("the bread still there while it is eaten", () => meal is not null);
@@ -215,23 +215,36 @@ public sealed class HousePlaythroughMiddle
         }
     }
 
-    /// <summary>The leg is safe from this person for the next 2.5 s: their walk, as far as they get in that time,
-    /// keeps 3.5 units from it.</summary>
+    /// <summary>The leg is safe from this person for the next 3 s: their walk along their round, as far as they
+    /// get in that time, keeps 4.5 units from it.</summary>
     private static bool Clear(HumanPatrolling person, Vector3 from, Vector3 to)
     {
-        var here = person.Transform.Position;
-        var ahead = person.Target is { } t ? Vector3.Normalize((t.Position - here) with { Y = 0 }) : Vector3.Zero;
-        for (var k = 0; k <= 10; k++)
+        var at = person.Transform.Position;
+        var target = person.Target;
+        for (var k = 0; k <= 12; k++)
         {
-            var at = here + (ahead * person.Speed * 0.25f * k);
-            if (DistanceToSegment(at, from, to) < 3.5f)
+            if (DistanceToSegment(at, from, to) < 4.5f)
             {
                 return false;
             }
+
+            var step = person.Speed * 0.25f;
+            while (target is not null && step > 0f)
+            {
+                var way = (target.Position - at) with { Y = 0f };
+                if (way.Length() > step)
+                {
+                    at += Vector3.Normalize(way) * step;
+                    break;
+                }
+
+                at = target.Position with { Y = at.Y };
+                step -= way.Length();
+                target = target.Owner.GetComponent<NextActivate>()?.Target;
+            }
         }
 
-        // A person about to turn at the end of their round walks back over where they have been.
-        return person.Target is not { } end || Vector3.Distance(end.Position, here) > person.Speed * 1.5f || DistanceToSegment(here, from, to) > 6f;
+        return true;
     }
 
     private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
