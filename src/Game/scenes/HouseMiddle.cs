@@ -101,6 +101,7 @@ public static class HouseMiddle
         var home = engine.CreateObject(Goal + Number(errand.Goals.Count), zone);
         home.Tag = "Success";
         home.Transform.Position = middle.HomeSpot.At;
+        home.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Cheese), Unlit = true });
         home.AddComponent(new TriggerVolume { Size = new Vector3(1.6f, 1.6f, 1f), Center = new Vector3(0, 0.8f, 0) });
         Chain(zone, errand.Goals, firstTrail: 0, last: home);
         foreach (var flower in Flowers(errand.Goals))
