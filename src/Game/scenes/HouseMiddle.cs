@@ -194,12 +194,16 @@ public static class HouseMiddle
             points[i].AddComponent(new NextActivate { Target = points[(i + 1) % points.Length].Transform });
         }
 
+        // A small volume of its own finds the waypoints as the person reaches them; the feet are a separate
+        // volume, as long as a stride, that would otherwise touch the next waypoint early.
         var person = engine.CreateObject(Person, zone);
-        person.Tag = "trap";
         person.Transform.Position = walker.Route[0];
         CreatureModels.Human(engine, person);
-        person.AddComponent(new TriggerVolume { Size = new Vector3(4.2f, 1.6f, 7f), Center = new Vector3(0, 0.8f, 0.5f) });
+        person.AddComponent(new TriggerVolume { Size = new Vector3(0.4f, 1f, 0.4f), Center = new Vector3(0, 0.5f, 0) });
         person.AddComponent(new PhysicsBody { UseGravity = false, IsKinematic = true });
+        var feet = engine.CreateObject("Feet", person);
+        feet.Tag = "trap";
+        feet.AddComponent(new TriggerVolume { Size = new Vector3(4.2f, 1.6f, 7f), Center = new Vector3(0, 0.8f, 0.5f) });
         person.AddComponent(new HumanPatrolling { Target = points[1 % points.Length].Transform, Speed = walker.Speed });
     }
 

@@ -212,6 +212,7 @@ public sealed class HousePlaythroughMiddle
             var to = trail[i];
             s.Until($"{what}: clear of feet for leg {i}", () => People(s).All(p => Clear(p, from, to)), within: 40);
             s.WalkTo($"{what}, leg {i}", i == trail.Count - 1 ? 0.6f : 1.2f, 40, to);
+            s.Expect($"{what}: not caught on leg {i}", () => !s.Engine.Analytics.Events.Any(static e => e.Name.Contains("Failed Because of trap", StringComparison.Ordinal)));
         }
     }
 
