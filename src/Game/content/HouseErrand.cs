@@ -10,6 +10,9 @@ public sealed record HouseErrand
     /// <summary>Trail set i: the footprints from one goal to the next, as corner points.</summary>
     public IReadOnlyList<IReadOnlyList<Vector3>> Trails { get; init; } = [];
 
+    /// <summary>Note i is shown when goal i is reached (in the meal level, when the meal is eaten), saying what comes next.</summary>
+    public IReadOnlyList<string> Notes { get; init; } = [];
+
     public IReadOnlyList<HouseWalker> Walkers { get; init; } = [];
 
     public IReadOnlyList<HouseTrap> Traps { get; init; } = [];

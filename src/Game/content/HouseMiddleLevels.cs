@@ -86,6 +86,11 @@ public sealed record HouseMiddleLevels
             }
         }
 
+        for (var i = 0; i < errand.Notes.Count; i++)
+        {
+            problems.Check(!string.IsNullOrWhiteSpace(errand.Notes[i]), HouseLayout.File, Entry($"{name}.notes[{i}]"), "(text)", "is empty");
+        }
+
         for (var w = 0; w < errand.Walkers.Count; w++)
         {
             var walker = errand.Walkers[w];

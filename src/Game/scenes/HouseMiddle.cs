@@ -40,7 +40,7 @@ public static class HouseMiddle
         var zone = build.Zones[level];
         trails.footprintobject[level] = new footprint { footprints = Trails(zone, errand) };
         Hazards(zone, errand);
-        Chain(zone, errand.Goals, firstTrail: 0);
+        Chain(zone, errand.Goals, errand.Notes);
     }
 
     /// <summary>Level 5: bugs in the yard, each bite to death one target.</summary>
@@ -73,6 +73,7 @@ public static class HouseMiddle
         meal.AddComponent(new MeshRenderer { Mesh = Bread() });
         meal.AddComponent(new TriggerVolume { Size = new Vector3(2.4f, 1.6f, 2.4f), Center = new Vector3(0, 0.8f, 0) });
         Ring(meal, Palette.Cheese, "meal");
+        meal.AddComponent(new AfterMeal { note = middle.Feast.Notes.Count > 0 ? middle.Feast.Notes[0] : null });
         var marker = engine.CreateObject("MealPosition", zone);
         marker.Transform.Position = middle.Food;
         build.Spawner.foodObject[0] = new food { cheese = meal, cheesePosition = marker };
@@ -103,7 +104,7 @@ public static class HouseMiddle
         home.Transform.Position = middle.HomeSpot.At;
         home.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Cheese), Unlit = true });
         home.AddComponent(new TriggerVolume { Size = new Vector3(1.6f, 1.6f, 1f), Center = new Vector3(0, 0.8f, 0) });
-        Chain(zone, errand.Goals, firstTrail: 0, last: home);
+        Chain(zone, errand.Goals, errand.Notes, last: home);
         foreach (var flower in Flowers(errand.Goals))
         {
             zone.Add("Flower", new MeshRenderer { Mesh = flower.Mesh, Static = true }).Transform.Position = flower.At;
@@ -121,8 +122,8 @@ public static class HouseMiddle
         });
     }
 
-    /// <summary>Goal i lights trail set firstTrail + i; reaching it puts out both and lights the next.</summary>
-    private static void Chain(SceneObject zone, IReadOnlyList<Vector3> spots, int firstTrail, SceneObject? last = null)
+    /// <summary>Goal i lights trail set i; reaching it puts out both, lights the next and shows note i.</summary>
+    private static void Chain(SceneObject zone, IReadOnlyList<Vector3> spots, IReadOnlyList<string> notes, SceneObject? last = null)
     {
         var engine = zone.Engine;
         var goals = new List<SceneObject>();
@@ -143,7 +144,7 @@ public static class HouseMiddle
 
         for (var i = 0; i < goals.Count; i++)
         {
-            goals[i].AddComponent(new GoalStep { trail = firstTrail + i, next = i + 1 < goals.Count ? goals[i + 1] : null, vanish = goals[i] != last });
+            goals[i].AddComponent(new GoalStep { trail = i, next = i + 1 < goals.Count ? goals[i + 1] : null, vanish = goals[i] != last, note = i < notes.Count ? notes[i] : null });
             goals[i].SetActive(i == 0);
         }
     }
@@ -358,6 +359,7 @@ public static class HouseMiddle
         public int trail;
         public SceneObject? next;
         public bool vanish;
+        public string? note;
 
         public override void OnTriggerEnter(Collider other)
         {
@@ -373,9 +375,28 @@ public static class HouseMiddle
                 FootPrintmanager.instance?.OnFootPrints(trail + 1);
             }
 
+            if (note is not null)
+            {
+                NotifyManager.instance?.ShowCustomNotification(note);
+            }
+
             if (vanish)
             {
                 SceneObject.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>On the meal: once it has been eaten and goes, the note says where to go next.</summary>
+    private sealed class AfterMeal : Component
+    {
+        public string? note;
+
+        public override void OnDisable()
+        {
+            if (note is not null && Engine.Scenes.ActiveSceneName == SceneNames.CityJungleMode)
+            {
+                NotifyManager.instance?.ShowCustomNotification(note);
             }
         }
     }

@@ -125,6 +125,10 @@ public sealed class HousePlaythroughMiddle
         {
             s.Expect($"trail {goal} shows the way", () => s.Shown("Trail" + goal.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             Follow(s, $"the paw prints to ring {goal + 1}", trails[goal]);
+            if (goal < Middle.Scout.Notes.Count)
+            {
+                s.Expect($"a note at ring {goal + 1} says where next", Middle.Scout.Notes[goal], s.Find<TextWidget>("notifcationText").Text);
+            }
         }
 
         return s.Now - start;
@@ -184,6 +188,7 @@ public sealed class HousePlaythroughMiddle
         s.Expect("the bread still there while it is eaten", () => meal is not null);
         s.Until("the bread eaten up", () => !meal!.ActiveInHierarchy, within: 2);
         s.Expect("the prints to the bowl instead of those to the bread", () => s.Shown("Trail1") && !s.Shown("Trail0"));
+        s.Expect("a note says what comes next", Middle.Feast.Notes[0], s.Find<TextWidget>("notifcationText").Text);
         Follow(s, "the paw prints to the water bowl", Middle.Feast.Trails[1]);
         s.Until("the drink button at the bowl", () => s.Shown("eatfood 1"), within: 3);
         s.HoldKey(Key.R, 0.1);
