@@ -42,4 +42,10 @@ public sealed record GameOptions
 
     /// <summary>The city benchmark: quest 8 with every enemy group on, from a store of its own and with no ads.</summary>
     public bool BenchCity { get; init; }
+
+    /// <summary>The house benchmark: level 10 with the cat and people walking, from a store of its own and with no ads.</summary>
+    public bool BenchHouse { get; init; }
+
+    /// <summary>A benchmark that must leave the player's save and the ads alone.</summary>
+    public bool BenchScene => BenchCity || BenchHouse;
 }

@@ -87,8 +87,8 @@ public static class GameRunner
                 }
             }
 
-            // The city benchmark sets its own quest keys, which must not overwrite the player's progress.
-            var prefs = options.BenchCity ? PreferenceStore.InMemory() : PreferenceStore.Open(dataDir, log.Warn);
+            // The benchmarks set their own level keys, which must not overwrite the player's progress.
+            var prefs = options.BenchScene ? PreferenceStore.InMemory() : PreferenceStore.Open(dataDir, log.Warn);
             var settings = PreferenceStore.OpenDocument(dataDir, "settings.json", log.Warn);
             // Disposed before the log: it writes what is still queued, and may warn.
             using var analytics = new AnalyticsRecorder(Path.Combine(dataDir, "analytics.jsonl"), warn: log.Warn);
@@ -106,7 +106,7 @@ public static class GameRunner
             Prefs = prefs,
             Settings = settings,
             Analytics = analytics,
-            Ads = new SimulatedAdsSdk { FillRate = options.BenchCity ? 0 : options.AdsFill, LatencySeconds = options.AdsLatency, Seed = options.Seed ?? 1, Warn = log.Warn },
+            Ads = new SimulatedAdsSdk { FillRate = options.BenchScene ? 0 : options.AdsFill, LatencySeconds = options.AdsLatency, Seed = options.Seed ?? 1, Warn = log.Warn },
             Clock = new SystemClock(),
             AudioOutput = audio,
             UrlOpener = headless ? null : new ProcessUrlOpener(log),
@@ -126,6 +126,11 @@ public static class GameRunner
         {
             engine.Scenes.Register(Game.Scenes.SceneNames.MainScene, Game.Scenes.BenchCity.Build);
             engine.Scenes.Load(Game.Scenes.SceneNames.MainScene);
+        }
+        else if (options.BenchHouse)
+        {
+            engine.Scenes.Register(Game.Scenes.SceneNames.CityJungleMode, Game.Scenes.BenchHouse.Build);
+            engine.Scenes.Load(Game.Scenes.SceneNames.CityJungleMode);
         }
         else
         {

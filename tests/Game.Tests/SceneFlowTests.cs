@@ -194,6 +194,7 @@ public class SceneFlowTests
         run.Click("setLevel 11");
         Assert.Equal(11, run.Prefs.GetInt("CityLevel"));
         run.WaitForScene("CityJungleMode");
+        run.Click("CloseStratInstruction");
         run.Click("PausePanel");
         run.Click("Home");
         Assert.Equal("MainMenu", run.Scene);

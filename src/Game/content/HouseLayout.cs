@@ -29,6 +29,15 @@ public sealed record HouseLayout
 
     public required HouseTexts Texts { get; init; }
 
+    /// <summary>Level 0's trails and home point.</summary>
+    public HouseRopeLevel Level0 { get; init; } = new();
+
+    /// <summary>Each level's success and failure scene waits, by level number (missing levels use the defaults).</summary>
+    public IReadOnlyList<HouseCutscene> Cutscenes { get; init; } = [];
+
+    /// <summary>The doors that swing in the doorways; each one's number is its index.</summary>
+    public IReadOnlyList<HouseDoor> Doors { get; init; } = [];
+
     /// <summary>Props of levels 1 to 3.</summary>
     public HouseEarlyLevels EarlyLevels { get; init; } = new();
 
@@ -48,6 +57,22 @@ public sealed record HouseLayout
         problems.Check(Inside(DropPoint), File, ContentJson.TopLevel, "dropPoint", "must be on the plot");
         problems.Check(Inside(Mate.At), File, ContentJson.TopLevel, "mate", "must be on the plot");
         problems.NonEmptyTexts(Texts, File, "texts");
+        if (Levels.Count > 0)
+        {
+            Level0.Validate(this, problems);
+        }
+
+        for (var i = 0; i < Cutscenes.Count; i++)
+        {
+            problems.Check(Cutscenes[i].Success is >= 0f and <= 10f && Cutscenes[i].Failure is >= 0f and <= 10f, File, $"cutscenes[{i}]", "success", "waits must be 0 to 10 seconds");
+        }
+
+        for (var i = 0; i < Doors.Count; i++)
+        {
+            problems.Check(Inside(Doors[i].At) && Doors[i].Width > 0f && Doors[i].Height > 0f, File, $"doors[{i}]", "at", "must stand on the plot with a positive size");
+            problems.Check(IsColour(Doors[i].Colour), File, $"doors[{i}]", "colour", "must be a #rrggbb colour");
+        }
+
         EarlyLevels.Validate(this, problems);
         MiddleLevels.Validate(this, problems);
         LateLevels.Validate(this, problems);
@@ -73,7 +98,8 @@ public sealed record HouseLayout
             problems.Check(Inside(Ropes[i]) && !solids.Any(b => Covers(b, Ropes[i])), File, $"ropes[{i}]", "at", "must be on the open floor of the plot");
         }
 
-        problems.Check(Levels.Count == 0 || Ropes.Count >= Levels[0].Target, File, ContentJson.TopLevel, "ropes", "must hold at least as many ropes as level 0 needs");
+        // Level 0's last target is the house itself; every other one is a rope.
+        problems.Check(Levels.Count == 0 || Ropes.Count >= Levels[0].Target - 1, File, ContentJson.TopLevel, "ropes", "must hold at least as many ropes as level 0 needs");
         for (var i = 0; i < Levels.Count; i++)
         {
             var level = Levels[i];

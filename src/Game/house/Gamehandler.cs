@@ -102,6 +102,8 @@ public sealed class Gamehandler : Component
         count = GetTarget();
     }
 
+    private float shownTime = float.NaN;
+
     public override void Update()
     {
         if (!GuiManager.startinstructionOk)
@@ -110,7 +112,13 @@ public sealed class Gamehandler : Component
         }
 
         leveltime -= Time.DeltaTime;
-        LevelTimer.Text = leveltime.ToString("0", CultureInfo.InvariantCulture);
+        // A new label only when the whole number shown changes: no string a frame.
+        var whole = MathF.Round(leveltime, MidpointRounding.AwayFromZero);
+        if (whole != shownTime)
+        {
+            shownTime = whole;
+            LevelTimer.Text = leveltime.ToString("0", CultureInfo.InvariantCulture);
+        }
         if (leveltime < 0f && !showfailed)
         {
             showfailed = true;

@@ -28,6 +28,9 @@ public sealed class HouseBuild
     /// <summary>The zone of each level, by level number.</summary>
     public required SceneObject[] Zones { get; init; }
 
+    /// <summary>The footprint trail sets of each level, by level number; a level's builder fills its entry.</summary>
+    public required footprint[] Trails { get; init; }
+
     /// <summary>The mouse being played.</summary>
     public required SceneObject Player { get; init; }
 }

@@ -69,6 +69,9 @@ public sealed class HouseHud
 
     public SceneObject PausePanel { get; private set; } = null!;
 
+    /// <summary>The full-screen fade shown while the house goes up or the mouse goes home.</summary>
+    public SceneObject Fade { get; private set; } = null!;
+
     public ButtonWidget Resume { get; private set; } = null!;
 
     public ButtonWidget Next { get; private set; } = null!;
@@ -82,6 +85,10 @@ public sealed class HouseHud
         var hud = new HouseHud();
         hud.BuildPlay(engine, texts);
         hud.BuildPanels(engine, texts);
+
+        // Hidden behind the start instruction; closing it shows them.
+        hud.Canvas.SetActive(false);
+        hud.Cfpp.SetActive(false);
         return hud;
     }
 
@@ -145,6 +152,8 @@ public sealed class HouseHud
         Next = SuccessPanel.GetChild(0).Add(nameof(GuiManager.SuccessNext), UiKit.Button(texts.Next, 28).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(180, 70)));
         FailedPanel = Result(panels, "failedPanel", texts.Failed, texts);
         PausePanel = Result(panels, "pausePanel", texts.Paused, texts);
+        Fade = UiKit.Canvas(engine, "Fade", 3).Add("fade", UiKit.Backdrop(Palette.Night)).SceneObject;
+        Fade.SetActive(false);
         Resume = PausePanel.GetChild(0).Add(nameof(GuiManager.ClosePausePanel), UiKit.Button(texts.Resume, 28).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(180, 70)));
     }
 

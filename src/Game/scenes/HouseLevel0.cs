@@ -1,9 +1,11 @@
 using System.Globalization;
+using MouseHaven.Game.House;
 
 namespace MouseHaven.Game.Scenes;
 
 /// <summary>Level 0: the ropes lying about the house, the glowing drop point by the home hole and the
-/// ropes shown there, one more for each delivered.</summary>
+/// ropes piled there, one more for each delivered; the footprint trails (set k shows after k drops) and,
+/// once the last rope is in, the home point where the house goes up.</summary>
 public static class HouseLevel0
 {
     public static void Build(HouseBuild build)
@@ -26,15 +28,48 @@ public static class HouseLevel0
         drop.Transform.Position = house.DropPoint;
         drop.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Cheese), Unlit = true });
         drop.AddComponent(new TriggerVolume { Size = new Vector3(3f, 2f, 3f), Center = new Vector3(0, 1f, 0) });
-        build.Collider.Ropeatdrop = [.. Enumerable.Range(0, house.Levels[0].Target + 1).Select(i =>
+
+        // The pile at the drop point: every rope after the first lies under the first, so building the
+        // house (which puts the first away) clears the whole pile.
+        var pile = new SceneObject[house.Ropes.Count];
+        for (var i = 0; i < pile.Length; i++)
         {
-            var o = engine.CreateObject("Ropeatdrop" + Number(i), drop);
-            o.Transform.LocalPosition = new Vector3(-1f + (i * 0.5f), 0.05f, 0.8f);
+            var o = engine.CreateObject("Ropeatdrop" + Number(i), i == 0 ? drop : pile[0]);
+            o.Transform.Position = house.DropPoint + new Vector3(-0.9f + (i * 0.9f), 0.05f + ((i % 2) * 0.12f), 0.9f);
             o.Transform.Rotation = Transform.FromEuler(new Vector3(0, i * 35f, 0));
             o.AddComponent(new MeshRenderer { Mesh = rope });
             o.SetActive(false);
-            return o;
-        })];
+            pile[i] = o;
+        }
+
+        build.Collider.Ropeatdrop = pile;
+
+        // Set k leads to a rope after k drops; the last set is the home point itself.
+        var level = house.Level0;
+        var sets = new List<SceneObject>();
+        for (var i = 0; i < level.Trails.Count - 1; i++)
+        {
+            sets.Add(HouseTrails.Build(zone, "Trail" + Number(i), level.Trails[i], on: i == 0));
+        }
+
+        var home = engine.CreateObject("HomePoint", zone);
+        home.Tag = "home";
+        home.Transform.Position = level.HomePoint;
+        var ring = home.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Leaf), Unlit = true });
+        home.AddComponent(new TriggerVolume { Size = new Vector3(5f, 2f, 2.6f), Center = new Vector3(0, 1f, 0) });
+        if (level.Trails.Count > 0)
+        {
+            HouseTrails.Build(home, "Trail" + Number(level.Trails.Count - 1), level.Trails[^1], on: true);
+        }
+
+        home.SetActive(false);
+        sets.Add(home);
+        build.Trails[0].footprints = [.. sets];
+
+        // A rope in the mouth has no model, so the HUD says what is carried.
+        var hint = build.Hud.Canvas.Add("CarryHint", new TextWidget { Text = level.Carrying, FontSize = 26, Bold = true, Color = Palette.Cheese }.At(Anchor.Bottom, new Vector2(0, -48), new Vector2(720, 40)));
+        hint.SceneObject.SetActive(false);
+        zone.AddComponent(new HouseCarryHint { hint = hint.SceneObject, collider = build.Collider, homeRing = ring });
     }
 
     private static string Number(int i) => i.ToString(CultureInfo.InvariantCulture);

@@ -2,16 +2,19 @@ using MouseHaven.Game.Content;
 
 namespace MouseHaven.Game.Scenes;
 
-/// <summary>The static scenery of the house: one merged mesh per room (floor and furniture), one for the
-/// walls, and a collider per solid box. Walls are tagged "Wall".</summary>
+/// <summary>The static scenery of the house: one merged mesh per room (floor and furniture) and one per run of
+/// walls, each on its own layer for <see cref="HouseRoomCulling"/>, and a collider per solid box. Walls are
+/// tagged "Wall".</summary>
 public static class HouseRooms
 {
-    public static void Build(Engine engine, HouseLayout house)
+    public static HouseRoomCulling Build(Engine engine, HouseLayout house)
     {
         var root = engine.CreateObject("HouseScenery");
         CityStreets.Solid(root, "Ground", new Vector3(0, -0.1f, 0), new Vector3(house.Size.X, 0.2f, house.Size.Y), "Untagged");
         var outside = new MeshBuilder().Box(new Vector3(0, -0.12f, 0), new Vector3(house.Size.X * 3f, 0.2f, house.Size.Y * 3f), Color.FromHex("#5d8f4c"));
         root.Add("Lawn", new MeshRenderer { Mesh = outside.Build("Lawn"), Static = true });
+        var culling = root.AddComponent(new HouseRoomCulling { rooms = [.. house.Rooms.Select(static r => r.Floor)] });
+        var layer = HouseRoomCulling.FirstLayer;
         foreach (var room in house.Rooms)
         {
             var mesh = new MeshBuilder().Box(new Vector3(room.Floor.Centre.X, -0.05f, room.Floor.Centre.Y), new Vector3(room.Floor.Size.X, 0.1f, room.Floor.Size.Y), Color.FromHex(room.FloorColour));
@@ -24,22 +27,46 @@ public static class HouseRooms
                 }
             }
 
-            root.Add(room.Name, new MeshRenderer { Mesh = mesh.Build(room.Name), Static = true });
+            Chunk(root, room.Name, mesh, layer++, culling);
         }
 
-        // The walls in two chunks, the west and the east half, so the half behind the camera can be culled.
-        foreach (var (name, west) in new[] { ("WallsWest", true), ("WallsEast", false) })
+        // The walls in runs by the rooms they border, so a run shows only with one of its rooms.
+        var runs = new List<(uint Rooms, List<HouseBox> Walls)>();
+        foreach (var wall in house.Walls)
+        {
+            var bordered = Bordered(house, wall);
+            var run = runs.FindIndex(r => r.Rooms == bordered);
+            if (run < 0)
+            {
+                runs.Add((bordered, [wall]));
+            }
+            else
+            {
+                runs[run].Walls.Add(wall);
+            }
+        }
+
+        var wallRuns = new List<(uint, uint)>();
+        for (var i = 0; i < runs.Count; i++)
         {
             var mesh = new MeshBuilder();
-            foreach (var wall in house.Walls.Where(w => (w.At.X < 0f) == west))
+            foreach (var wall in runs[i].Walls)
             {
                 mesh.Box(wall.Centre, wall.Size, Color.FromHex(wall.Colour));
                 // A skirting board, so the wall's foot reads against the floor at a mouse's height.
                 mesh.Box(wall.At + new Vector3(0, 0.4f, 0), wall.Size with { X = wall.Size.X + 0.3f, Y = 0.8f, Z = wall.Size.Z + 0.3f }, Color.FromHex("#f7f2e8"));
             }
 
-            root.Add(name, new MeshRenderer { Mesh = mesh.Build(name), Static = true });
+            var at = layer < HouseRoomCulling.FirstLayer + HouseRoomCulling.Layers ? layer++ : 0;
+            Chunk(root, "Walls" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), mesh, at, culling);
+            if (at != 0)
+            {
+                wallRuns.Add((1u << at, runs[i].Rooms));
+            }
         }
+
+        culling.walls = [.. wallRuns];
+        culling.doorways = [.. house.Doors.Select(d => Doorway(house, d))];
 
         foreach (var wall in house.Walls)
         {
@@ -54,5 +81,56 @@ public static class HouseRooms
             .Box(new Vector3(0, 0.9f, 0), new Vector3(2.2f, 1.8f, 0.3f), Color.FromHex("#1b1410"))
             .Box(new Vector3(0, 1.95f, 0.05f), new Vector3(2.8f, 0.3f, 0.4f), Color.FromHex("#8a5a3c"));
         hole.AddComponent(new MeshRenderer { Mesh = arch.Build("HomeHole"), Static = true });
+        return culling;
+    }
+
+    private static void Chunk(SceneObject root, string name, MeshBuilder mesh, int layer, HouseRoomCulling culling)
+    {
+        var o = root.Engine.CreateObject(name, root);
+        o.Layer = layer;
+        o.AddComponent(new MeshRenderer { Mesh = mesh.Build(name), Static = true });
+        if (layer != 0)
+        {
+            culling.owned |= 1u << layer;
+        }
+    }
+
+    // The rooms whose floor the wall's foot touches, a bit per room.
+    private static uint Bordered(HouseLayout house, HouseBox wall)
+    {
+        var bits = 0u;
+        for (var r = 0; r < house.Rooms.Count && r < 32; r++)
+        {
+            var floor = house.Rooms[r].Floor;
+            var touches = wall.At.X + (wall.Size.X / 2f) + 0.6f > floor.Min.X && wall.At.X - (wall.Size.X / 2f) - 0.6f < floor.Max.X
+                && wall.At.Z + (wall.Size.Z / 2f) + 0.6f > floor.Min.Y && wall.At.Z - (wall.Size.Z / 2f) - 0.6f < floor.Max.Y;
+            if (touches)
+            {
+                bits |= 1u << r;
+            }
+        }
+
+        return bits;
+    }
+
+    private static HouseRoomCulling.Doorway Doorway(HouseLayout house, HouseDoor door)
+    {
+        var turn = Transform.FromEuler(new Vector3(0, door.Facing, 0));
+        var across = Vector3.Transform(Vector3.UnitX, turn);
+        var through = Vector3.Transform(Vector3.UnitZ, turn);
+        return new HouseRoomCulling.Doorway(door.At, across, door.Width, RoomAt(house, door.At + (through * 1.5f)), RoomAt(house, door.At - (through * 1.5f)));
+    }
+
+    private static int RoomAt(HouseLayout house, Vector3 p)
+    {
+        for (var r = 0; r < house.Rooms.Count; r++)
+        {
+            if (house.Rooms[r].Floor.Contains(p))
+            {
+                return r;
+            }
+        }
+
+        return -1;
     }
 }

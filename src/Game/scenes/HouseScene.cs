@@ -24,16 +24,27 @@ public static class HouseScene
         var sun = engine.CreateObject("Sun");
         sun.Transform.Rotation = Transform.FromEuler(new Vector3(55, -30, 0));
         sun.AddComponent(new Light { Intensity = 0.8f, Ambient = new Color(0.5f, 0.48f, 0.45f) });
-        HouseRooms.Build(engine, house);
+        var culling = HouseRooms.Build(engine, house);
+        HouseDoors.Build(engine, house);
 
         // Behind the start instruction, before the mouse's camera comes on: the room the level starts in.
         var overview = engine.CreateObject("RoomCamera");
-        var start = house.Levels[Math.Clamp(engine.Prefs.GetInt(PrefKeys.CityLevel), 0, house.Levels.Count - 1)].Spawn.At;
-        overview.Transform.Position = start + new Vector3(0, 7f, 14f);
-        overview.Transform.LookAt(start + new Vector3(0, 1f, 0));
+        var spawn = house.Levels[Math.Clamp(engine.Prefs.GetInt(PrefKeys.CityLevel), 0, house.Levels.Count - 1)].Spawn;
+        var ahead = Vector3.Transform(Vector3.UnitZ, Transform.FromEuler(new Vector3(0, spawn.Facing, 0)));
+        overview.Transform.Position = spawn.At - (ahead * 5f) + new Vector3(0, 4f, 0);
+        overview.Transform.LookAt(spawn.At + (ahead * 6f));
         overview.AddComponent(new Camera { ClearColor = Color.FromHex("#f3e3c3"), FieldOfView = 60f, Far = 200f, Depth = -1 });
+        overview.AddComponent(new HouseOverview());
         var hud = HouseHud.Build(engine, house.Texts);
         var cast = HouseCast.Build(engine, house, hud.LookPad, chosen);
+        var cutscenes = HouseCutscenes.Build(engine, house, cast);
+        culling.cameras =
+        [
+            overview.GetComponent<Camera>()!,
+            .. cast.Cameras.Select(static c => c.GetComponent<Camera>()!),
+            .. cutscenes.successCut.Select(static c => c.successCutscene!.GetComponent<Camera>()!),
+            .. cutscenes.failedCutscene.Select(static c => c.failedCutscene!.GetComponent<Camera>()!),
+        ];
 
         // The handler's object: its components first, so they wake before the panels that read them.
         var handlerObject = engine.CreateObject(GameHandler);
@@ -49,11 +60,12 @@ public static class HouseScene
             matePosition = Place(props, "matePosition", house.Mate.At),
             cheese = Hidden(props, "cheese"),
             Cat = Hidden(props, "Cat"),
-            playerPosition = Place(props, "playerPosition", house.HomeHole.At + new Vector3(0, 0, 3f)),
+            playerPosition = Facing(Place(props, "playerPosition", house.HomeHole.At + new Vector3(0, 0, HouseHut.Depth + 1.6f)), house.HomeHole.Facing + 180f),
             jumpBtn = hud.Jump,
             SuccessParticle = cast.Successes,
         });
         var spawner = handlerObject.AddComponent(new ObjectSpawner());
+        var trails = handlerObject.AddComponent(new FootPrintmanager { footprintobject = [.. levels.Select(static _ => new footprint())] });
         var gui = engine.CreateObject(nameof(GuiManager)).AddComponent(new GuiManager
         {
             hudCanvas = hud.Canvas,
@@ -123,6 +135,8 @@ public static class HouseScene
             inMouthRope = player.FindChild(HouseCast.InMouthRope),
             inMouthpaper = player.FindChild(HouseCast.InMouthPaper),
             inMouthcheese = player.FindChild(HouseCast.InMouthCheese),
+            house = HouseHut.Build(engine, props, house.HomeHole.At, house.HomeHole.Facing),
+            fade = hud.Fade,
         });
 
         // Food entries by number: 0 the meal of the food level, 1 the cheese to carry, 2 the cheese once dropped.
@@ -139,6 +153,7 @@ public static class HouseScene
             Props = props,
             Zones = [.. levels.Select(static l => l.ZoneName)],
             Player = player,
+            Trails = trails.footprintobject,
         };
         HouseLevel0.Build(build);
         HouseEarly.Build(build);
@@ -159,6 +174,12 @@ public static class HouseScene
     {
         var o = root.Engine.CreateObject(name, root);
         o.Transform.Position = at;
+        return o;
+    }
+
+    private static SceneObject Facing(SceneObject o, float yaw)
+    {
+        o.Transform.Rotation = Transform.FromEuler(new Vector3(0, yaw, 0));
         return o;
     }
 

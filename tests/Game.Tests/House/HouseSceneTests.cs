@@ -28,7 +28,7 @@ public sealed class HouseSceneTests
 
         Assert.True(On(run, "startInstruction"));
         Assert.Contains("ropes", run.Engine.FindFirst<GuiManager>()!.levelStartinfo!.Text, StringComparison.Ordinal);
-        Assert.Equal(3, handler.count);
+        Assert.Equal(4, handler.count); // three ropes and the house
         var held = handler.leveltime;
         run.Seconds(2);
         Assert.Equal(held, handler.leveltime);
@@ -64,7 +64,33 @@ public sealed class HouseSceneTests
         run.Click("PickDropCreateHouse 1");
         run.Host.Step();
 
-        Assert.Equal(2, handler.count);
+        Assert.Equal(3, handler.count);
         Assert.Single(run.Engine.FindAllNamed("Ropeatdrop0"), static o => o.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    public void A_trap_plays_the_level_failure_shot_and_opens_the_panel_after_its_wait(int level)
+    {
+        var run = Open(level);
+        run.Click("CloseStratInstruction");
+        var wait = MouseHaven.Game.Content.ContentFiles.Current.House.Cutscenes[level].Failure;
+        var mouseCamera = run.Engine.FindFirst<PlayerCollider>()!.SceneObject.FindChild("Camera")!.GetComponent<Camera>()!;
+
+        GameCutSceneManager.instance!.PlayFailedCutscene();
+        run.Host.Step();
+        Assert.True(On(run, "FailedCutscene" + level));
+        Assert.False(mouseCamera.Enabled);
+        run.Seconds(wait - 0.2);
+        Assert.False(On(run, "failedPanel"));
+
+        // A frozen game holds the wait.
+        run.Engine.Time.TimeScale = 0f;
+        run.Seconds(2);
+        Assert.False(On(run, "failedPanel"));
+        run.Engine.Time.TimeScale = 1f;
+        run.Seconds(0.3);
+        Assert.True(On(run, "failedPanel"));
     }
 }

@@ -1,0 +1,18 @@
+using MouseHaven.Game.Shell;
+
+namespace MouseHaven.Game.Scenes;
+
+/// <summary>"CityJungleMode" as a benchmark: level 10, the cat chase, with people walking their rounds and the
+/// start instruction closed as soon as it shows. Registered in place of the house only when asked for.</summary>
+public static class BenchHouse
+{
+    public const int Level = 10;
+
+    public static void Build(Engine engine)
+    {
+        engine.Prefs.SetInt(PrefKeys.CityLevel, Level);
+        engine.Prefs.SetInt(PrefKeys.FreeMode, 1);
+        HouseScene.Build(engine);
+        engine.CreateObject(nameof(BenchHouseCrowd)).AddComponent(new BenchHouseCrowd());
+    }
+}
