@@ -12,26 +12,6 @@ public sealed class FootPrintmanager : Component
 
     public override void Awake() => instance = this;
 
-    /// <summary>The scene's manager, made on first call with an empty entry for each level, so every level's
-    /// builder can fill in its own trail sets.</summary>
-    public static FootPrintmanager Ensure(Engine engine, int levels)
-    {
-        var manager = engine.FindFirst<FootPrintmanager>(includeInactive: true)
-            ?? engine.CreateObject(nameof(FootPrintmanager)).AddComponent(new FootPrintmanager());
-        if (manager.footprintobject.Length < levels)
-        {
-            var grown = new footprint[levels];
-            for (var i = 0; i < levels; i++)
-            {
-                grown[i] = i < manager.footprintobject.Length ? manager.footprintobject[i] : new footprint();
-            }
-
-            manager.footprintobject = grown;
-        }
-
-        return manager;
-    }
-
     public void OnFootPrints(int id) => Set(id, true);
 
     public void OffFootPrints(int id) => Set(id, false);

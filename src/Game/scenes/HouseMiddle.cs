@@ -20,35 +20,33 @@ public static class HouseMiddle
     public const string WaterBowl = "WaterBowl";
     public const string HomeEntrance = "HomeEntrance";
 
-    private static readonly Color Print = Color.FromHex("#ff8a2a");
     private static readonly Color Danger = Color.FromHex("#d23b3b");
 
     public static void Build(HouseBuild build)
     {
         var middle = build.House.MiddleLevels;
-        var trails = FootPrintmanager.Ensure(build.Engine, HouseLayout.LevelCount);
-        Scout(build, trails, middle.Scout);
-        Hunt(build, trails, middle);
-        Feast(build, trails, middle);
-        Walk(build, trails, middle);
+        Scout(build, middle.Scout);
+        Hunt(build, middle);
+        Feast(build, middle);
+        Walk(build, middle);
     }
 
     /// <summary>Level 4: three spots to reach one after the other, each shown by its ring and its trail.</summary>
-    private static void Scout(HouseBuild build, FootPrintmanager trails, HouseErrand errand)
+    private static void Scout(HouseBuild build, HouseErrand errand)
     {
         const int level = HouseMiddleLevels.ScoutLevel;
         var zone = build.Zones[level];
-        trails.footprintobject[level] = new footprint { footprints = Trails(zone, errand) };
+        build.Trails[level].footprints = Trails(zone, errand);
         Hazards(zone, errand);
         Chain(zone, errand.Goals, errand.Notes);
     }
 
     /// <summary>Level 5: bugs in the yard, each bite to death one target.</summary>
-    private static void Hunt(HouseBuild build, FootPrintmanager trails, HouseMiddleLevels middle)
+    private static void Hunt(HouseBuild build, HouseMiddleLevels middle)
     {
         const int level = HouseMiddleLevels.HuntLevel;
         var zone = build.Zones[level];
-        trails.footprintobject[level] = new footprint { footprints = Trails(zone, middle.Hunt) };
+        build.Trails[level].footprints = Trails(zone, middle.Hunt);
         Hazards(zone, middle.Hunt);
         var engine = build.Engine;
         var body = engine.CreateTemplate("SquashedBug");
@@ -60,12 +58,12 @@ public static class HouseMiddle
     }
 
     /// <summary>Level 6: the meal (food entry 0, created at level start) and then the water bowl.</summary>
-    private static void Feast(HouseBuild build, FootPrintmanager trails, HouseMiddleLevels middle)
+    private static void Feast(HouseBuild build, HouseMiddleLevels middle)
     {
         const int level = HouseMiddleLevels.FeastLevel;
         var engine = build.Engine;
         var zone = build.Zones[level];
-        trails.footprintobject[level] = new footprint { footprints = Trails(zone, middle.Feast) };
+        build.Trails[level].footprints = Trails(zone, middle.Feast);
         Hazards(zone, middle.Feast);
 
         var meal = engine.CreateTemplate(Meal);
@@ -87,14 +85,13 @@ public static class HouseMiddle
     }
 
     /// <summary>Level 8: the mate follows to the flowers in the yard and back; the home hole takes both in.</summary>
-    private static void Walk(HouseBuild build, FootPrintmanager trails, HouseMiddleLevels middle)
+    private static void Walk(HouseBuild build, HouseMiddleLevels middle)
     {
         const int level = HouseMiddleLevels.WalkLevel;
         var engine = build.Engine;
         var zone = build.Zones[level];
         var errand = middle.Walk;
-        var sets = Trails(zone, errand);
-        trails.footprintobject[level] = new footprint { footprints = sets };
+        build.Trails[level].footprints = Trails(zone, errand);
         Hazards(zone, errand);
 
         // The spot inside the home hole is the last goal: it opens once the walk is done.
@@ -149,19 +146,9 @@ public static class HouseMiddle
         }
     }
 
-    /// <summary>Each trail set as one merged mesh of paw prints along its corner points; all on to begin with.</summary>
-    private static SceneObject[] Trails(SceneObject zone, HouseErrand errand)
-    {
-        var sets = new SceneObject[errand.Trails.Count];
-        for (var t = 0; t < sets.Length; t++)
-        {
-            sets[t] = zone.Engine.CreateObject("Trail" + Number(t), zone);
-            sets[t].AddComponent(new MeshRenderer { Mesh = Prints(errand.Trails[t], "trail-" + zone.Name + "-" + Number(t)), Unlit = true, Static = true });
-            sets[t].SetActive(t == 0);
-        }
-
-        return sets;
-    }
+    /// <summary>Each trail set as paw prints along its corner points; set 0 on to begin with.</summary>
+    private static SceneObject[] Trails(SceneObject zone, HouseErrand errand) =>
+        [.. errand.Trails.Select((points, t) => HouseTrails.Build(zone, "Trail" + Number(t), points, on: t == 0))];
 
     private static void Hazards(SceneObject zone, HouseErrand errand)
     {
@@ -263,40 +250,6 @@ public static class HouseMiddle
         var health = kind?.Health ?? 30;
         o.AddComponent(new StatusC { characterName = bug.Kind, mainModel = model, maxHealth = health, health = health, def = kind?.Def ?? 0, deathBody = body });
         o.AddComponent(new WeakAI { mainModel = model, followTarget = player, speed = speed });
-    }
-
-    /// <summary>Paw prints in pairs along the corner points, a step apart, slightly raised so they read on any floor.</summary>
-    private static Mesh Prints(IReadOnlyList<Vector3> points, string name)
-    {
-        var mesh = new MeshBuilder();
-        var left = true;
-        for (var i = 0; i + 1 < points.Count; i++)
-        {
-            var from = points[i] with { Y = 0f };
-            var to = points[i + 1] with { Y = 0f };
-            var length = Vector3.Distance(from, to);
-            if (length < 0.01f)
-            {
-                continue;
-            }
-
-            var along = (to - from) / length;
-            var side = new Vector3(along.Z, 0, -along.X);
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(along.X, along.Z));
-            for (var d = 0.6f; d < length; d += 1.2f)
-            {
-                var at = from + (along * d) + (side * (left ? -0.28f : 0.28f)) + new Vector3(0, 0.04f, 0);
-                mesh.Sphere(at, new Vector3(0.36f, 0.05f, 0.46f), Print, turn, slices: 8, stacks: 3);
-                foreach (var toe in (ReadOnlySpan<float>)[-0.15f, 0f, 0.15f])
-                {
-                    mesh.Sphere(at + Vector3.Transform(new Vector3(toe, 0f, 0.32f), turn), new Vector3(0.13f, 0.05f, 0.13f), Print, slices: 6, stacks: 2);
-                }
-
-                left = !left;
-            }
-        }
-
-        return mesh.Build(name);
     }
 
     private static Mesh Bread() => new MeshBuilder()
