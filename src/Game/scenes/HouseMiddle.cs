@@ -115,7 +115,7 @@ public static class HouseMiddle
             houseposition = spot,
             mate = build.Cast.Mate,
             matePosition = Place(zone, "matePosition", middle.MateSpot),
-            fade = Fade(engine, zone),
+            fade = build.Hud.Fade,
         });
     }
 
@@ -285,15 +285,6 @@ public static class HouseMiddle
 
         var built = mesh.Build("flowers");
         return around.Select(p => (built, p));
-    }
-
-    /// <summary>A full-screen black fade for the moment the family goes into the hole.</summary>
-    private static SceneObject Fade(Engine engine, SceneObject zone)
-    {
-        var canvas = UiKit.Canvas(engine, "HomeFade", 3, zone);
-        var fade = canvas.Add("fade", UiKit.Backdrop(Color.Black)).SceneObject;
-        fade.SetActive(false);
-        return fade;
     }
 
     private static SceneObject Place(SceneObject zone, string name, CityPlace place)

@@ -71,6 +71,7 @@ public sealed class HousePlaythroughMiddle
             s.ReleaseSteer();
         }
 
+        s.Expect($"caught right at the {hazard}", () => Vector3.Distance(s.ActivePlayer().Transform.Position with { Y = 0 }, danger.Transform.Position with { Y = 0 }) < 4.5f);
         s.Expect("the same level to play again", HouseMiddleLevels.ScoutLevel, prefs.GetInt("CityLevel"));
         s.Expect("no coins", StartCoins, prefs.GetInt("TotalScore"));
         s.Expect("the trap named in analytics", () => s.Engine.Analytics.Events.Any(static e => e.Name.StartsWith("2nd Level Failed Because of trap", StringComparison.Ordinal) && e.Name.EndsWith("Level number :5", StringComparison.Ordinal)));
