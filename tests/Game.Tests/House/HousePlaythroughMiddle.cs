@@ -117,6 +117,16 @@ public sealed class HousePlaythroughMiddle
         Assert.Equal(expected, $"{problem.Entry}: {problem.Field} {problem.Reason}");
     }
 
+    /// <summary>The route of one of these levels, from the closed start instruction to its last target.</summary>
+    public static double Play(Scenario s, int level) => level switch
+    {
+        HouseMiddleLevels.ScoutLevel => Level4(s),
+        HouseMiddleLevels.HuntLevel => Level5(s),
+        HouseMiddleLevels.FeastLevel => Level6(s),
+        HouseMiddleLevels.WalkLevel => Level8(s),
+        _ => throw new ArgumentOutOfRangeException(nameof(level), level, "the middle levels are 4, 5, 6 and 8"),
+    };
+
     /// <summary>Each trail to its ring in turn, waiting at the edge of a person's round until they have walked by.</summary>
     public static double Level4(Scenario s)
     {
