@@ -44,10 +44,10 @@ public sealed class SettingsStoreTests : IDisposable
         settings.SetLookSensitivity(2.5f);
         settings.SetInvertLook(true);
         settings.SetTextSize(150);
-        settings.SetBindings(JsonDocument.Parse("""{"jump":"Space","Fire1":["Mouse0","PadA"]}""").RootElement);
+        settings.SetBindings(JsonDocument.Parse("""{"Jump":{"key":"K","pad":"Y"},"Fire1":{"key":"MouseMiddle","pad":"B"},"PickUp":{"key":"F","pad":"A"}}""").RootElement);
         file.Flush();
 
-        const string saved = """0.25 0.5 borderless 1600x900 vsync=False pause=False look=2.5 invert=True text=150 bindings={"jump":"Space","Fire1":["Mouse0","PadA"]}""";
+        const string saved = """0.25 0.5 borderless 1600x900 vsync=False pause=False look=2.5 invert=True text=150 bindings={"Jump":{"key":"K","pad":"Y"},"Fire1":{"key":"MouseMiddle","pad":"B"},"PickUp":{"key":"F","pad":"A"}}""";
         Assert.Equal(saved, Describe(Load()));
         using var doc = JsonDocument.Parse(File.ReadAllBytes(SettingsPath));
         Assert.Equal(
@@ -65,6 +65,12 @@ public sealed class SettingsStoreTests : IDisposable
         { """{"width":1024.5,"windowMode":"maximised"}""", Defaults, "width|windowMode" },
         { """{"textSize":110,"invertLook":1}""", Defaults, "textSize|invertLook" },
         { """{"lookSensitivity":-3,"bindings":[1,2]}""", "1 1 windowed 1280x720 vsync=True pause=True look=0.1 invert=False text=100 bindings={}", "lookSensitivity|bindings" },
+        {
+            """{"bindings":{"Jump":{"key":"Spacebar","pad":"Y"},"Jmup":{"key":"K"},"Eat":{"pad":"Z"}}}""",
+            """1 1 windowed 1280x720 vsync=True pause=True look=1 invert=False text=100 bindings={"Jump":{"key":"Space","pad":"Y"},"PickUp":{"key":"F","pad":"A"}}""",
+            "bindings.Jump.key|bindings.Jmup|bindings.Eat.pad"
+        },
+        { """{"bindings":{"Eat":{"key":"Escape"},"Throw":{"key":7},"Drink":"R"}}""", Defaults, "bindings.Eat.key|bindings.Throw.key|bindings.Drink" },
         { """{"pauseOnFocusLoss":null,"musicVolume":0.3}""", "0.3 1 windowed 1280x720 vsync=True pause=True look=1 invert=False text=100 bindings={}", "pauseOnFocusLoss" },
     };
 
@@ -116,7 +122,7 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void Restore_defaults_returns_every_setting_and_says_so_once()
     {
-        File.WriteAllText(SettingsPath, """{"musicVolume":0.1,"effectsVolume":0,"windowMode":"fullscreen","width":800,"height":600,"vsync":false,"pauseOnFocusLoss":false,"lookSensitivity":3,"invertLook":true,"textSize":125,"bindings":{"jump":"J"}}""");
+        File.WriteAllText(SettingsPath, """{"musicVolume":0.1,"effectsVolume":0,"windowMode":"fullscreen","width":800,"height":600,"vsync":false,"pauseOnFocusLoss":false,"lookSensitivity":3,"invertLook":true,"textSize":125,"bindings":{"Jump":{"key":"K"}}}""");
         var file = OpenFile();
         var settings = SettingsStore.Load(file, warnings.Add);
         int changes = 0;

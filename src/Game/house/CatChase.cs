@@ -14,6 +14,10 @@ public sealed class CatChase : Component
     public SceneObject? catCutscene;
     public SoundSource? audioSource;
     public SceneObject? cheese;
+
+    /// <summary>The cheese shown in the mouse's mouth once it has grabbed the guarded one.</summary>
+    public SceneObject? carried;
+
     public bool trigger;
 
     public enum Type
@@ -75,6 +79,7 @@ public sealed class CatChase : Component
 
         audioSource?.Play();
         cheese?.SetActive(false);
+        carried?.SetActive(true);
         NotifyManager.instance?.ShowCustomNotification(RunMessage);
     }
 

@@ -170,13 +170,19 @@ public sealed class CityHud
         SideNotifier.SceneObject.Add("NoticeText", new TextWidget { FontSize = 22, Bold = true }.At(Anchor.Center, Vector2.Zero, new Vector2(290, 50)));
         SideNotifier.SceneObject.SetActive(false);
 
-        Pause = Canvas.Add("OnOffMenu", UiKit.Button(texts.Pause, 26, Palette.Panel).At(Anchor.TopRight, new Vector2(-16, 16), new Vector2(130, 60)));
+        Pause = Canvas.Add("OnOffMenu", UiKit.Button(texts.Pause, 22, Palette.Panel).At(Anchor.TopRight, new Vector2(-16, 16), new Vector2(130, 60)));
+        BindingLabel.Attach(Pause.SceneObject, texts.Pause, InputBindings.Pause, c => Pause.Label = c, "\n");
         Info = Canvas.Add("OpenInfoPanel", UiKit.Button(texts.Info, 26, Palette.Cheese).At(Anchor.TopRight, new Vector2(-156, 16), new Vector2(130, 60)));
 
         // The minimap's place; it draws in the next City round.
         Minimap = engine.CreateObject("minimap", Canvas);
 
-        Canvas.Add("ControlsHint", new TextWidget { Text = texts.Controls, FontSize = 20, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -8), new Vector2(1180, 30)));
+        var hint = Canvas.Add("ControlsHint", new TextWidget { Text = texts.Controls, FontSize = 20, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -8), new Vector2(1180, 30)));
+        hint.SceneObject.AddComponent(new ControlsHint
+        {
+            hint = hint,
+            parts = [(ControlsHint.Move, ""), (ControlsHint.Look, ""), ("bite", InputBindings.Fire1), ("eat", InputBindings.Eat), ("jump", InputBindings.Jump), ("pause", InputBindings.Pause)],
+        }).Refresh();
 
         Joysticks = new SceneObject[Characters];
         for (var i = 0; i < Characters; i++)
@@ -189,9 +195,11 @@ public sealed class CityHud
         var actions = engine.CreateObject("ActionButtons", Canvas);
         ActionButtons = actions.AddComponent(new TouchController());
         var attackZone = actions.Add("AttackZone", new ControlZone().At(Anchor.BottomRight, new Vector2(-40, -60), new Vector2(150, 150)));
-        attackZone.SceneObject.Add("Fire1", new VirtualButton { ButtonName = "Fire1", Label = texts.Attack, FontSize = 30, Color = Palette.Berry.WithAlpha(0.75f), PressedColor = Palette.Berry }.At(Anchor.Center, Vector2.Zero, new Vector2(140, 140)));
+        var fire1 = attackZone.SceneObject.Add("Fire1", new VirtualButton { ButtonName = "Fire1", Label = texts.Attack, FontSize = 30, Color = Palette.Berry.WithAlpha(0.75f), PressedColor = Palette.Berry }.At(Anchor.Center, Vector2.Zero, new Vector2(140, 140)));
+        BindingLabel.Attach(fire1.SceneObject, texts.Attack, InputBindings.Fire1, c => fire1.Label = c, "\n");
         var jumpZone = actions.Add("JumpZone", new ControlZone().At(Anchor.BottomRight, new Vector2(-200, -40), new Vector2(120, 120)));
-        Jump = jumpZone.SceneObject.Add("jump", new ButtonWidget { Label = texts.Jump, FontSize = 26, Color = Palette.Sky, Sprite = new Sprite("jump", SpriteShape.Circle) }.At(Anchor.Center, Vector2.Zero, new Vector2(110, 110)));
+        Jump = jumpZone.SceneObject.Add("jump", new ButtonWidget { Label = texts.Jump, FontSize = 24, Color = Palette.Sky, Sprite = new Sprite("jump", SpriteShape.Circle) }.At(Anchor.Center, Vector2.Zero, new Vector2(110, 110)));
+        BindingLabel.Attach(Jump.SceneObject, texts.Jump, InputBindings.Jump, c => Jump.Label = c, "\n");
     }
 
     private void BuildPad(Engine engine, CityTexts texts)
@@ -202,14 +210,16 @@ public sealed class CityHud
         var look = Cfpp.Add("LookZone", new ControlZone().At(Anchor.Right, new Vector2(-230, -70), new Vector2(300, 240)));
         LookPad = look.SceneObject.Add("LookPad", new LookPad().At(Anchor.Center, Vector2.Zero, new Vector2(300, 240)));
         var furious = Cfpp.Add("Fire2Zone", new ControlZone().At(Anchor.BottomRight, new Vector2(-350, -50), new Vector2(110, 110)));
-        furious.SceneObject.Add("Fire2", new VirtualButton { ButtonName = "Fire2", Label = texts.Attack + "!", Color = Palette.Berry.WithAlpha(0.5f) }.At(Anchor.Center, Vector2.Zero, new Vector2(100, 100)));
+        var fire2 = furious.SceneObject.Add("Fire2", new VirtualButton { ButtonName = "Fire2", Label = texts.Attack + "!", FontSize = 22, Color = Palette.Berry.WithAlpha(0.5f) }.At(Anchor.Center, Vector2.Zero, new Vector2(100, 100)));
+        BindingLabel.Attach(fire2.SceneObject, texts.Attack + "!", InputBindings.Fire2, c => fire2.Label = c, "\n");
         furious.SceneObject.SetActive(false);
         var sprint = Cfpp.Add("SprintZone", new ControlZone().At(Anchor.BottomRight, new Vector2(-480, -50), new Vector2(110, 110)));
         sprint.SceneObject.Add("Sprint", new VirtualButton { ButtonName = "Sprint", Color = Palette.Leaf.WithAlpha(0.5f) }.At(Anchor.Center, Vector2.Zero, new Vector2(100, 100)));
         sprint.SceneObject.SetActive(false);
         var eatZone = Cfpp.Add("EatZone", new ControlZone().At(Anchor.Right, new Vector2(-40, 40), new Vector2(170, 190)));
         Eat = eatZone.SceneObject.Add("Eat", UiKit.Panel(Palette.Panel.WithAlpha(0.9f)).At(Anchor.Center, Vector2.Zero, new Vector2(160, 180)));
-        Eat.SceneObject.Add("EatButton", new VirtualButton { ButtonName = "Eat", Label = texts.Eat, FontSize = 32, LabelColor = Palette.Ink, Color = Palette.Cheese, PressedColor = Palette.CheeseDark }.At(Anchor.Top, new Vector2(0, 10), new Vector2(130, 130)));
+        var eat = Eat.SceneObject.Add("EatButton", new VirtualButton { ButtonName = "Eat", Label = texts.Eat, FontSize = 32, LabelColor = Palette.Ink, Color = Palette.Cheese, PressedColor = Palette.CheeseDark }.At(Anchor.Top, new Vector2(0, 10), new Vector2(130, 130)));
+        BindingLabel.Attach(eat.SceneObject, texts.Eat, InputBindings.Eat, c => eat.Label = c, "\n");
         Eat.SceneObject.Add("EatBack", new ImageWidget { Color = Shade, Sprite = new Sprite("bar", SpriteShape.Rounded, 6f) }.At(Anchor.Bottom, new Vector2(0, -10), new Vector2(140, 20)));
         EatBar = Eat.SceneObject.Add("EatBAR", new ImageWidget { Color = Palette.Leaf, Sprite = new Sprite("bar", SpriteShape.Rounded, 6f), FillAmount = 1f }.At(Anchor.Bottom, new Vector2(0, -10), new Vector2(140, 20)));
         Eat.SceneObject.SetActive(false);

@@ -161,6 +161,7 @@ public static class CityScene
         switcher.cams = cast.Cameras;
         switcher.jumpbtn = hud.Jump.SceneObject;
         hud.Jump.OnClick(switcher.jump);
+        engine.CreateObject("CityKeys").AddComponent(new ButtonKeys { bindings = [(InputBindings.Jump, [hud.Jump])] });
 
         FuriousBiteSetup.Build(hud.Canvas, cast.Players, cast.Cameras);
 

@@ -96,23 +96,35 @@ public sealed class HouseHud
     {
         Canvas = UiKit.Canvas(engine, "HUD", 1);
         Timer = Canvas.Add("LevelTimer", new TextWidget { Text = "", FontSize = 40, Bold = true, Color = Palette.Cheese }.At(Anchor.Top, new Vector2(0, 16), new Vector2(240, 52)));
-        Pause = Canvas.Add(nameof(GuiManager.PausePanel), UiKit.Button(texts.Pause + " [Esc]", 24, Palette.Panel).At(Anchor.TopRight, new Vector2(-16, 16), new Vector2(170, 60)));
+        Pause = Canvas.Add(nameof(GuiManager.PausePanel), UiKit.Button(texts.Pause, 24, Palette.Panel).At(Anchor.TopRight, new Vector2(-16, 16), new Vector2(170, 60)));
+        ShowsBinding(Pause, texts.Pause, InputBindings.Pause);
         Help = Canvas.Add(nameof(GuiManager.IntructionOfLevel), UiKit.Button(texts.Help, 28, Palette.Cheese).At(Anchor.TopRight, new Vector2(-196, 16), new Vector2(64, 60)));
-        Canvas.Add("ControlsHint", new TextWidget { Text = texts.Controls, FontSize = 20, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -8), new Vector2(1240, 30)));
+        var hint = Canvas.Add("ControlsHint", new TextWidget { Text = texts.Controls, FontSize = 20, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -8), new Vector2(1240, 30)));
+        hint.SceneObject.AddComponent(new ControlsHint
+        {
+            hint = hint,
+            parts =
+            [
+                (ControlsHint.Move, ""), ("jump", InputBindings.Jump), ("pick up/drop", InputBindings.PickUp),
+                ("build", InputBindings.CreateHouse), ("eat", InputBindings.Eat), ("drink", InputBindings.Drink), ("head", InputBindings.PickOnHead),
+                ("throw", InputBindings.Throw), ("pause", InputBindings.Pause),
+            ],
+        }).Refresh();
         for (var i = 0; i < Joysticks.Length; i++)
         {
             Joysticks[i] = Canvas.Add("Joystick" + (i + 1).ToString(CultureInfo.InvariantCulture), UiKit.Joystick()).SceneObject;
             Joysticks[i].SetActive(false);
         }
 
-        Jump = Canvas.Add(nameof(Gamehandler.jump), new ButtonWidget { Label = "Jump [Space]", FontSize = 20, Color = Palette.Sky, Sprite = new Sprite("jump", SpriteShape.Circle) }.At(Anchor.BottomRight, new Vector2(-40, -50), new Vector2(120, 120)));
-        PickUp = Action("PickDropCreateHouse 0", "Pick up [F]", new Vector2(-180, -60));
-        Drop = Action("PickDropCreateHouse 1", "Drop [F]", new Vector2(-180, -60));
-        CreateHouse = Action("PickDropCreateHouse 2", "Build [H]", new Vector2(-180, -180));
-        Eat = Action("eatfood 0", "Eat [E]", new Vector2(-320, -60));
-        Drink = Action("eatfood 1", "Drink [R]", new Vector2(-320, -180));
-        PickOnHead = Action(nameof(Gamehandler.PickOnHead), "Head [G]", new Vector2(-460, -60));
-        Throw = Action(nameof(Gamehandler.ObjectThrouw), "Throw [T]", new Vector2(-460, -180));
+        Jump = Canvas.Add(nameof(Gamehandler.jump), new ButtonWidget { FontSize = 20, Color = Palette.Sky, Sprite = new Sprite("jump", SpriteShape.Circle) }.At(Anchor.BottomRight, new Vector2(-40, -50), new Vector2(120, 120)));
+        ShowsBinding(Jump, "Jump", InputBindings.Jump);
+        PickUp = Action("PickDropCreateHouse 0", "Pick up", InputBindings.PickUp, new Vector2(-180, -60));
+        Drop = Action("PickDropCreateHouse 1", "Drop", InputBindings.PickUp, new Vector2(-180, -60));
+        CreateHouse = Action("PickDropCreateHouse 2", "Build", InputBindings.CreateHouse, new Vector2(-180, -180));
+        Eat = Action("eatfood 0", "Eat", InputBindings.Eat, new Vector2(-320, -60));
+        Drink = Action("eatfood 1", "Drink", InputBindings.Drink, new Vector2(-320, -180));
+        PickOnHead = Action(nameof(Gamehandler.PickOnHead), "Head", InputBindings.PickOnHead, new Vector2(-460, -60));
+        Throw = Action(nameof(Gamehandler.ObjectThrouw), "Throw", InputBindings.Throw, new Vector2(-460, -180));
 
         // The look pad: its own canvas, as the handler hides it apart from the HUD.
         Cfpp = UiKit.Canvas(engine, "CFPP", 1);
@@ -121,9 +133,15 @@ public sealed class HouseHud
         LookPad = look.SceneObject.Add("LookPad", new LookPad().At(Anchor.Center, Vector2.Zero, new Vector2(300, 240)));
     }
 
-    private ButtonWidget Action(string name, string label, Vector2 offset)
+    // The caption follows the player's binding and the device in use.
+    // Two lines: a pad's names ("D-Down", "Start") are longer than a key's.
+    private static void ShowsBinding(ButtonWidget button, string text, string action) =>
+        BindingLabel.Attach(button.SceneObject, text, action, c => button.Label = c, "\n");
+
+    private ButtonWidget Action(string name, string label, string action, Vector2 offset)
     {
         var button = Canvas.Add(name, UiKit.Button(label, 20, Palette.Cheese).At(Anchor.BottomRight, offset, new Vector2(130, 64)));
+        ShowsBinding(button, label, action);
         button.SceneObject.SetActive(false);
         return button;
     }

@@ -110,14 +110,15 @@ public static class HouseScene
         {
             bindings =
             [
-                (Key.F, [hud.PickUp, hud.Drop]),
-                (Key.H, [hud.CreateHouse]),
-                (Key.E, [hud.Eat]),
-                (Key.R, [hud.Drink]),
-                (Key.G, [hud.PickOnHead]),
-                (Key.T, [hud.Throw]),
-                (Key.Enter, [hud.Play, hud.Next]),
-                (Key.Escape, [hud.Resume, hud.Pause]),
+                ("Submit", [hud.Play, hud.Next]),
+                (InputBindings.Pause, [hud.Resume, hud.Pause]),
+                (InputBindings.PickUp, [hud.PickUp, hud.Drop]),
+                (InputBindings.CreateHouse, [hud.CreateHouse]),
+                (InputBindings.Eat, [hud.Eat]),
+                (InputBindings.Drink, [hud.Drink]),
+                (InputBindings.PickOnHead, [hud.PickOnHead]),
+                (InputBindings.Throw, [hud.Throw]),
+                (InputBindings.Jump, [hud.Jump]),
             ],
         });
 

@@ -17,7 +17,8 @@ public static class SettingsPanel
     {
         var holder = engine.CreateObject(nameof(SettingsScreen));
         var canvas = UiKit.Canvas(engine, "SettingsCanvas", sortOrder);
-        canvas.Add("SettingsShade", UiKit.Backdrop(new Color(0, 0, 0, 0.5f)));
+        // Opaque: the scene behind (a menu, or a whole paused city) is then not drawn while the panel is open.
+        canvas.Add("SettingsShade", UiKit.Backdrop(new Color(0.17f, 0.2f, 0.23f)));
         var box = canvas.Add("SettingsBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, PanelSize)).SceneObject;
         box.Add("SettingsTitle", new TextWidget { Text = "Settings", FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 22), new Vector2(600, 56)));
 
@@ -36,10 +37,13 @@ public static class SettingsPanel
         screen.invertLook = Choice(box, "Invert vertical look", 7, nameof(SettingsScreen.ToggleInvertLook), buttons, screen.ToggleInvertLook);
         screen.textSize = Choice(box, "Text size", 8, nameof(SettingsScreen.NextTextSize), buttons, screen.NextTextSize);
 
-        var restore = box.Add(nameof(SettingsScreen.RestoreDefaults), UiKit.Button("Restore defaults", 28, Palette.Berry).At(Anchor.Bottom, new Vector2(-170, -24), new Vector2(300, 64)));
+        var restore = box.Add(nameof(SettingsScreen.RestoreDefaults), UiKit.Button("Restore defaults", 28, Palette.Berry).At(Anchor.Bottom, new Vector2(-310, -24), new Vector2(280, 64)));
         restore.LabelColor = Palette.White;
         buttons.Add((restore, screen.RestoreDefaults));
-        var back = box.Add(nameof(SettingsScreen.HideSettings), UiKit.Button("Back", 30).At(Anchor.Bottom, new Vector2(170, -24), new Vector2(300, 64)));
+        screen.controls = ControlsPage.Build(canvas, box, screen.audio);
+        var controls = box.Add(nameof(ControlsScreen.ShowControls), UiKit.Button("Controls", 30).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(280, 64)));
+        buttons.Add((controls, screen.controls.ShowControls));
+        var back = box.Add(nameof(SettingsScreen.HideSettings), UiKit.Button("Back", 30).At(Anchor.Bottom, new Vector2(310, -24), new Vector2(280, 64)));
         back.IsBack = true;
         buttons.Add((back, screen.HideSettings));
 

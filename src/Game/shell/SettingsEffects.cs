@@ -1,11 +1,13 @@
 namespace MouseHaven.Game.Shell;
 
 /// <summary>Puts the settings into the engine at start and again after every change: the volumes into its
-/// mixer, the window settings onto its screen, which the window host follows.</summary>
+/// mixer, the window settings onto its screen, which the window host follows, the bindings into its input.</summary>
 public static class SettingsEffects
 {
     public static void Attach(Engine engine)
     {
+        // Off the main thread: the controls page's first rebinding then costs its frame nothing extra.
+        _ = Task.Run(InputBindings.WarmUp);
         var settings = SettingsStore.Of(engine);
         Apply(engine, settings);
         settings.Changed += () => Apply(engine, settings);
@@ -22,5 +24,8 @@ public static class SettingsEffects
         screen.WindowHeight = settings.Height;
         screen.Vsync = settings.Vsync;
         screen.PauseWhenUnfocused = settings.PauseOnFocusLoss;
+
+        // Checked when the file was read, so nothing is left to warn about.
+        engine.Input.Bindings.Load(settings.Bindings, engine.Log.Warn);
     }
 }

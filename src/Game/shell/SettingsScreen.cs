@@ -27,6 +27,9 @@ public sealed class SettingsScreen : Component
     public ButtonWidget invertLook = null!;
     public ButtonWidget textSize = null!;
 
+    /// <summary>The controls page, reached from this panel.</summary>
+    public ControlsScreen? controls;
+
     private SettingsStore settings = null!;
 
     public override void Awake()
@@ -44,12 +47,15 @@ public sealed class SettingsScreen : Component
     {
         Click();
         Refresh();
+        controls?.Close();
+        controls?.settingsPage.SetActive(true);
         panel.SetActive(true);
     }
 
     public void HideSettings()
     {
         Click();
+        controls?.Close();
         panel.SetActive(false);
         // Off the frames that matter: the player has just closed the panel.
         Engine.Settings.Flush();

@@ -45,7 +45,8 @@ public sealed class SettingsStore
     /// <summary>Percent: 100, 125 or 150.</summary>
     public int TextSize { get; private set; } = 100;
 
-    /// <summary>Kept as the player wrote it; only ever replaced whole.</summary>
+    /// <summary>The player's controls in the shape of <see cref="InputBindings.ToJson"/>; empty means the defaults.
+    /// Only ever replaced whole.</summary>
     public JsonElement Bindings { get; private set; } = EmptyObject();
 
     /// <summary>Raised after any setting changed, so screens and sources can apply it at once.</summary>
@@ -77,7 +78,7 @@ public sealed class SettingsStore
         store.LookSensitivity = reader.Number("lookSensitivity", store.LookSensitivity, MinSensitivity, MaxSensitivity);
         store.InvertLook = reader.Flag("invertLook", store.InvertLook);
         store.TextSize = reader.TextSize("textSize", store.TextSize);
-        store.Bindings = reader.Object("bindings", store.Bindings);
+        store.Bindings = Checked(reader.Object("bindings", store.Bindings), warn);
         // A fixed value is written back, so the warning is not repeated at every start.
         store.WriteAll();
         return store;
@@ -123,6 +124,19 @@ public sealed class SettingsStore
         TextSize = fresh.TextSize;
         Bindings = fresh.Bindings;
     });
+
+    // Each bad entry is dropped with its own warning; what is kept is written back.
+    private static JsonElement Checked(JsonElement bindings, Action<string> warn)
+    {
+        if (bindings.ValueKind == JsonValueKind.Object && !bindings.EnumerateObject().Any())
+        {
+            return bindings;
+        }
+
+        var table = new InputBindings();
+        table.Load(bindings, warn);
+        return table.ToJson();
+    }
 
     private static JsonElement EmptyObject() => JsonDocument.Parse("{}").RootElement.Clone();
 

@@ -1,13 +1,13 @@
 namespace MouseHaven.Game.World;
 
-/// <summary>M switches the minimap on and off.</summary>
+/// <summary>The minimap binding (M by default) switches the minimap on and off.</summary>
 public sealed class MinimapOnOffC : Component
 {
     public SceneObject? minimapCam;
 
     public override void Update()
     {
-        if (minimapCam is not null && Input.GetKeyDown(Key.M))
+        if (minimapCam is not null && Input.GetButtonDown(InputBindings.Minimap))
         {
             minimapCam.SetActive(!minimapCam.ActiveSelf);
         }

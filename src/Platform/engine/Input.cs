@@ -6,20 +6,20 @@ namespace MouseHaven.Platform;
 /// The host writes <see cref="Next"/>; the engine samples it at the start of each frame.</summary>
 public sealed class Input
 {
-    // Pad buttons by their face names on an Xbox-style layout: A bottom, B right, X left, Y top.
-    // The left mouse button is not in the table: it fires only for clicks that start off the UI.
-    private static readonly Dictionary<string, (Key[] Keys, PointerButton[] Buttons, string[] Pad)> ButtonMap = new()
+    // Inputs that are not the player's to rebind. Pad buttons by their face names on an Xbox-style layout:
+    // A bottom, B right, X left, Y top. The left mouse button is not here: it fires "Fire1" only for clicks
+    // that start off the UI.
+    private static readonly Dictionary<string, (Key[] Keys, string[] Pad)> FixedMap = new()
     {
-        ["Fire1"] = ([Key.J], [], ["B"]),
-        ["Fire2"] = ([Key.Q], [], ["LT"]),
-        ["Eat"] = ([Key.E], [], ["X"]),
-        ["Sprint"] = ([Key.LeftShift, Key.RightShift], [], ["RB"]),
-        ["Jump"] = ([Key.Space], [], ["A"]),
-        ["Pause"] = ([Key.Escape], [], ["Start"]),
+        ["Sprint"] = ([Key.LeftShift, Key.RightShift], []),
+        ["Pause"] = ([Key.Escape], ["Start"]),
 
         // Confirms the dialog in front (an info box's OK) from the keyboard or the pad.
-        ["Submit"] = ([Key.Enter], [], ["A"]),
+        ["Submit"] = ([Key.Enter], ["A"]),
     };
+
+    private const float DeviceStick = 0.5f;
+    private const float DevicePointer = 2f;
 
     /// <summary>How far, in screen pixels, the pointer may wander during a right click that still
     /// counts as a "Fire2" tap rather than a camera drag.</summary>
@@ -41,8 +41,21 @@ public sealed class Input
     private Vector2 rightDownAt;
     private double rightDownTime;
     private float rightTravel;
+    private BindingSlot captureSlot;
+    private Action<Binding?>? captureDone;
+    private bool captureEnded;
 
     internal Input(Engine engine) => this.engine = engine;
+
+    /// <summary>What each remappable action is bound to.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>Keyboard and mouse, or pad: whichever last pressed something or moved.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>True while a rebinding waits for its input, and through the frame that gave it: the menus
+    /// and the actions leave that input alone.</summary>
+    public bool Capturing => captureDone is not null || captureEnded;
 
     /// <summary>The host fills this before each frame.</summary>
     public InputState Next { get; } = new();
@@ -56,8 +69,11 @@ public sealed class Input
     /// <summary>How far the pointer moved since the last frame, in screen pixels.</summary>
     public Vector2 PointerDelta => current.Pointer - previous.Pointer;
 
-    /// <summary>The gamepad's right stick (x right, y up, each -1..1): the camera.</summary>
-    public Vector2 LookStick => current.GamepadLookStick;
+    /// <summary>The gamepad's right stick and the look bindings (x right, y up, each -1..1): the camera.</summary>
+    public Vector2 LookStick => Vector2.Clamp(
+        current.GamepadLookStick + new Vector2(Bound(InputBindings.LookRight) - Bound(InputBindings.LookLeft), Bound(InputBindings.LookUp) - Bound(InputBindings.LookDown)),
+        -Vector2.One,
+        Vector2.One);
 
     /// <summary>The gamepad's left stick alone (x right, y up), for moving focus.</summary>
     public Vector2 PadStick => current.GamepadStick;
@@ -84,13 +100,14 @@ public sealed class Input
 
     public bool GetPointerUp(PointerButton button = PointerButton.Left) => !current.ButtonsHeld.Contains(button) && previous.ButtonsHeld.Contains(button);
 
-    /// <summary>"Horizontal" or "Vertical", -1..1: keys, on-screen joystick, gamepad and script combined.</summary>
+    /// <summary>"Horizontal" or "Vertical", -1..1: move bindings and arrow keys, on-screen joystick, gamepad
+    /// and script combined.</summary>
     public float GetAxis(string axis)
     {
         float value = axis switch
         {
-            "Horizontal" => KeyAxis(Key.A, Key.Left, Key.D, Key.Right) + JoystickAxes.X + current.GamepadStick.X,
-            "Vertical" => KeyAxis(Key.S, Key.Down, Key.W, Key.Up) + JoystickAxes.Y + current.GamepadStick.Y,
+            "Horizontal" => KeyAxis(InputBindings.MoveLeft, Key.Left, InputBindings.MoveRight, Key.Right) + JoystickAxes.X + current.GamepadStick.X,
+            "Vertical" => KeyAxis(InputBindings.MoveBack, Key.Down, InputBindings.MoveForward, Key.Up) + JoystickAxes.Y + current.GamepadStick.Y,
             _ => 0f,
         };
         if (current.AxisOverrides.TryGetValue(axis, out var scripted))
@@ -101,11 +118,11 @@ public sealed class Input
         return Math.Clamp(value, -1f, 1f);
     }
 
-    /// <summary>Virtual buttons "Fire1", "Fire2", "Eat", "Sprint", "Jump", "Pause" and "Submit": on-screen button, key,
-    /// mouse or pad. A left click is "Fire1" when it went down off every widget that takes the pointer (and
-    /// stays so while held); a short right click that hardly moves is a one-frame "Fire2", since dragging with
-    /// the right button turns the camera.</summary>
-    public bool GetButton(string name) => virtualHeld.Contains(name) || Mapped(name, current) || Pointed(name, clickFires, tapFires);
+    /// <summary>Virtual buttons: every action of <see cref="Bindings"/>, "Sprint" and "Submit": on-screen button,
+    /// key, mouse or pad. Nothing is pressed while a rebinding waits for its input. A left click is "Fire1" when it
+    /// went down off every widget that takes the pointer (and stays so while held); a short right click that
+    /// hardly moves is a one-frame "Fire2", since dragging with the right button turns the camera.</summary>
+    public bool GetButton(string name) => !Capturing && (virtualHeld.Contains(name) || Mapped(name, current) || Pointed(name, clickFires, tapFires));
 
     public bool GetButtonDown(string name) => GetButton(name) && !WasHeld(name);
 
@@ -127,6 +144,17 @@ public sealed class Input
         }
     }
 
+    /// <summary>Waits for the next key or mouse button (keyboard slot) or pad button (pad slot) that goes down,
+    /// and hands it over; nothing else sees that input. Escape and pad Start end it from either device (the
+    /// caller cancels on them, or binds them to pause); a left click ends it with null and is left to the UI.</summary>
+    public void Capture(BindingSlot slot, Action<Binding?> done)
+    {
+        captureSlot = slot;
+        captureDone = done;
+    }
+
+    public void CancelCapture() => captureDone = null;
+
     internal void BeginFrame()
     {
         current.CopyTo(previous);
@@ -136,7 +164,92 @@ public sealed class Input
         InputState.Copy(virtualHeld, virtualPrevious);
         InputState.Copy(virtualPersistent, virtualHeld);
         SamplePointerButtons();
+        SampleDevice();
+        captureEnded = false;
+        if (captureDone is not null)
+        {
+            SampleCapture();
+        }
     }
+
+    private void SampleDevice()
+    {
+        if (current.GamepadStick.Length() >= DeviceStick || current.GamepadLookStick.Length() >= DeviceStick || NewlyDown(current.GamepadButtonsHeld, previous.GamepadButtonsHeld) is not null)
+        {
+            LastDevice = InputDevice.Pad;
+        }
+        else if (NewlyDown(current.KeysHeld, previous.KeysHeld) != default || NewlyDown(current.ButtonsHeld, previous.ButtonsHeld) is not null
+            || Vector2.Distance(current.Pointer, previous.Pointer) > DevicePointer)
+        {
+            LastDevice = InputDevice.Keyboard;
+        }
+    }
+
+    private void SampleCapture()
+    {
+        Binding? got = null;
+        bool ended;
+        if (GetKeyDown(Key.Escape) || GetPadButtonDown("Start"))
+        {
+            ended = true;
+            got = GetKeyDown(Key.Escape) ? Binding.OfKey(Key.Escape) : Binding.OfPad("Start");
+        }
+        else if (GetPointerDown(PointerButton.Left))
+        {
+            ended = true;
+        }
+        else if (captureSlot == BindingSlot.Pad)
+        {
+            var pad = NewlyDown(current.GamepadButtonsHeld, previous.GamepadButtonsHeld);
+            ended = pad is not null;
+            got = pad is null ? null : Binding.OfPad(pad);
+        }
+        else
+        {
+            var key = NewlyDown(current.KeysHeld, previous.KeysHeld);
+            PointerButton? mouse = NewlyDown(current.ButtonsHeld, previous.ButtonsHeld);
+            ended = key != Key.None || mouse is not null;
+            got = key != Key.None ? Binding.OfKey(key) : mouse is { } m ? Binding.OfMouse(m) : null;
+        }
+
+        if (!ended)
+        {
+            return;
+        }
+
+        var done = captureDone!;
+        captureDone = null;
+        captureEnded = true;
+        done(got);
+    }
+
+    private static T? NewlyDown<T>(HashSet<T> now, HashSet<T> before)
+    {
+        foreach (var item in now)
+        {
+            if (!before.Contains(item))
+            {
+                return item;
+            }
+        }
+
+        return default;
+    }
+
+    private static PointerButton? NewlyDown(HashSet<PointerButton> now, HashSet<PointerButton> before)
+    {
+        foreach (var item in now)
+        {
+            if (!before.Contains(item))
+            {
+                return item;
+            }
+        }
+
+        return null;
+    }
+
+    private float Bound(string action) => !Capturing && Bindings.IsHeld(action, current) ? 1f : 0f;
 
     private static bool Pointed(string name, bool click, bool tap) =>
         (click && name == "Fire1") || (tap && name == "Fire2");
@@ -176,9 +289,14 @@ public sealed class Input
         }
     }
 
-    private static bool Mapped(string name, InputState state)
+    private bool Mapped(string name, InputState state)
     {
-        if (!ButtonMap.TryGetValue(name, out var map))
+        if (Bindings.IsHeld(name, state))
+        {
+            return true;
+        }
+
+        if (!FixedMap.TryGetValue(name, out var map))
         {
             return false;
         }
@@ -186,14 +304,6 @@ public sealed class Input
         foreach (var k in map.Keys)
         {
             if (state.KeysHeld.Contains(k))
-            {
-                return true;
-            }
-        }
-
-        foreach (var b in map.Buttons)
-        {
-            if (state.ButtonsHeld.Contains(b))
             {
                 return true;
             }
@@ -210,15 +320,15 @@ public sealed class Input
         return false;
     }
 
-    private float KeyAxis(Key negA, Key negB, Key posA, Key posB)
+    private float KeyAxis(string negative, Key negativeArrow, string positive, Key positiveArrow)
     {
         var v = 0f;
-        if (GetKey(negA) || GetKey(negB))
+        if (Bound(negative) > 0f || GetKey(negativeArrow))
         {
             v -= 1f;
         }
 
-        if (GetKey(posA) || GetKey(posB))
+        if (Bound(positive) > 0f || GetKey(positiveArrow))
         {
             v += 1f;
         }

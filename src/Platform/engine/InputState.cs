@@ -20,7 +20,8 @@ public sealed class InputState
     /// <summary>Right stick of a gamepad, x right and y up, each -1..1.</summary>
     public Vector2 GamepadLookStick { get; set; }
 
-    /// <summary>Pad buttons held, by face name: "A", "B", "X", "Y", "LB", "RB", "LT", "RT", "Start", "Back".</summary>
+    /// <summary>Pad buttons held, by face name: "A", "B", "X", "Y", "LB", "RB", "LT", "RT", "Start", "Back",
+    /// "DpadUp", "DpadDown", "DpadLeft", "DpadRight" (<see cref="Binding.PadButtons"/>).</summary>
     public HashSet<string> GamepadButtonsHeld { get; } = [];
 
     /// <summary>Characters typed this frame.</summary>

@@ -4,14 +4,17 @@ namespace MouseHaven.Platform.Tests.Engine;
 
 public class InputMappingTests
 {
-    private static readonly string[] Buttons = ["Fire1", "Fire2", "Eat", "Sprint", "Jump", "Pause", "Submit"];
+    private static readonly string[] Buttons = ["Fire1", "Fire2", "Eat", "Sprint", "Jump", "Pause", "Submit", "Minimap", "PickUp", "CreateHouse", "Drink", "PickOnHead", "Throw"];
     private readonly Platform.Engine engine = new();
 
     public static TheoryData<string, string> Table => new()
     {
         { "key J", "Fire1" }, { "key E", "Eat" }, { "key Space", "Jump" }, { "key Escape", "Pause" }, { "key Q", "Fire2" },
         { "key LeftShift", "Sprint" }, { "key Enter", "Submit" }, { "pad B", "Fire1" }, { "pad X", "Eat" }, { "pad A", "Jump Submit" },
-        { "pad Start", "Pause" }, { "pad LT", "Fire2" }, { "pad RB", "Sprint" },
+        { "pad Start", "Pause" }, { "pad LT", "Fire2" }, { "key M", "Minimap" }, { "pad Back", "Minimap" },
+        { "key F", "PickUp" }, { "pad Y", "PickUp" }, { "key H", "CreateHouse" }, { "pad DpadUp", "CreateHouse" },
+        { "key R", "Drink" }, { "pad DpadDown", "Drink" }, { "key G", "PickOnHead" }, { "pad LB", "PickOnHead" },
+        { "key T", "Throw" }, { "pad RB", "Throw" },
     };
 
     [Theory]

@@ -64,7 +64,9 @@ public sealed class FocusNavigator
         var modal = CollectScope(drawn, canvasOf);
         active = !typing && scope.Count > 0 && (modal || engine.Time.TimeScale == 0f);
         Recover();
-        if (!active)
+
+        // A rebinding takes the next input for itself.
+        if (!active || engine.Input.Capturing)
         {
             return;
         }

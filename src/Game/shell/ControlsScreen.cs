@@ -1,0 +1,161 @@
+using MouseHaven.Game.Content;
+
+namespace MouseHaven.Game.Shell;
+
+/// <summary>The controls page of the settings panel: one row per action with its keyboard-or-mouse input and
+/// its pad button. Pressing a cell waits for the new input; one already in use is swapped, and the line under
+/// the rows says what moved. Every change goes to the settings store at once.</summary>
+public sealed class ControlsScreen : Component
+{
+    /// <summary>The names the page gives the actions.</summary>
+    public static readonly IReadOnlyDictionary<string, string> Names = new Dictionary<string, string>
+    {
+        [InputBindings.MoveForward] = "Move forward",
+        [InputBindings.MoveBack] = "Move back",
+        [InputBindings.MoveLeft] = "Move left",
+        [InputBindings.MoveRight] = "Move right",
+        [InputBindings.LookLeft] = "Look left",
+        [InputBindings.LookRight] = "Look right",
+        [InputBindings.LookUp] = "Look up",
+        [InputBindings.LookDown] = "Look down",
+        [InputBindings.Jump] = "Jump",
+        [InputBindings.Fire1] = "Bite",
+        [InputBindings.Fire2] = "Furious bite",
+        [InputBindings.Eat] = "Eat",
+        [InputBindings.Pause] = "Pause",
+        [InputBindings.Minimap] = "Minimap",
+        [InputBindings.PickUp] = "Pick up / drop",
+        [InputBindings.CreateHouse] = "Build house",
+        [InputBindings.Drink] = "Drink",
+        [InputBindings.PickOnHead] = "Pick onto head",
+        [InputBindings.Throw] = "Throw",
+    };
+
+    public const string Waiting = "...";
+
+    public SceneObject settingsPage = null!;
+    public SceneObject controlsPage = null!;
+    public SoundSource audio = null!;
+    public TextWidget status = null!;
+
+    /// <summary>Per action, in <see cref="InputBindings.Actions"/> order: its keyboard and pad cells.</summary>
+    public (string Action, ButtonWidget Keyboard, ButtonWidget Pad)[] rows = [];
+
+    private (string Action, BindingSlot Slot)? waiting;
+
+    private InputBindings Bindings => Input.Bindings;
+
+    public override void Awake() => controlsPage.SetActive(false);
+
+    public void ShowControls()
+    {
+        Click();
+        status.Text = "";
+        Refresh();
+        settingsPage.SetActive(false);
+        controlsPage.SetActive(true);
+    }
+
+    /// <summary>Back to the other settings; an unfinished rebinding is dropped.</summary>
+    public void HideControls()
+    {
+        Click();
+        Close();
+        settingsPage.SetActive(true);
+    }
+
+    /// <summary>Leaves the page without a sound, as the panel closes.</summary>
+    public void Close()
+    {
+        Cancel();
+        controlsPage.SetActive(false);
+    }
+
+    public void RestoreControls()
+    {
+        Click();
+        Cancel();
+        Bindings.RestoreDefaults();
+        Save();
+        status.Text = "Every control is back to its default";
+        Refresh();
+    }
+
+    /// <summary>Waits for the input to bind to an action's slot: the cell shows that it waits.</summary>
+    public void Rebind(string action, BindingSlot slot)
+    {
+        Click();
+        Cancel();
+        waiting = (action, slot);
+        status.Text = slot == BindingSlot.Pad
+            ? $"Press a pad button for {Names[action]} (Start cancels)"
+            : $"Press a key or mouse button for {Names[action]} (Esc cancels)";
+        Refresh();
+        Input.Capture(slot, got => Captured(action, got));
+    }
+
+    /// <summary>Shows the current bindings on the cells.</summary>
+    public void Refresh()
+    {
+        foreach (var (action, keyboard, pad) in rows)
+        {
+            keyboard.Label = Shown(action, BindingSlot.Keyboard);
+            pad.Label = Shown(action, BindingSlot.Pad);
+        }
+    }
+
+    public override void OnDisable() => Cancel();
+
+    private string Shown(string action, BindingSlot slot) =>
+        waiting == (action, slot) ? Waiting : Bindings.Get(action, slot)?.Label ?? "-";
+
+    private void Cancel()
+    {
+        if (waiting is not null)
+        {
+            waiting = null;
+            Input.CancelCapture();
+            status.Text = "";
+        }
+    }
+
+    private void Captured(string action, Binding? got)
+    {
+        waiting = null;
+
+        // Escape and Start cancel, except on pause, which they may be given back to.
+        if (got is not { } input || (InputBindings.Reserved(action, input) is not null && (input == Binding.OfKey(Key.Escape) || input == Binding.OfPad("Start"))))
+        {
+            status.Text = "";
+            Refresh();
+            return;
+        }
+
+        var result = Bindings.Bind(action, input);
+        if (result.Refused is { } why)
+        {
+            status.Text = $"{why}: {Names[action]} keeps {Bindings.Get(action, input.Slot)?.Label ?? "nothing"}";
+        }
+        else if (result.SwappedWith is { } other)
+        {
+            status.Text = $"{input.Label} was on {Names[other]}: swapped, {Names[other]} is now on {result.SwappedTo?.Label ?? "nothing"}";
+            Save();
+        }
+        else
+        {
+            status.Text = $"{Names[action]} is on {input.Label}";
+            Save();
+        }
+
+        Click();
+        Refresh();
+    }
+
+    private void Save() => SettingsStore.Of(Engine).SetBindings(Bindings.ToJson());
+
+    private void Click()
+    {
+        MusicSetting.Apply(audio, Engine.Prefs);
+        audio.PlayOneShot(GameSounds.Click, 0.4f);
+    }
+}

@@ -1,0 +1,8 @@
+namespace MouseHaven.Platform;
+
+public enum BindingKind
+{
+    Key,
+    Mouse,
+    Pad,
+}
