@@ -12,10 +12,8 @@ internal sealed unsafe class FontCache : IDisposable
     /// <summary>Line gap as a fraction of the font size.</summary>
     private const float LineGap = 0.18f;
 
-    private static readonly int[] Buckets = [10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 72, 84, 96, 112, 128, 160];
-
     /// <summary>Folder beside the game's assemblies that holds the shipped fonts.</summary>
-    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "fonts");
+    public static string ShippedFolder => TrueTypeMetrics.ShippedFolder;
 
     // The game ships its own font; the system's are only a fallback for a broken install.
     private static readonly string[] RegularPaths =
@@ -348,18 +346,7 @@ internal sealed unsafe class FontCache : IDisposable
         }
     }
 
-    private static int Bucket(float size)
-    {
-        foreach (var b in Buckets)
-        {
-            if (b >= size - 0.5f)
-            {
-                return b;
-            }
-        }
-
-        return Math.Min(256, (int)MathF.Ceiling(size / 32f) * 32);
-    }
+    private static int Bucket(float size) => TrueTypeMetrics.Bucket(size);
 
     private int Encode(string text)
     {
@@ -402,8 +389,7 @@ internal sealed unsafe class FontCache : IDisposable
             list.Add(c);
         }
 
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
-            0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715, 0x2764, 0x25B6, 0x25C0]);
+        list.AddRange(TrueTypeMetrics.WindowSymbols);
         return [.. list];
     }
 }

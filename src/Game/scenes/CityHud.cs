@@ -160,8 +160,8 @@ public sealed class CityHud
 
         TimerLabel = Canvas.Add("timerLabel", new TextWidget { Text = questTitle, FontSize = 34, Bold = true, Color = Palette.Cheese }.At(Anchor.Top, new Vector2(0, 16), new Vector2(640, 48)));
 
-        var banner = Canvas.Add("InstructionPanel", UiKit.Panel(Palette.Panel.WithAlpha(0.92f)).At(Anchor.Top, new Vector2(0, 70), new Vector2(640, 140))).SceneObject;
-        Objective = banner.Add("objective_textField", new TextWidget { FontSize = 21, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.Left, new Vector2(20, 0), new Vector2(510, 130)));
+        var banner = Canvas.Add("InstructionPanel", UiKit.Panel(Palette.Panel.WithAlpha(0.92f)).At(Anchor.Top, new Vector2(0, 70), new Vector2(600, 140))).SceneObject;
+        Objective = banner.Add("objective_textField", new TextWidget { FontSize = 21, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.Left, new Vector2(20, 0), new Vector2(470, 130)));
         var instructionOk = banner.Add("CloseInstructions", UiKit.Button(texts.Ok, 24).At(Anchor.Right, new Vector2(-12, 0), new Vector2(80, 56)));
         instructionOk.OnClick(() => banner.SetActive(false));
         InstructionOk = instructionOk.SceneObject;
@@ -198,7 +198,7 @@ public sealed class CityHud
         var fire1 = attackZone.SceneObject.Add("Fire1", new VirtualButton { ButtonName = "Fire1", Label = texts.Attack, FontSize = 30, Color = Palette.Berry.WithAlpha(0.75f), PressedColor = Palette.Berry }.At(Anchor.Center, Vector2.Zero, new Vector2(140, 140)));
         BindingLabel.Attach(fire1.SceneObject, texts.Attack, InputBindings.Fire1, c => fire1.Label = c, "\n");
         var jumpZone = actions.Add("JumpZone", new ControlZone().At(Anchor.BottomRight, new Vector2(-200, -40), new Vector2(120, 120)));
-        Jump = jumpZone.SceneObject.Add("jump", new ButtonWidget { Label = texts.Jump, FontSize = 24, Color = Palette.Sky, Sprite = new Sprite("jump", SpriteShape.Circle) }.At(Anchor.Center, Vector2.Zero, new Vector2(110, 110)));
+        Jump = jumpZone.SceneObject.Add("jump", new ButtonWidget { Label = texts.Jump, FontSize = 20, Color = Palette.Sky, Sprite = new Sprite("jump", SpriteShape.Circle) }.At(Anchor.Center, Vector2.Zero, new Vector2(110, 110)));
         BindingLabel.Attach(Jump.SceneObject, texts.Jump, InputBindings.Jump, c => Jump.Label = c, "\n");
     }
 
@@ -238,7 +238,7 @@ public sealed class CityHud
         for (var i = 0; i < TargetPictures.Length; i++)
         {
             var picture = InfoWindow.SceneObject.Add("TargetPicture" + i.ToString(CultureInfo.InvariantCulture), UiKit.Panel(PictureColour(i), SpriteShape.Rounded).At(Anchor.Center, new Vector2(-320, 30), new Vector2(200, 200)));
-            picture.SceneObject.Add("Caption", new TextWidget { Text = texts.TargetPictures[i], FontSize = 30, Bold = true }.At(Anchor.Center, Vector2.Zero, new Vector2(190, 60)));
+            picture.SceneObject.Add("Caption", new TextWidget { Text = texts.TargetPictures[i], FontSize = 30, Bold = true }.At(Anchor.Center, Vector2.Zero, new Vector2(190, 100)));
             picture.SceneObject.SetActive(false);
             TargetPictures[i] = picture.SceneObject;
         }
@@ -273,7 +273,7 @@ public sealed class CityHud
         SuccessBox = success.Add("successBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(600, 420)));
         SuccessBox.BlocksPointer = true;
         SuccessBox.SceneObject.Add("SuccessTitle", new TextWidget { Text = texts.SuccessTitle, FontSize = 50, Bold = true, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 24), new Vector2(560, 64)));
-        SuccessBox.SceneObject.Add("SuccessBody", new TextWidget { Text = texts.SuccessBody, FontSize = 30, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 110), new Vector2(560, 100)));
+        SuccessBox.SceneObject.Add("SuccessBody", new TextWidget { Text = texts.SuccessBody, FontSize = 30, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 106), new Vector2(560, 92)));
         RateBox = SuccessBox.SceneObject.Add("rateBox", new ImageWidget { Color = Palette.Cheese, Sprite = new Sprite("stars", SpriteShape.Star) }.At(Anchor.Top, new Vector2(0, 200), new Vector2(90, 90)));
         Next = SuccessBox.SceneObject.Add("hideSuccessStartNext", UiKit.Button(texts.Next, 34, Palette.Leaf).At(Anchor.Bottom, new Vector2(130, -26), new Vector2(220, 76)));
         XcoinBtn = SuccessBox.SceneObject.Add("xcoins", UiKit.Button(texts.DoubleCoins, 26, Palette.Cheese).At(Anchor.Bottom, new Vector2(-130, -26), new Vector2(220, 76)));
@@ -289,7 +289,7 @@ public sealed class CityHud
         var failure = UiKit.Canvas(engine, "GameOverCanvas", 5);
         GameOverPanel = failure.Add("gameOverPanel", UiKit.Backdrop(new Color(0.25f, 0.05f, 0.08f, 0.65f)));
         var box = GameOverPanel.SceneObject.Add("GameOverBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(600, 360))).SceneObject;
-        box.Add("GameOverText", new TextWidget { Text = texts.FailureTitle + "\n" + texts.FailureBody, FontSize = 32, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(560, 180)));
+        box.Add("GameOverText", new TextWidget { Text = texts.FailureTitle + "\n" + texts.FailureBody, FontSize = 32, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(560, 190)));
         var failRestart = box.Add("Restart", UiKit.Button(texts.Restart, 32, Palette.Leaf).At(Anchor.Bottom, new Vector2(-130, -30), new Vector2(220, 76)));
         var failExit = box.Add("Exit", UiKit.Button(texts.Exit, 32, Palette.Locked).At(Anchor.Bottom, new Vector2(130, -30), new Vector2(220, 76)));
         var clips = GameOverPanel.SceneObject.AddComponent(new ClipPlayer());
@@ -369,9 +369,9 @@ public sealed class CityHud
     private static ImageWidget Bar(SceneObject group, string name, string label, int row, Color colour)
     {
         var y = 12f + (row * 36f);
-        group.Add(name + "Label", new TextWidget { Text = label, FontSize = 20, Bold = true, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(14, y), new Vector2(96, 28)));
-        group.Add(name + "Back", new ImageWidget { Color = Shade, Sprite = new Sprite("bar", SpriteShape.Rounded, 8f) }.At(Anchor.TopLeft, new Vector2(110, y + 2), new Vector2(200, 24)));
-        return group.Add(name, new ImageWidget { Color = colour, Sprite = new Sprite("bar", SpriteShape.Rounded, 8f), FillAmount = 1f }.At(Anchor.TopLeft, new Vector2(110, y + 2), new Vector2(200, 24)));
+        group.Add(name + "Label", new TextWidget { Text = label, FontSize = 20, Bold = true, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(10, y), new Vector2(100, 28)));
+        group.Add(name + "Back", new ImageWidget { Color = Shade, Sprite = new Sprite("bar", SpriteShape.Rounded, 8f) }.At(Anchor.TopLeft, new Vector2(118, y + 2), new Vector2(196, 24)));
+        return group.Add(name, new ImageWidget { Color = colour, Sprite = new Sprite("bar", SpriteShape.Rounded, 8f), FillAmount = 1f }.At(Anchor.TopLeft, new Vector2(118, y + 2), new Vector2(196, 24)));
     }
 
     private static SpriteShape IconShape(string target) => target switch

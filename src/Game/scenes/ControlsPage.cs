@@ -19,14 +19,14 @@ public static class ControlsPage
     {
         var page = canvas.Add("ControlsBox", UiKit.Backdrop(Palette.Panel)).SceneObject;
         // The title keeps to the left: the top banner covers the middle of the screen's top edge.
-        page.Add("ControlsTitle", new TextWidget { Text = "Controls", FontSize = 44, Color = Palette.Ink, Bold = true, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(Left, 29), new Vector2(400, 50)));
+        page.Add("ControlsTitle", new TextWidget { Text = "Controls", FontSize = 44, Color = Palette.Ink, Bold = true, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(Left, 29), new Vector2(400, 56)));
         var status = page.Add("ControlsStatus", new TextWidget { Text = "", FontSize = 26, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, FirstRow + (RowsPerColumn * RowHeight) + 8), new Vector2(1160, 60)));
         var screen = new ControlsScreen { settingsPage = settingsPage, controlsPage = page, audio = audio, status = status };
 
         for (var column = 0; column < 2; column++)
         {
             var x = Left + (column * ColumnWidth);
-            page.Add("KeyHeader" + column, new TextWidget { Text = "Keyboard", FontSize = 26, Color = Palette.Ink, Bold = true }.At(Anchor.TopLeft, new Vector2(x + 280, FirstRow - 42), new Vector2(Cell.X, 36)));
+            page.Add("KeyHeader" + column, new TextWidget { Text = "Keyboard", FontSize = 26, Color = Palette.Ink, Bold = true }.At(Anchor.TopLeft, new Vector2(x + 275, FirstRow - 42), new Vector2(Cell.X + 10, 36)));
             page.Add("PadHeader" + column, new TextWidget { Text = "Pad", FontSize = 26, Color = Palette.Ink, Bold = true }.At(Anchor.TopLeft, new Vector2(x + 430, FirstRow - 42), new Vector2(Cell.X, 36)));
         }
 

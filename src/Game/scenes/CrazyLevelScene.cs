@@ -77,9 +77,10 @@ public static class CrazyLevelScene
         {
             var offset = new Vector2((-(perRow - 1) * pitch / 2f) + (i % perRow * pitch), -110 + (i / perRow * 200));
             buttons[i] = LevelButton(container, i, offset, lockImage);
-            var video = skips.Add("Skiplevel", UiKit.Button(texts.SkipLevel, 22, Palette.Berry).At(Anchor.Center, offset, ButtonSize));
-            video.LabelColor = Palette.White;
+            // The words go below the star, so a larger text size never runs them into it.
+            var video = skips.Add("Skiplevel", UiKit.Button("", 22, Palette.Berry).At(Anchor.Center, offset, ButtonSize));
             video.SceneObject.Add("SkipIcon", UiKit.Panel(Palette.White, SpriteShape.Star).At(Anchor.Top, new Vector2(0, 10), new Vector2(34, 34)));
+            video.SceneObject.Add("SkipText", new TextWidget { Text = texts.SkipLevel, FontSize = 22, Bold = true, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -8), new Vector2(104, 92)));
             video.SceneObject.SetActive(false);
             skip[i] = video.SceneObject;
         }
@@ -94,7 +95,7 @@ public static class CrazyLevelScene
         var box = congrats.Add("CongratsBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(620, 320))).SceneObject;
         box.Add("CongratsStar", UiKit.Panel(Palette.Cheese, SpriteShape.Star).At(Anchor.Top, new Vector2(0, -40), new Vector2(100, 100)));
         box.Add("CongratsTitle", new TextWidget { Text = texts.CongratsTitle, FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 70), new Vector2(580, 60)));
-        box.Add("CongratsBody", new TextWidget { Text = texts.CongratsBody, FontSize = 26, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, 10), new Vector2(580, 50)));
+        box.Add("CongratsBody", new TextWidget { Text = texts.CongratsBody, FontSize = 26, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, 10), new Vector2(580, 80)));
         var ok = box.Add("Confirmok", UiKit.Button(texts.CongratsOk).At(Anchor.Bottom, new Vector2(0, -28), new Vector2(220, 70)));
         congrats.SetActive(false);
 
@@ -109,7 +110,7 @@ public static class CrazyLevelScene
         var button = container.Add("setLevel " + level.ToString(CultureInfo.InvariantCulture), UiKit.Button("").At(Anchor.Center, offset, ButtonSize));
         var o = button.SceneObject;
         var open = o.Engine.CreateObject("Open", o);
-        open.Add("Number", new TextWidget { Text = (level + 1).ToString(CultureInfo.InvariantCulture), FontSize = 58, Color = Palette.Ink, Bold = true }.At(Anchor.Center, new Vector2(0, -8), new Vector2(110, 80)));
+        open.Add("Number", new TextWidget { Text = (level + 1).ToString(CultureInfo.InvariantCulture), FontSize = 58, Color = Palette.Ink, Bold = true }.At(Anchor.Center, new Vector2(0, -16), new Vector2(110, 76)));
         open.Add("Stars", UiKit.Panel(Palette.CheeseDark, SpriteShape.Star).At(Anchor.Bottom, new Vector2(0, -10), new Vector2(36, 36)));
 
         var padlock = o.Engine.CreateObject("Padlock", o);

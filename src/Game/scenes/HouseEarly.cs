@@ -206,7 +206,7 @@ public static class HouseEarly
         slider.SceneObject.Add("RescueLabel", new TextWidget { Text = data.HoldText, FontSize = 26, Bold = true, Color = Palette.White }
             .At(Anchor.Top, new Vector2(0, -46), new Vector2(560, 40)));
         var hand = slider.SceneObject.Add("RescueHand", new TextWidget { Text = data.KeepHoldingText, FontSize = 30, Bold = true, Color = Palette.Cheese }
-            .At(Anchor.Bottom, new Vector2(0, 46), new Vector2(460, 40))).SceneObject;
+            .At(Anchor.Bottom, new Vector2(0, 52), new Vector2(640, 48))).SceneObject;
         hand.SetActive(false);
         slider.SceneObject.SetActive(false);
         canvas.AddComponent(new RescueHold { slider = slider });

@@ -96,9 +96,9 @@ public sealed class HouseHud
     {
         Canvas = UiKit.Canvas(engine, "HUD", 1);
         Timer = Canvas.Add("LevelTimer", new TextWidget { Text = "", FontSize = 40, Bold = true, Color = Palette.Cheese }.At(Anchor.Top, new Vector2(0, 16), new Vector2(240, 52)));
-        Pause = Canvas.Add(nameof(GuiManager.PausePanel), UiKit.Button(texts.Pause, 24, Palette.Panel).At(Anchor.TopRight, new Vector2(-16, 16), new Vector2(170, 60)));
+        Pause = Canvas.Add(nameof(GuiManager.PausePanel), UiKit.Button(texts.Pause, 24, Palette.Panel).At(Anchor.TopRight, new Vector2(-16, 16), new Vector2(190, 76)));
         ShowsBinding(Pause, texts.Pause, InputBindings.Pause);
-        Help = Canvas.Add(nameof(GuiManager.IntructionOfLevel), UiKit.Button(texts.Help, 28, Palette.Cheese).At(Anchor.TopRight, new Vector2(-196, 16), new Vector2(64, 60)));
+        Help = Canvas.Add(nameof(GuiManager.IntructionOfLevel), UiKit.Button(texts.Help, 28, Palette.Cheese).At(Anchor.TopRight, new Vector2(-218, 16), new Vector2(64, 60)));
         var hint = Canvas.Add("ControlsHint", new TextWidget { Text = texts.Controls, FontSize = 20, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -8), new Vector2(1240, 30)));
         hint.SceneObject.AddComponent(new ControlsHint
         {
@@ -172,7 +172,7 @@ public sealed class HouseHud
         PausePanel = Result(panels, "pausePanel", texts.Paused, texts);
         Fade = UiKit.Canvas(engine, "Fade", 3).Add("fade", UiKit.Backdrop(Palette.Night)).SceneObject;
         Fade.SetActive(false);
-        Resume = PausePanel.GetChild(0).Add(nameof(GuiManager.ClosePausePanel), UiKit.Button(texts.Resume, 28).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(180, 70)));
+        Resume = PausePanel.GetChild(0).Add(nameof(GuiManager.ClosePausePanel), UiKit.Button(texts.Resume, 28).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(220, 70)));
     }
 
     /// <summary>A result panel with its title, Restart and Home.</summary>

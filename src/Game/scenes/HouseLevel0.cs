@@ -67,7 +67,7 @@ public static class HouseLevel0
         build.Trails[0].footprints = [.. sets];
 
         // A rope in the mouth has no model, so the HUD says what is carried.
-        var hint = build.Hud.Canvas.Add("CarryHint", new TextWidget { Text = level.Carrying, FontSize = 26, Bold = true, Color = Palette.Cheese }.At(Anchor.Bottom, new Vector2(0, -48), new Vector2(720, 40)));
+        var hint = build.Hud.Canvas.Add("CarryHint", new TextWidget { Text = level.Carrying, FontSize = 26, Bold = true, Color = Palette.Cheese }.At(Anchor.Bottom, new Vector2(0, -48), new Vector2(720, 84)));
         hint.SceneObject.SetActive(false);
         zone.AddComponent(new HouseCarryHint { hint = hint.SceneObject, collider = build.Collider, homeRing = ring });
     }

@@ -14,7 +14,7 @@ public static class InAppPurchaseScene
         camera.SceneObject.AddComponent(new SoundSource { Clip = GameSounds.MenuMusic, Loop = true, PlayOnAwake = true, Volume = 0.6f });
 
         var canvasObject = UiKit.Canvas(engine, "InAppCanvas");
-        canvasObject.Add("CharacterTitle", new TextWidget { Text = texts.Title, FontSize = 56, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 56), new Vector2(760, 76)));
+        canvasObject.Add("CharacterTitle", new TextWidget { Text = texts.Title, FontSize = 56, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(-30, 56), new Vector2(740, 76)));
         var back = canvasObject.Add(nameof(gameplay.LoadMainScene), UiKit.CornerButton(texts.Back));
 
         var coins = canvasObject.Add("CoinPanel", UiKit.Panel(new Color(0, 0, 0, 0.45f)).At(Anchor.TopRight, new Vector2(-24, 24), new Vector2(260, 64))).SceneObject;
@@ -43,8 +43,8 @@ public static class InAppPurchaseScene
         var moreGames = canvasObject.Add(nameof(gameplay.ducky), UiKit.Button(texts.MoreGames, 24, Palette.Panel).At(Anchor.BottomLeft, new Vector2(24, -24), new Vector2(200, 60)));
 
         // A note beside the controls rather than over them: it needs no closing.
-        var hint = canvasObject.Add("mmboarding", UiKit.Panel(Palette.Panel.WithAlpha(0.95f)).At(Anchor.Top, new Vector2(0, 138), new Vector2(700, 56))).SceneObject;
-        hint.Add("HintText", new TextWidget { Text = texts.Hint, FontSize = 22, Color = Palette.Ink }.At(Anchor.Center, Vector2.Zero, new Vector2(680, 48)));
+        var hint = canvasObject.Add("mmboarding", UiKit.Panel(Palette.Panel.WithAlpha(0.95f)).At(Anchor.Top, new Vector2(0, 138), new Vector2(700, 76))).SceneObject;
+        hint.Add("HintText", new TextWidget { Text = texts.Hint, FontSize = 22, Color = Palette.Ink }.At(Anchor.Center, Vector2.Zero, new Vector2(680, 68)));
 
         var buyCar = Dialog(engine, "buycar", texts.BuyTitle, texts.BuyBody, out var buyBox);
         var yes = buyBox.Add(nameof(gameplay.BUYCAR), UiKit.Button(texts.BuyYes, 32, Palette.Berry).At(Anchor.Bottom, new Vector2(-120, -28), new Vector2(200, 72)));

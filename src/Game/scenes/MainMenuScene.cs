@@ -9,7 +9,7 @@ namespace MouseHaven.Game.Scenes;
 /// dialogs. Buttons are named after the handler they call, so scripts and tests click them by name.</summary>
 public static class MainMenuScene
 {
-    private static readonly Vector2 SideButton = new(200, 58);
+    private static readonly Vector2 SideButton = new(220, 58);
 
     public static void Build(Engine engine)
     {
@@ -54,11 +54,11 @@ public static class MainMenuScene
 
         // The menu itself.
         var mainCanvas = UiKit.Canvas(engine, "MainCanvas");
-        mainCanvas.Add("Title", new TextWidget { Text = texts.Title, FontSize = 96, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 40), new Vector2(900, 120)));
-        mainCanvas.Add("Tagline", new TextWidget { Text = texts.Tagline, FontSize = 30, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 150), new Vector2(900, 40)));
-        var coins = mainCanvas.Add("CoinPanel", UiKit.Panel(new Color(0, 0, 0, 0.35f)).At(Anchor.TopLeft, new Vector2(24, 24), new Vector2(250, 64))).SceneObject;
+        mainCanvas.Add("Title", new TextWidget { Text = texts.Title, FontSize = 96, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(900, 120)));
+        mainCanvas.Add("Tagline", new TextWidget { Text = texts.Tagline, FontSize = 30, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 164), new Vector2(900, 42)));
+        var coins = mainCanvas.Add("CoinPanel", UiKit.Panel(new Color(0, 0, 0, 0.35f)).At(Anchor.TopLeft, new Vector2(24, 24), new Vector2(240, 64))).SceneObject;
         coins.Add("CoinIcon", UiKit.Panel(Palette.Cheese, SpriteShape.Coin).At(Anchor.Left, new Vector2(12, 0), new Vector2(44, 44)));
-        var score = coins.Add("score", new TextWidget { Text = "0", FontSize = 34, Color = Palette.White, Align = TextAlign.Left, Bold = true }.At(Anchor.Left, new Vector2(68, 0), new Vector2(170, 50)));
+        var score = coins.Add("score", new TextWidget { Text = "0", FontSize = 34, Color = Palette.White, Align = TextAlign.Left, Bold = true }.At(Anchor.Left, new Vector2(68, 0), new Vector2(162, 50)));
 
         var musicOn = mainCanvas.Add(nameof(mainmenu.musicOn), SideButtonAt(texts.MusicOn, 0));
         var musicOff = mainCanvas.Add(nameof(mainmenu.musicOff), SideButtonAt(texts.MusicOff, 0, Palette.Locked));
@@ -78,9 +78,9 @@ public static class MainMenuScene
 
         BuildPromotions(mainCanvas, texts);
 
-        var hint = mainCanvas.Add("mmboarding", UiKit.Panel(Palette.Panel).At(Anchor.Center, new Vector2(0, 40), new Vector2(740, 320))).SceneObject;
+        var hint = mainCanvas.Add("mmboarding", UiKit.Panel(Palette.Panel).At(Anchor.Center, new Vector2(0, 30), new Vector2(740, 360))).SceneObject;
         hint.Add("HintTitle", new TextWidget { Text = texts.HintTitle, FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 28), new Vector2(720, 60)));
-        hint.Add("HintBody", new TextWidget { Text = texts.HintBody, FontSize = 26, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, -20), new Vector2(720, 110)));
+        hint.Add("HintBody", new TextWidget { Text = texts.HintBody, FontSize = 26, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, -12), new Vector2(720, 150)));
         var hintPlay = hint.Add(nameof(mainmenu.PlayLevel), UiKit.Button(texts.Play, 44).At(Anchor.Bottom, new Vector2(0, -28), new Vector2(280, 90)));
         var play = mainCanvas.Add(nameof(mainmenu.PlayLevel), UiKit.Button(texts.Play, 48).At(Anchor.Bottom, new Vector2(0, -70), new Vector2(320, 100)));
 
@@ -200,7 +200,7 @@ public static class MainMenuScene
         notice.Add("PrivacyBackdrop", UiKit.Backdrop(Palette.Night));
         var panel = notice.Add("PrivacyPanel", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(820, 420))).SceneObject;
         panel.Add("PrivacyTitle", new TextWidget { Text = texts.PrivacyTitle, FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(760, 60)));
-        panel.Add("PrivacyBody", new TextWidget { Text = texts.PrivacyBody, FontSize = 26, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, -20), new Vector2(780, 140)));
+        panel.Add("PrivacyBody", new TextWidget { Text = texts.PrivacyBody, FontSize = 26, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, -20), new Vector2(800, 170)));
         var policy = notice.AddComponent(new PrivacyPolicy { LoadingCanvas = startup, main = camera });
         panel.Add(nameof(PrivacyPolicy.AcceptPolicy), UiKit.Button(texts.PrivacyAccept, 34, Palette.Leaf).At(Anchor.Bottom, new Vector2(-130, -30), new Vector2(220, 76))).OnClick(policy.AcceptPolicy);
         panel.Add(nameof(PrivacyPolicy.Exit), UiKit.Button(texts.PrivacyExit, 30, Palette.Locked).At(Anchor.Bottom, new Vector2(130, -30), new Vector2(220, 76))).OnClick(policy.Exit);
@@ -221,7 +221,7 @@ public static class MainMenuScene
         {
             var tile = slot.Add(nameof(CrossPromoLinks.OpenGame), UiKit.Button("", color: Palette.Panel).At(Anchor.Bottom, new Vector2(0, -10), new Vector2(280, 84)));
             tile.SceneObject.Add("PromoIcon", new ImageWidget { Color = looks[i % looks.Length].Colour, Sprite = new Sprite("promo-icon", looks[i % looks.Length].Icon, 12f) }.At(Anchor.Left, new Vector2(12, 0), new Vector2(56, 56)));
-            tile.SceneObject.Add("PromoName", new TextWidget { Text = texts.PromoGames[i], FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left, Bold = true }.At(Anchor.Left, new Vector2(80, 0), new Vector2(192, 56)));
+            tile.SceneObject.Add("PromoName", new TextWidget { Text = texts.PromoGames[i], FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left, Bold = true }.At(Anchor.Left, new Vector2(80, 0), new Vector2(192, 72)));
             tile.SceneObject.AddComponent(new CrossPromoLinks { gamename = (Games)i });
             // Until the rotator's first turn, the first game is the one on show.
             tile.SceneObject.SetActive(i == 0);

@@ -57,8 +57,8 @@ public sealed class SettingsScreen : Component
         Click();
         controls?.Close();
         panel.SetActive(false);
-        // Off the frames that matter: the player has just closed the panel.
-        Engine.Settings.Flush();
+        // The disk work runs on a worker, so closing the panel never waits on it.
+        Engine.Settings.FlushInBackground(Engine.MainThread.Enqueue);
     }
 
     public void MusicDown() => Change(() => settings.SetMusicVolume(Step(settings.MusicVolume, -VolumeStep)));

@@ -5,7 +5,7 @@ using System.Text.RegularExpressions;
 namespace MouseHaven.Platform.Prefs;
 
 /// <summary>Key/value preferences kept in memory and saved as one JSON object in prefs.json.
-/// Not thread-safe: the game touches it from its main loop only.</summary>
+/// Not thread-safe: the game touches it from its main loop only (a background save works on a copy of the bytes).</summary>
 public sealed partial class PreferenceStore
 {
     internal const string FileName = "prefs.json";
@@ -34,6 +34,9 @@ public sealed partial class PreferenceStore
     private bool blockedNameReported;
     private bool inMemory;
     private Action<string>? checkpoint;
+    // A save running on a worker thread, and while it runs, the way its warnings reach the main loop.
+    private Task pendingSave = Task.CompletedTask;
+    private Action<Action>? workerPost;
 
     private PreferenceStore(string directory, Action<string> warn, string fileName = FileName, string label = "prefs", bool anyJson = false)
     {
@@ -143,22 +146,9 @@ public sealed partial class PreferenceStore
 
     public void Flush()
     {
-        if (!IsDirty || waitingForChange)
+        pendingSave.Wait();
+        if (TakeBytes() is not { } bytes)
         {
-            return;
-        }
-
-        if (inMemory)
-        {
-            IsDirty = false;
-            return;
-        }
-
-        byte[] bytes = PrefsJson.Serialize(values);
-        if (bytes.Length > MaxFileBytes)
-        {
-            // The same limit as on reading: a larger file would be rejected at the next start.
-            Fail($"{label}: not saving {path}: the preferences take {bytes.Length} bytes, over the limit of {MaxFileBytes}; the last saved file is kept and the values stay in memory");
             return;
         }
 
@@ -168,12 +158,93 @@ public sealed partial class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Fail($"{label}: could not save {path}: {e.Message.TrimEnd('.')}; values are kept in memory and saving is retried after the next change");
+            IsDirty = true;
+            Fail(CouldNotSave(e));
             return;
         }
 
-        IsDirty = false;
         failureReported = false;
+    }
+
+    /// <summary>Saves as <see cref="Flush"/> does, but the disk work runs on a worker thread so no frame waits
+    /// on it. The values are taken now; warnings and a failed save come back through
+    /// <paramref name="post"/> (the main loop's queue). A later save or <see cref="Flush"/> waits for this one.</summary>
+    public void FlushInBackground(Action<Action> post)
+    {
+        ArgumentNullException.ThrowIfNull(post);
+        if (TakeBytes() is not { } bytes)
+        {
+            return;
+        }
+
+        pendingSave = pendingSave.ContinueWith(
+            _ =>
+            {
+                workerPost = post;
+                try
+                {
+                    Write(bytes);
+                    post(() => failureReported = false);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    var message = CouldNotSave(e);
+                    post(() =>
+                    {
+                        IsDirty = true;
+                        Fail(message);
+                    });
+                }
+                finally
+                {
+                    workerPost = null;
+                }
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.None,
+            TaskScheduler.Default);
+    }
+
+    // The file's bytes when there is something to save, marking the values saved; null when there is not.
+    private byte[]? TakeBytes()
+    {
+        if (!IsDirty || waitingForChange)
+        {
+            return null;
+        }
+
+        if (inMemory)
+        {
+            IsDirty = false;
+            return null;
+        }
+
+        byte[] bytes = PrefsJson.Serialize(values);
+        if (bytes.Length > MaxFileBytes)
+        {
+            // The same limit as on reading: a larger file would be rejected at the next start.
+            Fail($"{label}: not saving {path}: the preferences take {bytes.Length} bytes, over the limit of {MaxFileBytes}; the last saved file is kept and the values stay in memory");
+            return null;
+        }
+
+        IsDirty = false;
+        return bytes;
+    }
+
+    private string CouldNotSave(Exception e) =>
+        $"{label}: could not save {path}: {e.Message.TrimEnd('.')}; values are kept in memory and saving is retried after the next change";
+
+    // Warnings of a save on the worker thread go to the main loop; the log is not thread-safe.
+    private void Warn(string message)
+    {
+        if (workerPost is { } post)
+        {
+            post(() => warn(message));
+        }
+        else
+        {
+            warn(message);
+        }
     }
 
     /// <summary>The temp file names a save of <paramref name="target"/> may use, in order of preference.</summary>
@@ -210,7 +281,7 @@ public sealed partial class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            warn($"{label}: cannot create {directory}: {e.Message}");
+            Warn($"{label}: cannot create {directory}: {e.Message}");
             return;
         }
 
@@ -232,7 +303,7 @@ public sealed partial class PreferenceStore
             {
                 string movedTo = MoveAside(path);
                 checkpoint?.Invoke("moved aside");
-                warn(Path.Exists(backupPath)
+                Warn(Path.Exists(backupPath)
                     ? $"{label}: moved unreadable {path} to {movedTo} ({problem})"
                     : $"{label}: moved unreadable {path} to {movedTo} ({problem}); starting with empty preferences");
                 PruneCorruptFiles();
@@ -240,7 +311,7 @@ public sealed partial class PreferenceStore
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // Left in place: Write moves it aside before replacing it.
-                warn($"{label}: {path} is unreadable ({problem}) and could not be moved aside ({e.Message})");
+                Warn($"{label}: {path} is unreadable ({problem}) and could not be moved aside ({e.Message})");
             }
         }
 
@@ -253,14 +324,14 @@ public sealed partial class PreferenceStore
         string? backupProblem = TryRead(backupPath, out OrderedDictionary<string, object> backup, out byte[] backupBytes);
         if (backupProblem is not null)
         {
-            warn(missing
+            Warn(missing
                 ? $"{label}: {path} is missing and {backupPath} is unreadable ({backupProblem}); starting with empty preferences"
                 : $"{label}: {backupPath} is unreadable too ({backupProblem}); starting with empty preferences");
             return;
         }
 
         CopyInto(backup);
-        warn(missing
+        Warn(missing
             ? $"{label}: {path} is missing; restored preferences from {backupPath}"
             : $"{label}: restored preferences from {backupPath}");
         Restore(backupBytes);
@@ -287,7 +358,7 @@ public sealed partial class PreferenceStore
         {
             // The backup is left untouched, so the next start restores it again.
             IsDirty = true;
-            warn($"{label}: could not write the restored preferences to {path} ({e.Message.TrimEnd('.')}); retrying at the next save");
+            Warn($"{label}: could not write the restored preferences to {path} ({e.Message.TrimEnd('.')}); retrying at the next save");
         }
     }
 
@@ -343,7 +414,7 @@ public sealed partial class PreferenceStore
         else if (Path.Exists(path))
         {
             string movedTo = MoveAside(path);
-            warn($"{label}: moved {path}, which was not loaded, to {movedTo} before saving");
+            Warn($"{label}: moved {path}, which was not loaded, to {movedTo} before saving");
             PruneCorruptFiles();
         }
 
@@ -361,7 +432,7 @@ public sealed partial class PreferenceStore
             try
             {
                 string movedTo = MoveAside(backupPath);
-                warn($"{label}: moved the folder {backupPath}, which is in the way of the backup, to {movedTo}");
+                Warn($"{label}: moved the folder {backupPath}, which is in the way of the backup, to {movedTo}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -430,7 +501,7 @@ public sealed partial class PreferenceStore
         if (!blockedNameReported)
         {
             blockedNameReported = true;
-            warn(message);
+            Warn(message);
         }
     }
 

@@ -308,6 +308,45 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void BackgroundSaveWritesOffTheCallerAndBringsItsFailureBackThroughThePost()
+    {
+        var posted = new System.Collections.Concurrent.ConcurrentQueue<Action>();
+        void RunPosted()
+        {
+            while (posted.TryDequeue(out Action? action))
+            {
+                action();
+            }
+        }
+
+        PreferenceStore store = Open();
+        store.SetInt("Score", 1);
+        store.FlushInBackground(posted.Enqueue);
+        Assert.False(store.IsDirty);
+        store.Flush();
+        RunPosted();
+        Assert.Equal(1, ReadScore(PrefsPath));
+
+        Action repair = BreakWrites(Dir);
+        store.SetInt("Score", 2);
+        store.FlushInBackground(posted.Enqueue);
+        store.Flush();
+        Assert.DoesNotContain(warnings, IsSaveFailure);
+        RunPosted();
+        repair();
+
+        // The failure is reported on the caller's side, and the values wait for the next change to be saved.
+        Assert.Single(warnings, IsSaveFailure);
+        Assert.True(store.IsDirty);
+        Assert.Equal(1, ReadScore(PrefsPath));
+        store.SetInt("Score", 3);
+        store.FlushInBackground(posted.Enqueue);
+        store.Flush();
+        RunPosted();
+        Assert.Equal(3, ReadScore(PrefsPath));
+    }
+
+    [Fact]
     public void FailedWriteKeepsValuesWarnsOnceAndLeavesOldFile()
     {
         PreferenceStore store = Open();

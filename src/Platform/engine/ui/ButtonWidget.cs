@@ -75,7 +75,15 @@ public sealed class ButtonWidget : Widget
             list.Sprite(r, sprite, color);
         }
 
-        list.Text(r, Label, FontSize, label, TextAlign.Center, 0.5f, bold: true,
+        // The label keeps clear of the rounded ends (of a round button: inside its middle), so fitted text never
+        // touches the edge.
+        var pad = Sprite switch
+        {
+            null => 0f,
+            { Shape: SpriteShape.Circle } => r.Width * 0.08f,
+            _ => MathF.Min(12f, r.Width * 0.08f),
+        };
+        list.Text(r with { X = r.X + pad, Width = r.Width - (2f * pad) }, Label, FontSize, label, TextAlign.Center, 0.5f, bold: true,
             outline: Sprite is null || color.A < 0.5f ? UiColors.Contrasting(label) : null);
     }
 

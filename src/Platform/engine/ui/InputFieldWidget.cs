@@ -40,10 +40,10 @@ public sealed class InputFieldWidget : Widget
         list.Clip(r);
         if (empty)
         {
-            list.Text(inner, Placeholder, FontSize, new Color(0.55f, 0.55f, 0.58f), TextAlign.Left);
+            list.Text(inner, Placeholder, FontSize, new Color(0.55f, 0.55f, 0.58f), TextAlign.Left, wrap: false);
         }
 
-        list.Text(inner, Text, FontSize, new Color(0.12f, 0.1f, 0.1f), TextAlign.Left, caret: caret);
+        list.Text(inner, Text, FontSize, new Color(0.12f, 0.1f, 0.1f), TextAlign.Left, caret: caret, wrap: false);
         list.EndClip();
     }
 

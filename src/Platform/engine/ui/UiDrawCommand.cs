@@ -19,6 +19,9 @@ public readonly record struct UiDrawCommand(UiDrawKind Kind, UiRect Rect, Color 
 
     public string? Text { get; init; }
 
+    /// <summary>The widget a text came from (null for the immediate-mode GUI and overlays).</summary>
+    public Widget? Source { get; init; }
+
     /// <summary>Height of the letters.</summary>
     public float FontSize { get; init; }
 

@@ -23,6 +23,15 @@ public sealed class UiDrawList
 
     public int Count { get; private set; }
 
+    /// <summary>The player's text size (1 at 100 %): every text is drawn this much larger and fitted to its rectangle.</summary>
+    public float TextScale { get; internal set; } = 1f;
+
+    /// <summary>Fits texts to their rectangles; without one, text is drawn as given.</summary>
+    public TextFitter? Fitter { get; internal set; }
+
+    /// <summary>The widget whose texts are being added, stamped on them.</summary>
+    public Widget? Source { get; internal set; }
+
     public ReadOnlySpan<UiDrawCommand> Commands => items.AsSpan(0, Count);
 
     public ref readonly UiDrawCommand this[int index] => ref items[index];
@@ -88,20 +97,35 @@ public sealed class UiDrawList
         }
     }
 
-    /// <summary>Text in a rectangle; lines split on '\n'. Letters are never drawn smaller than
-    /// <see cref="MinTextPixels"/> screen pixels.</summary>
+    /// <summary>Text in a rectangle; lines split on '\n'. The text is drawn at <see cref="TextScale"/> times
+    /// <paramref name="size"/>, broken at spaces (unless <paramref name="wrap"/> is off) and made smaller where it
+    /// would not fit the rectangle otherwise. Letters are never drawn smaller than <see cref="MinTextPixels"/>
+    /// screen pixels.</summary>
     public void Text(UiRect rect, string text, float size, Color color, TextAlign align = TextAlign.Center, float vertical = 0.5f,
-        bool bold = false, Color? outline = null, bool caret = false)
+        bool bold = false, Color? outline = null, bool caret = false, bool wrap = true)
     {
         if ((text.Length == 0 && !caret) || color.A <= 0f || !(size > 0f))
         {
             return;
         }
 
+        var floor = MinTextPixels / Scale;
+        if (Fitter is { } fitter && text.Length > 0)
+        {
+            var fitted = fitter.Fit(text, rect.Width, rect.Height, size, bold, wrap, TextScale, Scale, floor);
+            text = fitted.Text;
+            size = fitted.FontSize;
+        }
+        else
+        {
+            size *= TextScale;
+        }
+
         Add(new UiDrawCommand(UiDrawKind.Text, rect, color)
         {
+            Source = Source,
             Text = text,
-            FontSize = MathF.Max(size, MinTextPixels / Scale),
+            FontSize = MathF.Max(size, floor),
             Align = align,
             Vertical = vertical,
             Bold = bold,

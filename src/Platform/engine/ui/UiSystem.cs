@@ -17,6 +17,8 @@ public sealed class UiSystem
     private readonly UiDrawList drawing = new();
     private long drawListFrame = -1;
     private Widget? pressed;
+    private float textScale = 1f;
+    private bool fontsChecked;
 
     internal UiSystem(Engine engine)
     {
@@ -33,6 +35,17 @@ public sealed class UiSystem
     /// <summary>Things drawn over every canvas and the immediate-mode GUI, in the order added. The ads SDK is
     /// asked as well when it is an <see cref="IUiOverlay"/>.</summary>
     public List<IUiOverlay> Overlays { get; } = [];
+
+    /// <summary>The player's text size as a factor (1, 1.25, 1.5): every text is drawn this much larger and
+    /// fitted to its widget (see <see cref="TextFitter"/>).</summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 3f) : 1f;
+    }
+
+    /// <summary>Breaks and sizes every text to its rectangle; its measure is the shipped fonts' unless replaced.</summary>
+    public TextFitter Text { get; } = new();
 
     /// <summary>Screen pixels per reference pixel.</summary>
     public float Scale => Math.Min(engine.Screen.Width / ReferenceWidth, engine.Screen.Height / ReferenceHeight);
@@ -94,8 +107,19 @@ public sealed class UiSystem
     /// the list as it is; the list is reused, so read it before the next call.</summary>
     public UiDrawList BuildDrawing()
     {
+        if (!fontsChecked)
+        {
+            fontsChecked = true;
+            if (!TrueTypeMetrics.ShippedRead && ReferenceEquals(Text.Measure, TrueTypeMetrics.Shipped))
+            {
+                engine.Log.Warn($"ui: the fonts in {TrueTypeMetrics.ShippedFolder} could not be read; text is fitted by an estimate");
+            }
+        }
+
         drawing.Clear();
         drawing.Scale = Scale;
+        drawing.TextScale = textScale;
+        drawing.Fitter = Text;
         drawing.CanvasSize = CanvasSize;
         drawing.Time = engine.Time.UnscaledNow;
         var widgets = DrawList();
@@ -270,11 +294,16 @@ public sealed class UiSystem
     {
         try
         {
+            drawing.Source = widget;
             widget.Draw(drawing);
         }
         catch (Exception ex)
         {
             engine.Log.Error($"{widget.GetType().Name} on '{widget.Name}' could not be drawn: {ex}");
+        }
+        finally
+        {
+            drawing.Source = null;
         }
     }
 
