@@ -43,9 +43,15 @@ public sealed record GameOptions
     /// <summary>The city benchmark: quest 8 with every enemy group on, from a store of its own and with no ads.</summary>
     public bool BenchCity { get; init; }
 
+    /// <summary>The bite benchmark: the city benchmark with the minimap shown and furious bites played back to back.</summary>
+    public bool BenchBite { get; init; }
+
     /// <summary>The house benchmark: level 10 with the cat and people walking, from a store of its own and with no ads.</summary>
     public bool BenchHouse { get; init; }
 
+    /// <summary>Either city benchmark: the crowded quest 8.</summary>
+    public bool AnyCityBench => BenchCity || BenchBite;
+
     /// <summary>A benchmark that must leave the player's save and the ads alone.</summary>
-    public bool BenchScene => BenchCity || BenchHouse;
+    public bool BenchScene => AnyCityBench || BenchHouse;
 }

@@ -122,7 +122,7 @@ public static class GameRunner
             engine.Scenes.Register(Game.Scenes.BenchYard.SceneName, e => Game.Scenes.BenchYard.Build(e, crates));
             engine.Scenes.Load(Game.Scenes.BenchYard.SceneName);
         }
-        else if (options.BenchCity)
+        else if (options.AnyCityBench)
         {
             engine.Scenes.Register(Game.Scenes.SceneNames.MainScene, Game.Scenes.BenchCity.Build);
             engine.Scenes.Load(Game.Scenes.SceneNames.MainScene);
@@ -143,7 +143,8 @@ public static class GameRunner
     {
         var engine = CreateEngine(options, log, prefs, settings, analytics, null, headless: true);
         var player = script is null ? null : new ScriptPlayer(script);
-        var host = new HeadlessHost(engine) { BeforeFrame = e => player?.Apply(e) };
+        var biter = options.BenchBite ? new Game.World.BenchBiter() : null;
+        var host = new HeadlessHost(engine) { BeforeFrame = e => Before(e, player, biter) };
         var loop = new HostLoop(host, options.Frames);
         loop.Run();
         return Finish(engine, prefs, loop.Stats, options, stdout);
@@ -160,9 +161,10 @@ public static class GameRunner
         var engine = CreateEngine(options, log, prefs, settings, analytics, audio, headless: false);
         engine.Screen.FullScreen = fullScreen;
         var player = script is null ? null : new ScriptPlayer(script);
+        var biter = options.BenchBite ? new Game.World.BenchBiter() : null;
         var host = new WindowHost(window, engine)
         {
-            BeforeFrame = e => player?.Apply(e),
+            BeforeFrame = e => Before(e, player, biter),
             PauseWhenUnfocused = !options.RunUnfocused,
             ScreenshotPath = options.ScreenshotPath is { } p ? Path.GetFullPath(p) : null,
         };
@@ -180,6 +182,13 @@ public static class GameRunner
         }
 
         return Finish(engine, prefs, loop.Stats, options, stdout);
+    }
+
+    // A script's input first; the bite benchmark's keys are added to it.
+    private static void Before(Engine engine, ScriptPlayer? player, Game.World.BenchBiter? biter)
+    {
+        player?.Apply(engine);
+        biter?.Apply(engine);
     }
 
     private static int Finish(Engine engine, PreferenceStore prefs, FrameStats stats, GameOptions options, TextWriter stdout)

@@ -26,6 +26,7 @@ public static class Program
         var noVsync = Flag("--no-vsync", "Draw frames as fast as possible, with no frame cap (for benchmarks)");
         var bench = Whole("--bench", "Open the benchmark yard with N static crates and N/10 walking mice", "a positive whole number of crates, such as --bench 500", min: 1);
         var benchCity = Flag("--bench-city", "Open MainScene in quest 8 with every enemy group switched on (a benchmark; the save is left alone)");
+        var benchBite = Flag("--bench-bite", "As --bench-city, with the minimap shown and furious bites played back to back (a benchmark)");
         var benchHouse = Flag("--bench-house", "Open CityJungleMode in level 10 with the cat and people walking (a benchmark; the save is left alone)");
         var runUnfocused = Flag("--run-unfocused", "Keep the game's time running while the window is minimised or unfocused");
         var adsFill = Number("--ads-fill", "Chance that an ad request fills (0: a game with no ads)", "a number from 0 to 1", 0, 1);
@@ -33,7 +34,7 @@ public static class Program
 
         var root = new RootCommand("MouseHaven: a mouse, its family, a city and a house.")
         {
-            headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height, noVsync, runUnfocused, bench, benchCity, benchHouse, adsFill, adsLatency,
+            headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height, noVsync, runUnfocused, bench, benchCity, benchBite, benchHouse, adsFill, adsLatency,
         };
         root.SetAction(parsed => GameRunner.Run(
             new GameOptions
@@ -53,6 +54,7 @@ public static class Program
                 RunUnfocused = parsed.GetValue(runUnfocused),
                 Bench = parsed.GetValue(bench),
                 BenchCity = parsed.GetValue(benchCity),
+                BenchBite = parsed.GetValue(benchBite),
                 BenchHouse = parsed.GetValue(benchHouse),
                 AdsFill = parsed.GetValue(adsFill) ?? 1,
                 AdsLatency = parsed.GetValue(adsLatency) ?? 0.8,
@@ -67,7 +69,7 @@ public static class Program
             (script, "a file of steps"), (screenshot, "a PNG file to write"), (width, "a width in pixels"), (height, "a height in pixels"),
             (bench, "a positive whole number of crates"), (adsFill, "a number from 0 to 1"), (adsLatency, "a number of seconds from 0 to 60"),
         ];
-        var problem = ValueAfterSwitch(args, [headless, stats, fullscreen, noVsync, runUnfocused, benchCity, benchHouse]) ?? MissingValue(args, valued) ??
+        var problem = ValueAfterSwitch(args, [headless, stats, fullscreen, noVsync, runUnfocused, benchCity, benchBite, benchHouse]) ?? MissingValue(args, valued) ??
             (result.Errors.Count > 0 ? result.Errors[0].Message : null);
         if (problem is not null)
         {

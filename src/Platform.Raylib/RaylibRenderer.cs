@@ -22,9 +22,14 @@ public sealed class RaylibRenderer : IDisposable
     private static readonly Comparison<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth)> FarFirst =
         static (a, b) => b.Depth.CompareTo(a.Depth);
 
+    // Ties keep the chunks' own order, so surfaces at equal depth never swap from frame to frame.
+    private static readonly Comparison<(GpuMesh Mesh, bool Unlit, float Depth, int Order)> NearFirst =
+        static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order);
+
     private readonly List<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth)> transparent = [];
     private readonly Dictionary<(GpuMesh Mesh, Color Tint, bool Unlit), InstanceGroup> groups = [];
     private readonly List<InstanceGroup> filled = [];
+    private readonly List<(GpuMesh Mesh, bool Unlit, float Depth, int Order)> visible = [];
     private int framesSinceSweep;
     private bool disposed;
 
@@ -234,6 +239,7 @@ public sealed class RaylibRenderer : IDisposable
         transparent.Clear();
         var chunks = statics.Chunks;
         shader.SetTint(Color.White);
+        visible.Clear();
         for (var i = 0; i < chunks.Count; i++)
         {
             var chunk = chunks[i];
@@ -243,14 +249,21 @@ public sealed class RaylibRenderer : IDisposable
             }
 
             var gpu = GpuFor(chunk.Mesh);
-            if (!cull.Sees(Matrix4x4.Identity, gpu.Center, gpu.Radius, out _))
+            if (!cull.Sees(Matrix4x4.Identity, gpu.Center, gpu.Radius, out var depth))
             {
                 Stats.Culled++;
                 continue;
             }
 
-            shader.SetUnlit(chunk.Unlit);
-            Submit(gpu, Matrix4x4.Identity);
+            visible.Add((gpu, chunk.Unlit, MathF.Max(0f, depth - gpu.Radius), i));
+        }
+
+        // Near to far: what stands in front fills its pixels first, and the depth test spares the rest the fill.
+        visible.Sort(NearFirst);
+        for (var i = 0; i < visible.Count; i++)
+        {
+            shader.SetUnlit(visible[i].Unlit);
+            Submit(visible[i].Mesh, Matrix4x4.Identity);
         }
 
         for (var i = 0; i < dynamic.Count; i++)

@@ -30,4 +30,26 @@ public class BenchCityTests
         Assert.False(engine.FindFirst<GUIFunctions>()!.infoBox.SceneObject.ActiveSelf);
         Assert.Equal(1f, engine.Time.TimeScale);
     }
+
+    [Fact]
+    public void The_bite_benchmark_locks_on_again_and_again_with_the_minimap_shown()
+    {
+        var engine = new Engine(new EngineServices { Log = new MemoryLog(), Prefs = PreferenceStore.InMemory(), Ads = new SimulatedAdsSdk { FillRate = 0 }, Seed = 1 });
+        GameSetup.Register(engine);
+        engine.Scenes.Register(SceneNames.MainScene, BenchCity.Build);
+        engine.Scenes.Load(SceneNames.MainScene);
+        var biter = new World.BenchBiter();
+        var host = new HeadlessHost(engine) { BeforeFrame = biter.Apply };
+        var slowed = 0;
+        for (var i = 0; i < 60 * 20; i++)
+        {
+            host.Step();
+            slowed += engine.Time.TimeScale == 0.5f ? 1 : 0;
+        }
+
+        Assert.True(biter.LockOns >= 3, $"{biter.LockOns} lock-ons");
+        Assert.True(slowed > 60 * 4, $"{slowed} frames in slow motion");
+        var minimap = engine.FindFirst<World.MinimapOnOffC>()!;
+        Assert.True(minimap.SceneObject.ActiveInHierarchy && minimap.minimapCam!.ActiveSelf);
+    }
 }

@@ -17,16 +17,7 @@ public static class CityStreets
         var root = engine.CreateObject("CityScenery");
         var half = city.Size / 2f;
 
-        // The streets: asphalt tiles over the whole city, so each chunk has its own bounds to cull by.
-        const float tile = 25f;
-        for (var x = -half.X; x < half.X; x += tile)
-        {
-            for (var z = -half.Y; z < half.Y; z += tile)
-            {
-                var size = new Vector3(Math.Min(tile, half.X - x), 0.2f, Math.Min(tile, half.Y - z));
-                Static(root, "Street", new MeshBuilder().Box(new Vector3(x + (size.X / 2f), -0.1f, z + (size.Z / 2f)), size, CityProps.Asphalt));
-            }
-        }
+        Streets(root, city);
 
         Solid(root, "Ground", new Vector3(0, -0.1f, 0), new Vector3(city.Size.X, 0.2f, city.Size.Y), "Untagged");
         Markings(root, city);
@@ -70,6 +61,36 @@ public static class CityStreets
         CityWall(root, city);
     }
 
+    /// <summary>Asphalt only where the streets run (the blocks cover the rest, and a hidden layer under them
+    /// would still cost its fill), in tiles of at most 25 units, so each chunk has its own bounds to cull by.
+    /// The streets along z run the whole length; those along x stop at them, so no two tiles overlap.</summary>
+    private static void Streets(SceneObject root, CityLayout city)
+    {
+        const float tile = 25f;
+        var half = city.Size / 2f;
+        var w = city.StreetWidth;
+        foreach (var x in city.StreetsX)
+        {
+            for (var z = -half.Y; z < half.Y; z += tile)
+            {
+                var length = Math.Min(tile, half.Y - z);
+                Static(root, "Street", new MeshBuilder().Box(new Vector3(x, -0.1f, z + (length / 2f)), new Vector3(w, 0.2f, length), CityProps.Asphalt));
+            }
+        }
+
+        foreach (var z in city.StreetsZ)
+        {
+            foreach (var (x0, x1) in Edges(city.StreetsX, half.X, w))
+            {
+                for (var x = x0; x < x1; x += tile)
+                {
+                    var length = Math.Min(tile, x1 - x);
+                    Static(root, "Street", new MeshBuilder().Box(new Vector3(x + (length / 2f), -0.1f, z), new Vector3(length, 0.2f, w), CityProps.Asphalt));
+                }
+            }
+        }
+    }
+
     /// <summary>The blocks between the streets, as ground rectangles.</summary>
     public static IEnumerable<CityArea> Blocks(CityLayout city)
     {
@@ -104,8 +125,9 @@ public static class CityStreets
     {
         var size = block.Size;
         var centre = new Vector3(block.Centre.X, Kerb / 2f, block.Centre.Y);
-        var b = new MeshBuilder().Box(centre, new Vector3(size.X, Kerb, size.Y), CityProps.Pavement);
-        b.Box(centre + new Vector3(0, 0.005f, 0), new Vector3(size.X + 0.3f, Kerb + 0.01f, size.Y + 0.3f), CityProps.Curb);
+        // One box: the kerb stones' box is a little larger and taller all round, so a pavement box inside it
+        // would never show, only cost its fill.
+        var b = new MeshBuilder().Box(centre + new Vector3(0, 0.005f, 0), new Vector3(size.X + 0.3f, Kerb + 0.01f, size.Y + 0.3f), CityProps.Curb);
         var park = block.Centre == city.Park.Centre;
         var lawnInset = city.PavementWidth;
         var lawn = new Vector3(size.X - (2 * lawnInset), 0.02f, size.Y - (2 * lawnInset));

@@ -26,6 +26,19 @@ public class StaticBatchTests
     }
 
     [Fact]
+    public void A_cell_merges_its_highest_pieces_first_so_what_lies_on_top_is_drawn_before_what_it_hides()
+    {
+        Place(new Vector3(1, 0, 1));
+        Place(new Vector3(2, 3, 2));
+        Place(new Vector3(3, 1, 3));
+
+        Sync();
+
+        var positions = Assert.Single(batch.Chunks).Mesh.Positions;
+        Assert.Equal([3f, 1f, 0f], [positions[0].Y + 0.5f, positions[24].Y + 0.5f, positions[48].Y + 0.5f]);
+    }
+
+    [Fact]
     public void Moving_hiding_or_destroying_a_static_crate_rebuilds_only_its_cell()
     {
         var moved = Place(new Vector3(1, 0, 1));

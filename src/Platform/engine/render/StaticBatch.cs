@@ -154,7 +154,10 @@ public sealed class StaticBatch(float cellSize = StaticBatch.DefaultCellSize, in
             pieces.Add(new StaticPiece(m.Mesh, m.World, m.Tint));
         }
 
-        foreach (var mesh in MeshChunker.Merge(pieces, $"static {key.X},{key.Z}", maxVertices))
+        // Highest first (a stable order, so ties keep theirs): seen from above, a lawn or a path drawn before
+        // the kerb and the asphalt under it leaves those to the depth test rather than filling the same pixels again.
+        var highestFirst = pieces.OrderByDescending(static p => Vector3.Transform(p.Mesh.Center, p.World).Y).ToList();
+        foreach (var mesh in MeshChunker.Merge(highestFirst, $"static {key.X},{key.Z}", maxVertices))
         {
             cell.Chunks.Add(new StaticChunk(mesh, key.Layer, key.Unlit));
         }
