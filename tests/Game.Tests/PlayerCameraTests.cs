@@ -103,4 +103,56 @@ public class PlayerCameraTests
         Assert.Equal(90f, follow.Yaw, 2);
         Assert.True(follow.Transform.Position.X < -2f, $"camera at {follow.Transform.Position}");
     }
+
+    [Theory]
+    [InlineData("right drag")]
+    [InlineData("stick")]
+    [InlineData("look pad")]
+    public void Sensitivity_and_invert_changed_mid_play_apply_to_each_look_control_at_once(string control)
+    {
+        var input = engine.Input.Next;
+        switch (control)
+        {
+            case "right drag":
+                input.Pointer = new Vector2(300f, 300f);
+                input.ButtonsHeld.Add(PointerButton.Right);
+                break;
+            case "look pad":
+                input.Pointer = new Vector2(1100f, 200f);
+                input.ButtonsHeld.Add(PointerButton.Left);
+                break;
+        }
+
+        engine.Frame(Step);
+        var (yaw, pitch) = Look(control);
+        Assert.True(yaw > 0.5f && pitch > 0.5f, $"the first look moved by {yaw}, {pitch}");
+
+        // As the settings screen over the pause menu changes them: no new camera, no restart.
+        var settings = Game.Shell.SettingsStore.Of(engine);
+        settings.SetLookSensitivity(2f);
+        settings.SetInvertLook(true);
+        var (yaw2, pitch2) = Look(control);
+
+        Assert.Equal(2f * yaw, yaw2, 3);
+        Assert.Equal(-2f * pitch, pitch2, 3);
+    }
+
+    // The same small look right and down; returns how far the camera turned and tipped.
+    private (float Yaw, float Pitch) Look(string control)
+    {
+        var input = engine.Input.Next;
+        var (yaw, pitch) = (follow.Yaw, follow.pitch);
+        if (control == "stick")
+        {
+            input.GamepadLookStick = new Vector2(0.5f, -0.5f);
+        }
+        else
+        {
+            input.Pointer += new Vector2(30f, 15f);
+        }
+
+        engine.Frame(Step);
+        input.GamepadLookStick = Vector2.Zero;
+        return (follow.Yaw - yaw, follow.pitch - pitch);
+    }
 }

@@ -1,5 +1,4 @@
 using MouseHaven.Game.Shell;
-using MouseHaven.Game.World;
 using MouseHaven.Platform;
 using MouseHaven.Platform.Hosting;
 using MouseHaven.Platform.Prefs;
@@ -116,20 +115,6 @@ public sealed class SettingsScreenTests
 
         music.Mute = true;
         Assert.Equal(0f, output.Volumes[music]);
-    }
-
-    [Fact]
-    public void The_gameplay_camera_takes_sensitivity_and_invert_at_start()
-    {
-        var engine = new Engine();
-        var settings = SettingsStore.Of(engine);
-        settings.SetLookSensitivity(2f);
-        settings.SetInvertLook(true);
-        var camera = engine.CreateObject("cam").AddComponent(new PlayerCamera { mouseSensitivity = 0.25f, stickSensitivity = 150f, padSensitivity = 0.3f });
-
-        new HeadlessHost(engine).Step();
-
-        Assert.Equal((0.5f, 300f, 0.6f, true), (camera.mouseSensitivity, camera.stickSensitivity, camera.padSensitivity, camera.invertY));
     }
 
     private sealed class RecordingOutput : IAudioOutput

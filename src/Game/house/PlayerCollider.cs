@@ -356,9 +356,9 @@ public sealed class PlayerCollider : Component
         Gamehandler.instance?.SuccessCheck();
         if (Level == 6 && i == 0)
         {
-            if (Object is not null)
+            if (Object is { } meal)
             {
-                StartRoutine(Objectfalse());
+                StartRoutine(Objectfalse(meal));
             }
 
             Trail(off: 0, on: 1);
@@ -417,10 +417,12 @@ public sealed class PlayerCollider : Component
         Gamehandler.instance?.SuccessCheck();
     }
 
-    private IEnumerator Objectfalse()
+    // The meal eaten, not whatever the mouse stands in 1.5 s later: a mouse that walks straight on
+    // must still see the meal go and get its buttons back, or the drink that follows could never be had.
+    private IEnumerator Objectfalse(SceneObject eaten)
     {
         yield return new WaitSeconds(1.5f);
-        if (Object is { } eaten)
+        if (!eaten.IsDestroyed)
         {
             eaten.SetActive(false);
             GuiManager.instance?.ShowGui();

@@ -80,6 +80,9 @@ public sealed class CityHud
 
     public ButtonWidget Resume { get; private set; } = null!;
 
+    /// <summary>The pause menu's way to the settings screen.</summary>
+    public ButtonWidget PauseSettings { get; private set; } = null!;
+
     public ButtonWidget[] Restart { get; private set; } = [];
 
     public ButtonWidget[] Exit { get; private set; } = [];
@@ -250,11 +253,14 @@ public sealed class CityHud
         // The pause menu.
         var pause = UiKit.Canvas(engine, "PauseCanvas", 5);
         PauseWindow = pause.Add("pauseWindow", UiKit.Backdrop(Shade));
-        var pauseBox = PauseWindow.SceneObject.Add("PauseBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(420, 400))).SceneObject;
+        var pauseBox = PauseWindow.SceneObject.Add("PauseBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(420, 490))).SceneObject;
         pauseBox.Add("PauseTitle", new TextWidget { Text = texts.PauseTitle, FontSize = 46, Bold = true, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 24), new Vector2(400, 60)));
         Resume = pauseBox.Add("Resume", UiKit.Button(texts.Resume, 32, Palette.Leaf).At(Anchor.Top, new Vector2(0, 110), new Vector2(300, 72)));
-        var pauseRestart = pauseBox.Add("Restart", UiKit.Button(texts.Restart, 32).At(Anchor.Top, new Vector2(0, 200), new Vector2(300, 72)));
-        var pauseExit = pauseBox.Add("Exit", UiKit.Button(texts.Exit, 32, Palette.Locked).At(Anchor.Top, new Vector2(0, 290), new Vector2(300, 72)));
+        // Escape and pad B resume, as the pause key does.
+        Resume.IsBack = true;
+        PauseSettings = pauseBox.Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button("Settings", 32, Palette.Sky).At(Anchor.Top, new Vector2(0, 200), new Vector2(300, 72)));
+        var pauseRestart = pauseBox.Add("Restart", UiKit.Button(texts.Restart, 32).At(Anchor.Top, new Vector2(0, 290), new Vector2(300, 72)));
+        var pauseExit = pauseBox.Add("Exit", UiKit.Button(texts.Exit, 32, Palette.Locked).At(Anchor.Top, new Vector2(0, 380), new Vector2(300, 72)));
         PauseWindow.SceneObject.SetActive(false);
 
         // The quest-info panel behind the HUD's info button.
@@ -268,7 +274,7 @@ public sealed class CityHud
         QuestInfoPanel.SceneObject.SetActive(false);
 
         // The success screen, with the double-coins offer.
-        var success = UiKit.Canvas(engine, "SuccessCanvas", 5);
+        var success = Modal(UiKit.Canvas(engine, "SuccessCanvas", 5));
         SuccessWindow = success.Add("successWindow", UiKit.Backdrop(new Color(0.1f, 0.12f, 0.25f, 0.6f)));
         SuccessBox = success.Add("successBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(600, 420)));
         SuccessBox.BlocksPointer = true;
@@ -286,7 +292,7 @@ public sealed class CityHud
         SuccessBox.SceneObject.SetActive(false);
 
         // The failure panel: one text, which the campaign's end reuses.
-        var failure = UiKit.Canvas(engine, "GameOverCanvas", 5);
+        var failure = Modal(UiKit.Canvas(engine, "GameOverCanvas", 5));
         GameOverPanel = failure.Add("gameOverPanel", UiKit.Backdrop(new Color(0.25f, 0.05f, 0.08f, 0.65f)));
         var box = GameOverPanel.SceneObject.Add("GameOverBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(600, 360))).SceneObject;
         box.Add("GameOverText", new TextWidget { Text = texts.FailureTitle + "\n" + texts.FailureBody, FontSize = 32, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(560, 190)));
@@ -317,7 +323,7 @@ public sealed class CityHud
     private void BuildRateUs(Engine engine, CityTexts texts, MainMenuTexts menu)
     {
         // NewRateUs → its panel → the star row with the widget (the success box finds it there).
-        NewRateUs = UiKit.Canvas(engine, "NewRateUs", 6);
+        NewRateUs = Modal(UiKit.Canvas(engine, "NewRateUs", 6));
         var panel = NewRateUs.Add("RateUsPanel", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(720, 420)));
         panel.BlocksPointer = true;
         var row = panel.SceneObject.Add("RateUsStars", new ImageWidget { Sprite = null, Color = Color.Clear }.At(Anchor.Center, new Vector2(0, -10), new Vector2(560, 100))).SceneObject;
@@ -348,10 +354,17 @@ public sealed class CityHud
         NewRateUs.SetActive(false);
     }
 
+    // A panel shown while play still runs (before the success box freezes it, say) whose buttons keys and pad must reach.
+    private static SceneObject Modal(SceneObject canvas)
+    {
+        canvas.GetComponent<Canvas>()!.Modal = true;
+        return canvas;
+    }
+
     private void BuildTutorial(Engine engine, CityTexts texts)
     {
         // The page tutorial: the panel's children are its pages, in order.
-        var canvas = UiKit.Canvas(engine, "TutorialCanvas", 3);
+        var canvas = Modal(UiKit.Canvas(engine, "TutorialCanvas", 3));
         TutorialPanel = canvas.Add("tutorialPanel", new ImageWidget { Sprite = null, Color = Color.Clear }.At(Anchor.Top, new Vector2(0, 180), new Vector2(620, 200)));
         TutorialOk = new ButtonWidget[texts.TutorialPages.Count];
         for (var i = 0; i < texts.TutorialPages.Count; i++)

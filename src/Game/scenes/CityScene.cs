@@ -117,6 +117,8 @@ public static class CityScene
         hud.Info.OnClick(gui.OpenInfoPanel);
         hud.CloseInfoPanel.OnClick(gui.CloseInfoPanel);
         hud.Resume.OnClick(gui.Resume);
+        var pauseSettings = managerObject.AddComponent(new PauseSettings { settings = SettingsPanel.Build(engine, 10), pauseMenu = hud.PauseWindow.SceneObject, opener = hud.PauseSettings });
+        hud.PauseSettings.OnClick(pauseSettings.ShowSettings);
         foreach (var restart in hud.Restart)
         {
             restart.OnClick(gui.Restart);

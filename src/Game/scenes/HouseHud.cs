@@ -74,6 +74,9 @@ public sealed class HouseHud
 
     public ButtonWidget Resume { get; private set; } = null!;
 
+    /// <summary>The pause panel's way to the settings screen.</summary>
+    public ButtonWidget PauseSettings { get; private set; } = null!;
+
     public ButtonWidget Next { get; private set; } = null!;
 
     public List<ButtonWidget> Restart { get; } = [];
@@ -151,7 +154,10 @@ public sealed class HouseHud
         var panels = UiKit.Canvas(engine, "Panels", 4);
 
         // The start instruction: the level's errand and the button that starts the clock.
-        StartInstruction = panels.Add("startInstruction", UiKit.Backdrop(Shade)).SceneObject;
+        // Its own canvas, modal: the game runs behind it (the clock waits), yet keys and pad must reach its button.
+        var start = UiKit.Canvas(engine, "StartCanvas", 4);
+        start.GetComponent<Canvas>()!.Modal = true;
+        StartInstruction = start.Add("startInstruction", UiKit.Backdrop(Shade)).SceneObject;
         var box = StartInstruction.Add("StartBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(700, 360))).SceneObject;
         LevelStartInfo = box.Add("levelStartinfo", new TextWidget { FontSize = 28, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 24), new Vector2(640, 220)));
         Play = box.Add(nameof(GuiManager.CloseStratInstruction), UiKit.Button(texts.Play, 32).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(220, 76)));
@@ -172,7 +178,12 @@ public sealed class HouseHud
         PausePanel = Result(panels, "pausePanel", texts.Paused, texts);
         Fade = UiKit.Canvas(engine, "Fade", 3).Add("fade", UiKit.Backdrop(Palette.Night)).SceneObject;
         Fade.SetActive(false);
-        Resume = PausePanel.GetChild(0).Add(nameof(GuiManager.ClosePausePanel), UiKit.Button(texts.Resume, 28).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(220, 70)));
+        // Resume first in reading order, where the focus starts; Restart and Home below it.
+        var pauseBox = PausePanel.GetChild(0);
+        Resume = pauseBox.Add(nameof(GuiManager.ClosePausePanel), UiKit.Button(texts.Resume, 28).At(Anchor.Center, new Vector2(-120, 20), new Vector2(220, 64)));
+        PauseSettings = pauseBox.Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button("Settings", 28, Palette.Sky).At(Anchor.Center, new Vector2(120, 20), new Vector2(220, 64)));
+        Restart[^1].At(Anchor.Bottom, new Vector2(-120, -24), new Vector2(220, 64));
+        Home[^1].At(Anchor.Bottom, new Vector2(120, -24), new Vector2(220, 64));
     }
 
     /// <summary>A result panel with its title, Restart and Home.</summary>

@@ -94,6 +94,8 @@ public static class HouseScene
         hud.CloseDuring.OnClick(gui.CloseIntructionOfLevel);
         hud.Play.OnClick(gui.CloseStratInstruction);
         hud.Resume.OnClick(gui.ClosePausePanel);
+        var pauseSettings = handlerObject.AddComponent(new PauseSettings { settings = SettingsPanel.Build(engine, 10), pauseMenu = hud.PausePanel, opener = hud.PauseSettings });
+        hud.PauseSettings.OnClick(pauseSettings.ShowSettings);
         hud.Next.OnClick(gui.SuccessNext);
         hud.Restart.ForEach(b => b.OnClick(gui.Restart));
         hud.Home.ForEach(b => b.OnClick(gui.Home));

@@ -24,6 +24,8 @@ public sealed class PlayerCamera : Component
     public float minPitch = -5f;
     public float maxPitch = 55f;
 
+    // The three speeds below are the scene's; the player's sensitivity setting scales them as it stands.
+
     /// <summary>Degrees per screen pixel of a right-button drag.</summary>
     public float mouseSensitivity = 0.25f;
 
@@ -33,6 +35,7 @@ public sealed class PlayerCamera : Component
     /// <summary>Degrees per reference pixel dragged on the look pad.</summary>
     public float padSensitivity = 0.3f;
 
+    /// <summary>The scene's own vertical look; the player's invert setting flips it.</summary>
     public bool invertY;
 
     /// <summary>How quickly the camera moves back out after something stopped blocking it.</summary>
@@ -41,6 +44,7 @@ public sealed class PlayerCamera : Component
     /// <summary>How far in front of a blocking surface the camera stops, so its near plane stays clear.</summary>
     public float wallPadding = 0.25f;
 
+    private Shell.SettingsStore? settings;
     private float reach;
     // The target's heading as last seen (or set) by the camera.
     private float setYaw = float.NaN;
@@ -51,12 +55,7 @@ public sealed class PlayerCamera : Component
 
     public override void Start()
     {
-        // The player's settings scale the scene's own speeds and may flip the vertical look.
-        var settings = Shell.SettingsStore.Of(Engine);
-        mouseSensitivity *= settings.LookSensitivity;
-        stickSensitivity *= settings.LookSensitivity;
-        padSensitivity *= settings.LookSensitivity;
-        invertY ^= settings.InvertLook;
+        settings = Shell.SettingsStore.Of(Engine);
         Snap();
     }
 
@@ -123,6 +122,10 @@ public sealed class PlayerCamera : Component
         var input = Input;
         var turn = Vector2.Zero;
 
+        // Read every frame, so a change made on the settings screen over the pause menu holds on resume.
+        var scale = settings?.LookSensitivity ?? 1f;
+        var invert = invertY ^ (settings?.InvertLook ?? false);
+
         // A right-button drag that started off the UI turns the camera, from the frame after the press.
         if (input.GetPointerDown(PointerButton.Right))
         {
@@ -134,18 +137,18 @@ public sealed class PlayerCamera : Component
         }
         else if (dragging)
         {
-            turn += input.PointerDelta * mouseSensitivity;
+            turn += input.PointerDelta * (mouseSensitivity * scale);
         }
 
         var stick = input.LookStick;
-        turn += new Vector2(stick.X, -stick.Y) * (stickSensitivity * dt);
+        turn += new Vector2(stick.X, -stick.Y) * (stickSensitivity * scale * dt);
         if (lookPad is not null)
         {
-            turn += lookPad.TakeDrag() * padSensitivity;
+            turn += lookPad.TakeDrag() * (padSensitivity * scale);
         }
 
         Yaw = (Yaw + turn.X) % 360f;
-        pitch = Math.Clamp(pitch + (invertY ? -turn.Y : turn.Y), minPitch, maxPitch);
+        pitch = Math.Clamp(pitch + (invert ? -turn.Y : turn.Y), minPitch, maxPitch);
     }
 
     private void Place(bool immediate)

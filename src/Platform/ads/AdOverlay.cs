@@ -28,7 +28,8 @@ public sealed class AdOverlay : Component, IOverlay
         var root = engine.CreateObject(nameof(AdOverlay), parent);
         var overlay = root.AddComponent(new AdOverlay());
         overlay.canvas = engine.CreateObject("AdCanvas", root);
-        overlay.canvas.AddComponent(new Canvas { SortOrder = SortOrder });
+        // Modal, its close button the back button: Escape or pad B (or focus and Enter) close an ad without a mouse.
+        overlay.canvas.AddComponent(new Canvas { SortOrder = SortOrder, Modal = true });
         var panel = engine.CreateObject("AdScreen", overlay.canvas).AddComponent(new ImageWidget
         {
             Color = new Color(0.1f, 0.12f, 0.16f),
@@ -45,6 +46,7 @@ public sealed class AdOverlay : Component, IOverlay
             Label = "X",
             FontSize = 34,
             Color = new Color(0.92f, 0.92f, 0.92f),
+            IsBack = true,
         });
         overlay.CloseButton.Place(Anchor.TopRight, new Vector2(-24, 24), new Vector2(72, 72));
         overlay.CloseButton.OnClick(overlay.CloseAd);

@@ -34,6 +34,7 @@ public sealed class Input
     private readonly HashSet<string> virtualHeld = [];
     private readonly HashSet<string> virtualPrevious = [];
     private readonly HashSet<string> virtualPersistent = [];
+    private bool pressTaken;
     private bool clickFires;
     private bool clickFired;
     private bool tapFires;
@@ -87,12 +88,12 @@ public sealed class Input
 
     public bool GetKey(Key key) => current.KeysHeld.Contains(key);
 
-    public bool GetKeyDown(Key key) => current.KeysHeld.Contains(key) && !previous.KeysHeld.Contains(key);
+    public bool GetKeyDown(Key key) => !pressTaken && current.KeysHeld.Contains(key) && !previous.KeysHeld.Contains(key);
 
     public bool GetKeyUp(Key key) => !current.KeysHeld.Contains(key) && previous.KeysHeld.Contains(key);
 
     /// <summary>A pad button by its face name ("A", "B", "DpadUp" ...) went down this frame.</summary>
-    public bool GetPadButtonDown(string name) => current.GamepadButtonsHeld.Contains(name) && !previous.GamepadButtonsHeld.Contains(name);
+    public bool GetPadButtonDown(string name) => !pressTaken && current.GamepadButtonsHeld.Contains(name) && !previous.GamepadButtonsHeld.Contains(name);
 
     public bool GetPointer(PointerButton button = PointerButton.Left) => current.ButtonsHeld.Contains(button);
 
@@ -124,7 +125,11 @@ public sealed class Input
     /// hardly moves is a one-frame "Fire2", since dragging with the right button turns the camera.</summary>
     public bool GetButton(string name) => !Capturing && (virtualHeld.Contains(name) || Mapped(name, current) || Pointed(name, clickFires, tapFires));
 
-    public bool GetButtonDown(string name) => GetButton(name) && !WasHeld(name);
+    public bool GetButtonDown(string name) => !pressTaken && GetButton(name) && !WasHeld(name);
+
+    /// <summary>The UI pressed a widget with this frame's key or pad press: no other key, pad or virtual
+    /// button goes down for the rest of the frame, so one press does one thing.</summary>
+    public void TakePress() => pressTaken = true;
 
     public bool GetButtonUp(string name) => !GetButton(name) && WasHeld(name);
 
@@ -157,6 +162,7 @@ public sealed class Input
 
     internal void BeginFrame()
     {
+        pressTaken = false;
         current.CopyTo(previous);
         Next.CopyTo(current);
         Next.Typed = "";

@@ -20,6 +20,8 @@ public sealed class HousePlaythrough0
         prefs.SetInt("TotalScore", 120);
         var s = new Scenario(prefs, scene: "CityJungleMode");
 
+        s.Until("the start instruction", () => s.Shown("CloseStratInstruction"), within: 3);
+        s.Click("CloseStratInstruction");
         var took = Level0(s);
 
         s.Expect("the level was played within its clock", () => took < ContentFiles.Current.House.Levels[0].Time)
@@ -29,13 +31,11 @@ public sealed class HousePlaythrough0
             .Expect("the house stands by the home hole", () => s.Shown("house"));
     }
 
-    /// <summary>From the start instruction to the success box; returns the game seconds of play.</summary>
+    /// <summary>From the closed start instruction to the success box; returns the game seconds of play.</summary>
     public static double Level0(Scenario s)
     {
         var house = ContentFiles.Current.House;
         var trails = house.Level0.Trails;
-        s.Until("the start instruction", () => s.Shown("CloseStratInstruction"), within: 3);
-        s.Click("CloseStratInstruction");
         var start = s.Now;
         for (var k = 0; k < house.Ropes.Count; k++)
         {

@@ -128,6 +128,21 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void A_press_with_nothing_focused_presses_a_dialogs_only_button_and_nothing_on_a_screen_of_several()
+    {
+        Tap(Key.Enter);
+        Assert.Empty(clicks);
+
+        var backdrop = engine.CreateObject("Backdrop", canvas.SceneObject).AddComponent<ImageWidget>();
+        backdrop.Fill();
+        backdrop.BlocksPointer = true;
+        Add("Play", Vector2.Zero);
+        Pad("A");
+        Assert.Equal(["Play"], clicks);
+        Assert.Equal("Play", FocusedName);
+    }
+
+    [Fact]
     public void A_focused_button_that_hides_or_goes_inert_hands_focus_to_the_nearest_shown_one()
     {
         Tap(Key.Tab);
@@ -142,6 +157,22 @@ public class FocusNavigationTests
         Assert.Equal("BL", FocusedName);
         Tap(Key.Up);
         Assert.Equal("BL", FocusedName);
+    }
+
+    [Fact]
+    public void When_the_whole_screen_changes_focus_starts_on_the_new_screens_first_button()
+    {
+        Tap(Key.Tab);
+        Tap(Key.Down);
+        Tap(Key.Right);
+        Assert.Equal("BR", FocusedName);
+        var other = engine.CreateObject("Other");
+        other.AddComponent<Canvas>().Modal = true;
+        Add("Lower", new Vector2(150f, 120f), other);
+        Add("Upper", new Vector2(-150f, -200f), other);
+        canvas.SceneObject.SetActive(false);
+        engine.Frame(0.02f);
+        Assert.Equal("Upper", FocusedName);
     }
 
     [Fact]
@@ -207,5 +238,43 @@ public class FocusNavigationTests
         Tap(Key.Tab);
         Tap(Key.Enter);
         Assert.Equal(["TL"], clicks);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, "A", "Submit")]
+    [InlineData(Key.Escape, "B", "Pause")]
+    public void A_press_the_focus_used_goes_down_for_nothing_else_that_frame(Key key, string pad, string button)
+    {
+        Add("BackButton", new Vector2(0f, 250f)).IsBack = true;
+        engine.Frame(0.02f);
+        Tap(Key.Tab);
+        var seen = new List<string>();
+        var listener = engine.CreateObject("Listener").AddComponent(new DownListener(button, key, seen));
+
+        Tap(key);
+        Pad(pad);
+        Assert.Equal(key == Key.Enter ? ["TL", "TL"] : ["BackButton", "BackButton"], clicks);
+        Assert.Empty(seen);
+
+        // With nothing in front to focus, the press is the game's.
+        canvas.SceneObject.SetActive(false);
+        Tap(key);
+        Assert.Equal([button, key.ToString()], seen);
+    }
+
+    private sealed class DownListener(string button, Key key, List<string> seen) : Component
+    {
+        public override void Update()
+        {
+            if (Input.GetButtonDown(button))
+            {
+                seen.Add(button);
+            }
+
+            if (Input.GetKeyDown(key))
+            {
+                seen.Add(key.ToString());
+            }
+        }
     }
 }

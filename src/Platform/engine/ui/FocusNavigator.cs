@@ -11,9 +11,10 @@ namespace MouseHaven.Platform;
 /// widgets is on a <see cref="Canvas.Modal"/> canvas (a front-end screen or a panel that stops play). Otherwise the arrows, Space and
 /// the pad drive the mouse and are left alone. Nothing is read either while a text field has focus.</para>
 /// <para>Keys: arrows or pad D-pad / left stick move to the nearest widget that way; Tab and Shift+Tab go in
-/// reading order; Enter, Space or pad A press the focused button; left/right move a focused slider a tenth of its
+/// reading order; Enter, Space or pad A press the focused button (or, with nothing focused, a dialog's only one); left/right move a focused slider a tenth of its
 /// range; pad B or Escape press the screen's back button: one marked <see cref="ButtonWidget.IsBack"/>, or else
-/// the first whose object name starts with "Back" or "Close".</para>
+/// the first whose object name starts with "Back" or "Close". A key or pad press the focus used is taken
+/// (<see cref="Input.TakePress"/>): the game's own listeners for it (a dialog's Submit, Pause) do not also fire.</para>
 /// </remarks>
 public sealed class FocusNavigator
 {
@@ -22,10 +23,12 @@ public sealed class FocusNavigator
 
     private readonly Engine engine;
     private readonly List<Widget> scope = [];
+    private readonly List<Widget> lastScope = [];
     private Widget? focused;
     private Vector2 lastCentre;
     private int stickDirection = -1;
     private bool active;
+    private bool dialog;
 
     internal FocusNavigator(Engine engine) => this.engine = engine;
 
@@ -61,6 +64,8 @@ public sealed class FocusNavigator
 
     internal void Update(IReadOnlyList<Widget> drawn, IReadOnlyList<Canvas> canvasOf, bool typing)
     {
+        lastScope.Clear();
+        lastScope.AddRange(scope);
         var modal = CollectScope(drawn, canvasOf);
         active = !typing && scope.Count > 0 && (modal || engine.Time.TimeScale == 0f);
         Recover();
@@ -81,15 +86,22 @@ public sealed class FocusNavigator
         {
             focused = backButton;
             backButton.Click();
+            input.TakePress();
             return;
         }
 
         if (focused is null)
         {
-            // The first move only shows where focus is.
+            // The first move only shows where focus is. A dialog with a single button needs no move: a press presses it.
             if (direction >= 0 || tab)
             {
                 Focus(First());
+            }
+            else if (press && dialog && scope.Count == 1 && scope[0] is ButtonWidget only)
+            {
+                Focus(only);
+                only.Click();
+                input.TakePress();
             }
 
             return;
@@ -113,13 +125,16 @@ public sealed class FocusNavigator
         if (press && focused is ButtonWidget button)
         {
             button.Click();
+            input.TakePress();
         }
     }
 
-    // Back to front, like the draw list; true when one of their canvases is modal.
+    // Back to front, like the draw list; true when one of their canvases is modal. Notes whether they stand on a
+    // backdrop that covers the screen (a dialog).
     private bool CollectScope(IReadOnlyList<Widget> drawn, IReadOnlyList<Canvas> canvasOf)
     {
         scope.Clear();
+        dialog = false;
         var modal = false;
         var canvasSize = engine.Ui.CanvasSize;
         for (var i = drawn.Count - 1; i >= 0; i--)
@@ -132,6 +147,7 @@ public sealed class FocusNavigator
             }
             else if (w.BlocksPointer && Covers(w.Rect, canvasSize))
             {
+                dialog = true;
                 break;
             }
         }
@@ -143,7 +159,8 @@ public sealed class FocusNavigator
     private static bool Covers(UiRect r, Vector2 size) =>
         r.X <= 1f && r.Y <= 1f && r.X + r.Width >= size.X - 1f && r.Y + r.Height >= size.Y - 1f;
 
-    // A focused widget that hid or went inert hands focus to the nearest one left.
+    // A focused widget that hid or went inert hands focus to the nearest one left on its screen; when the whole
+    // screen changed (a pause menu opened over play, a dialog closed), focus starts on the new one's first widget.
     private void Recover()
     {
         if (focused is null)
@@ -154,6 +171,17 @@ public sealed class FocusNavigator
         if (scope.Contains(focused))
         {
             lastCentre = Centre(focused.Rect);
+            return;
+        }
+
+        if (!SameScreen())
+        {
+            focused = First();
+            if (focused is not null)
+            {
+                lastCentre = Centre(focused.Rect);
+            }
+
             return;
         }
 
@@ -174,6 +202,19 @@ public sealed class FocusNavigator
         {
             lastCentre = Centre(best.Rect);
         }
+    }
+
+    private bool SameScreen()
+    {
+        for (var i = 0; i < lastScope.Count; i++)
+        {
+            if (scope.Contains(lastScope[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private ButtonWidget? FindBack()
