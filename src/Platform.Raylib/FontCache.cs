@@ -55,14 +55,13 @@ internal sealed unsafe class FontCache : IDisposable
 
     // Outline atlases by font key and offset in eighths of an atlas pixel; null where one could not be made.
     private readonly Dictionary<(int Key, int Eighths), Font?> rims = [];
-    // Every size's letters and rims in one texture, so UI text of any size or weight draws in one run.
-    private readonly SharedAtlas shared;
+    // Every size's letters and rims on a few shared pages, so UI text of any size or weight draws in one run.
+    private readonly SharedAtlas shared = new();
     private byte[] utf8 = new byte[256];
     private byte[] line = new byte[257];
 
     public FontCache()
     {
-        shared = new SharedAtlas(Retexture);
         regularPath = RegularPaths.FirstOrDefault(File.Exists);
         boldPath = BoldPaths.FirstOrDefault(File.Exists) ?? regularPath;
     }
@@ -224,7 +223,7 @@ internal sealed unsafe class FontCache : IDisposable
     // A font on the shared atlas leaves the texture to it.
     private void Unload(Font font)
     {
-        if (shared.Texture.Id != 0 && font.Texture.Id == shared.Texture.Id)
+        if (shared.Owns(font.Texture.Id))
         {
             RL.UnloadFontData(font.Glyphs, font.GlyphCount);
             RL.MemFree(font.Recs);
@@ -243,37 +242,15 @@ internal sealed unsafe class FontCache : IDisposable
             return font;
         }
 
-        if (!shared.Add(image, font.Recs, font.GlyphCount))
+        var page = shared.Add(image, font.Recs, font.GlyphCount);
+        if (page.Id == 0)
         {
             return font;
         }
 
         RL.UnloadTexture(font.Texture);
-        font.Texture = shared.Texture;
+        font.Texture = page;
         return font;
-    }
-
-    // The shared atlas was packed anew: every font on it now draws from the new texture.
-    private void Retexture(uint old)
-    {
-        foreach (var key in loaded.Keys.ToArray())
-        {
-            var font = loaded[key];
-            if (font.Texture.Id == old)
-            {
-                font.Texture = shared.Texture;
-                loaded[key] = font;
-            }
-        }
-
-        foreach (var key in rims.Keys.ToArray())
-        {
-            if (rims[key] is { } rim && rim.Texture.Id == old)
-            {
-                rim.Texture = shared.Texture;
-                rims[key] = rim;
-            }
-        }
     }
 
     private float Spacing(float size) => HasTtf ? 0f : size / 10f;
@@ -396,9 +373,10 @@ internal sealed unsafe class FontCache : IDisposable
                 Recs = recs,
                 Glyphs = glyphs,
             };
-            if (shared.Add(RL.ImageCopy(atlas), recs, Codepoints.Length))
+            var page = shared.Add(RL.ImageCopy(atlas), recs, Codepoints.Length);
+            if (page.Id != 0)
             {
-                rim.Texture = shared.Texture;
+                rim.Texture = page;
             }
             else
             {

@@ -3,153 +3,113 @@ using RL = Raylib_cs.Raylib;
 
 namespace MouseHaven.Platform.Raylib;
 
-/// <summary>Grey-alpha glyph atlases packed side by side into one texture; the glyph rectangles of each
-/// are moved to where it landed. A draw per texture is what the UI pays for, and every text size
+/// <summary>Grey-alpha glyph atlases copied side by side into a few shared pages; the glyph rectangles
+/// of each are moved to where it landed. A draw per texture is what the UI pays for, and every text size
 /// otherwise brings a texture of its own.</summary>
-/// <remarks>Atlases arrive one at a time (a size is loaded the first time it is drawn), so the texture
-/// is packed anew on each arrival; that happens a handful of times per run, never in a steady frame.</remarks>
-internal sealed unsafe class SharedAtlas(Action<uint> repacked) : IDisposable
+/// <remarks>A page is made the first time it is needed and filled in shelves, never repacked: each atlas is
+/// uploaded once into its place and its pixels freed. Glyphs keep their own padding from their atlas'
+/// edge, so neighbours never bleed into each other.</remarks>
+internal sealed unsafe class SharedAtlas : IDisposable
 {
-    private const int Width = 2048;
+    private const int PageSize = 2048;
 
-    // Well inside what software GL allows, so a failed upload never costs the text.
-    private const int MaxHeight = 8192;
+    private readonly List<Page> pages = [];
 
-    // Between atlases, so bilinear sampling at a glyph's edge never reaches a neighbour.
-    private const int Gap = 2;
-
-    private readonly List<Entry> entries = [];
-    private Texture2D texture;
-
-    public Texture2D Texture => texture;
-
-    /// <summary>Takes over <paramref name="image"/> and rewrites <paramref name="recs"/> to the shared texture.
-    /// False (the image freed, the rectangles untouched) when it does not fit.</summary>
-    public bool Add(Image image, Rectangle* recs, int count)
+    /// <summary>Takes over <paramref name="image"/> (always freed) and rewrites <paramref name="recs"/> to the
+    /// page it landed on, whose texture it returns; a texture of id 0 when it could not be placed.</summary>
+    public Texture2D Add(Image image, Rectangle* recs, int count)
     {
-        if (image.Data == null || recs == null || count <= 0 || image.Width > Width)
+        try
+        {
+            if (image.Data == null || recs == null || count <= 0 || image.Width > PageSize || image.Height > PageSize)
+            {
+                return default;
+            }
+
+            if (image.Format != PixelFormat.UncompressedGrayAlpha)
+            {
+                RL.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+            }
+
+            var page = pages.Find(p => p.Fits(image.Width, image.Height));
+            if (page is null)
+            {
+                page = Page.Create();
+                if (page is null)
+                {
+                    return default;
+                }
+
+                pages.Add(page);
+            }
+
+            var (x, y) = page.Place(image.Width, image.Height);
+            RL.UpdateTextureRec(page.Texture, new Rectangle(x, y, image.Width, image.Height), image.Data);
+            for (var i = 0; i < count; i++)
+            {
+                recs[i].X += x;
+                recs[i].Y += y;
+            }
+
+            return page.Texture;
+        }
+        finally
         {
             RL.UnloadImage(image);
-            return false;
         }
-
-        if (image.Format != PixelFormat.UncompressedGrayAlpha)
-        {
-            RL.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-        }
-
-        var originals = new Rectangle[count];
-        for (var i = 0; i < count; i++)
-        {
-            originals[i] = recs[i];
-        }
-
-        entries.Add(new Entry(image, recs, originals));
-        if (Pack())
-        {
-            return true;
-        }
-
-        entries.RemoveAt(entries.Count - 1);
-        RL.UnloadImage(image);
-        return false;
     }
+
+    /// <summary>Whether the texture is one of the shared pages (so no font owns it).</summary>
+    public bool Owns(uint textureId) => textureId != 0 && pages.Exists(p => p.Texture.Id == textureId);
 
     public void Dispose()
     {
-        foreach (var entry in entries)
+        foreach (var page in pages)
         {
-            RL.UnloadImage(entry.Image);
+            RL.UnloadTexture(page.Texture);
         }
 
-        entries.Clear();
-        if (texture.Id != 0)
-        {
-            RL.UnloadTexture(texture);
-            texture = default;
-        }
+        pages.Clear();
     }
 
-    // Shelves, tallest first, left to right.
-    private bool Pack()
+    private sealed class Page(Texture2D texture)
     {
-        var order = entries.OrderByDescending(e => e.Image.Height).ToList();
-        int x = 0, y = 0, shelf = 0;
-        foreach (var entry in order)
+        private int x;
+        private int y;
+        private int shelf;
+
+        public Texture2D Texture { get; } = texture;
+
+        public static Page? Create()
         {
-            if (x + entry.Image.Width > Width)
+            var blank = RL.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(0, 0, 0, 0));
+            RL.ImageFormat(ref blank, PixelFormat.UncompressedGrayAlpha);
+            var texture = RL.LoadTextureFromImage(blank);
+            RL.UnloadImage(blank);
+            if (texture.Id == 0)
+            {
+                return null;
+            }
+
+            RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return new Page(texture);
+        }
+
+        public bool Fits(int w, int h) => x + w <= PageSize ? y + h <= PageSize : y + shelf + h <= PageSize;
+
+        public (int X, int Y) Place(int w, int h)
+        {
+            if (x + w > PageSize)
             {
                 x = 0;
-                y += shelf + Gap;
+                y += shelf;
                 shelf = 0;
             }
 
-            entry.X = x;
-            entry.Y = y;
-            x += entry.Image.Width + Gap;
-            shelf = Math.Max(shelf, entry.Image.Height);
+            var at = (x, y);
+            x += w;
+            shelf = Math.Max(shelf, h);
+            return at;
         }
-
-        var height = y + shelf;
-        if (height > MaxHeight)
-        {
-            return false;
-        }
-
-        var pixels = new byte[Width * height * 2];
-        foreach (var entry in entries)
-        {
-            var source = new ReadOnlySpan<byte>(entry.Image.Data, entry.Image.Width * entry.Image.Height * 2);
-            var row = entry.Image.Width * 2;
-            for (var r = 0; r < entry.Image.Height; r++)
-            {
-                source.Slice(r * row, row).CopyTo(pixels.AsSpan((((entry.Y + r) * Width) + entry.X) * 2, row));
-            }
-        }
-
-        Texture2D packed;
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = Width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            packed = RL.LoadTextureFromImage(image);
-        }
-
-        if (packed.Id == 0)
-        {
-            return false;
-        }
-
-        RL.SetTextureFilter(packed, TextureFilter.Bilinear);
-        foreach (var entry in entries)
-        {
-            for (var i = 0; i < entry.Originals.Length; i++)
-            {
-                var o = entry.Originals[i];
-                entry.Recs[i] = new Rectangle(o.X + entry.X, o.Y + entry.Y, o.Width, o.Height);
-            }
-        }
-
-        var old = texture;
-        texture = packed;
-        repacked(old.Id);
-        if (old.Id != 0)
-        {
-            RL.UnloadTexture(old);
-        }
-
-        return true;
-    }
-
-    private sealed class Entry(Image image, Rectangle* recs, Rectangle[] originals)
-    {
-        public Image Image { get; } = image;
-
-        public Rectangle* Recs { get; } = recs;
-
-        public Rectangle[] Originals { get; } = originals;
-
-        public int X { get; set; }
-
-        public int Y { get; set; }
     }
 }
