@@ -11,7 +11,9 @@ namespace MouseHaven.Platform.Raylib;
 /// edge, so neighbours never bleed into each other.</remarks>
 internal sealed unsafe class SharedAtlas : IDisposable
 {
-    private const int PageSize = 2048;
+    // Small pages: software GL holds far more memory per large texture than its pixels need
+    // (2048 pages cost about 90 MB more than separate fonts, 1024 pages about 25 MB).
+    private const int PageSize = 1024;
 
     private readonly List<Page> pages = [];
 
