@@ -14,8 +14,6 @@ public class CityCampaignTests(ITestOutputHelper output)
 {
     private const int Pay = 200;
 
-    private int adsClosed;
-
     [Fact]
     public void A_new_player_plays_all_twelve_quests_losing_once_to_the_clock_and_once_to_the_rats()
     {
@@ -25,13 +23,13 @@ public class CityCampaignTests(ITestOutputHelper output)
         s.Click("PlayLevel").Click("playCityMode").Click("playlevel");
         s.Expect("the City level list", () => s.Scene == "CrazyLevelScene" && s.Shown("CityPanel"));
         s.Click("setLevel 0").Expect("the loading screen", () => s.Scene == "Loading");
-        Reach(s, "the city", () => s.Scene == "MainScene", 10);
+        s.Reach("the city", () => s.Scene == "MainScene", 10);
 
         // A fresh store shows the tutorial's pages before the first quest's info box.
         var pages = 0;
         while (!s.Shown("hideInfoBox"))
         {
-            Reach(s, "a tutorial page or the info box", () => s.Shown("tutorialOk") || s.Shown("hideInfoBox"), 15);
+            s.Reach("a tutorial page or the info box", () => s.Shown("tutorialOk") || s.Shown("hideInfoBox"), 15);
             if (s.Shown("tutorialOk"))
             {
                 s.Click("tutorialOk");
@@ -62,9 +60,9 @@ public class CityCampaignTests(ITestOutputHelper output)
             if (quest < 11)
             {
                 s.Click("hideSuccessStartNext");
-                Reach(s, "the level list", () => s.Scene == "CrazyLevelScene" && s.Shown($"setLevel {quest + 1}"), 10);
+                s.Reach("the level list", () => s.Scene == "CrazyLevelScene" && s.Shown($"setLevel {quest + 1}"), 10);
                 s.Click($"setLevel {quest + 1}");
-                Reach(s, $"the city for quest {quest + 1}", () => s.Scene == "MainScene", 10);
+                s.Reach($"the city for quest {quest + 1}", () => s.Scene == "MainScene", 10);
             }
         }
 
@@ -74,7 +72,7 @@ public class CityCampaignTests(ITestOutputHelper output)
         var lost = string.Join(" | ", s.Engine.Analytics.Events.Where(e => e.Name.StartsWith("Level_Failed", StringComparison.Ordinal) || e.Name.StartsWith("Level_Restart", StringComparison.Ordinal)).Select(e => e.Name + ":" + string.Join(",", e.Parameters.Select(p => p.Key + "=" + p.Value))));
         s.Expect("a restart after the time-up (which logs no failure), a failure and a restart after the death", "Level_Restart:City_Mode=_Lvl 1 | Level_Failed:City_Mode=_Lvl 8 | Level_Restart:City_Mode=_Lvl 8", lost);
 
-        output.WriteLine($"{pages} tutorial pages, {adsClosed} ads closed");
+        output.WriteLine($"{pages} tutorial pages, {s.AdsClosed} ads closed");
     }
 
     [Fact]
@@ -116,43 +114,24 @@ public class CityCampaignTests(ITestOutputHelper output)
         s.Expect("the progress unchanged", 12, s.Prefs.GetInt("SavedQuest"));
     }
 
-    /// <summary>Runs until the condition holds, closing any ad that comes up on the way.</summary>
-    private void Reach(Scenario s, string what, Func<bool> condition, double within)
-    {
-        var start = s.Now;
-        while (true)
-        {
-            s.Until(what, () => condition() || AdOpen(s), Math.Max(0.1, within - (s.Now - start)));
-            if (!AdOpen(s))
-            {
-                return;
-            }
-
-            s.Click("AdClose");
-            adsClosed++;
-        }
-    }
-
-    private static bool AdOpen(Scenario s) => s.Engine.Find("AdClose")?.GetComponent<ButtonWidget>() is { Interactable: true };
-
     private void Begin(Scenario s, int quest)
     {
-        Reach(s, $"quest {quest}'s info box", () => s.Shown("hideInfoBox") && s.Find<ButtonWidget>("hideInfoBox").Interactable, 15);
+        s.Reach($"quest {quest}'s info box", () => s.Shown("hideInfoBox") && s.Find<ButtonWidget>("hideInfoBox").Interactable, 15);
         s.Expect("the quest to play", quest, s.Prefs.GetInt("Quest"));
         s.Click("hideInfoBox");
-        Reach(s, "the game running", () => s.Engine.Time.TimeScale > 0f && !s.Shown("hideInfoBox"), 3);
+        s.Reach("the game running", () => s.Engine.Time.TimeScale > 0f && !s.Shown("hideInfoBox"), 3);
         s.Wait(0.2);
-        Reach(s, "the game running", () => true, 1);
+        s.Reach("the game running", () => true, 1);
     }
 
     private void Won(Scenario s, int quest)
     {
-        Reach(s, $"quest {quest}'s success box or rate-us popup", () => s.Shown("hideSuccessStartNext") || s.Shown("Hidenewrateus"), 15);
+        s.Reach($"quest {quest}'s success box or rate-us popup", () => s.Shown("hideSuccessStartNext") || s.Shown("Hidenewrateus"), 15);
         s.Expect("the rate-us popup only after quests 3 and 10", quest is 3 or 10, s.Shown("Hidenewrateus"));
         if (s.Shown("Hidenewrateus"))
         {
             s.Click("Hidenewrateus");
-            Reach(s, "the success box", () => s.Shown("hideSuccessStartNext"), 5);
+            s.Reach("the success box", () => s.Shown("hideSuccessStartNext"), 5);
         }
 
         s.Expect("no failure panel", () => !s.Shown("gameOverPanel"));
@@ -167,7 +146,7 @@ public class CityCampaignTests(ITestOutputHelper output)
         s.Expect("the meter's 99 s", () => took is > 90 and < 105);
         s.Expect("the mouse alive", () => s.ActivePlayer().GetComponent<StatusC>()!.health > 0);
         s.Click("Restart");
-        Reach(s, "the city again", () => s.Scene == "MainScene" && s.Shown("hideInfoBox"), 15);
+        s.Reach("the city again", () => s.Scene == "MainScene" && s.Shown("hideInfoBox"), 15);
     }
 
     // The mouse walks up to the rats on the lawn and lets them bite until it dies.
@@ -178,6 +157,6 @@ public class CityCampaignTests(ITestOutputHelper output)
         s.Until("the rats bite the mouse to death", () => s.Shown("gameOverPanel"), within: 120);
         s.Expect("the mouse dead", () => status.health <= 0);
         s.Click("Restart");
-        Reach(s, "the city again", () => s.Scene == "MainScene" && s.Shown("hideInfoBox"), 15);
+        s.Reach("the city again", () => s.Scene == "MainScene" && s.Shown("hideInfoBox"), 15);
     }
 }

@@ -278,6 +278,28 @@ public sealed class Scenario
         Engine.FindAllWithTag("Player").FirstOrDefault(static o => o.ActiveInHierarchy)
         ?? throw Fail("find the player", "no active object is tagged Player");
 
+    /// <summary>Ads closed by <see cref="Reach"/>.</summary>
+    public int AdsClosed { get; private set; }
+
+    /// <summary>Runs until the condition holds, closing any ad that comes up on the way as a player does.</summary>
+    public void Reach(string what, Func<bool> condition, double within)
+    {
+        var start = Now;
+        while (true)
+        {
+            Until(what, () => condition() || AdOpen(), Math.Max(0.1, within - (Now - start)));
+            if (!AdOpen())
+            {
+                return;
+            }
+
+            Click("AdClose");
+            AdsClosed++;
+        }
+    }
+
+    private bool AdOpen() => Engine.Find("AdClose")?.GetComponent<ButtonWidget>() is { Interactable: true };
+
     /// <summary>Runs frames until the condition holds; returns the game seconds it took.</summary>
     public double Until(string what, Func<bool> condition, double within = 10)
     {

@@ -53,12 +53,12 @@ public static class HouseDoors
         }
     });
 
-    private static SceneObject Volume(SceneObject door, string tag, int id, HouseDoor spec, float side)
+    private static SceneObject Volume(SceneObject door, string tag, int id, HouseDoor entry, float side)
     {
         var o = door.Engine.CreateObject(tag, door);
         o.Tag = tag;
         o.Transform.LocalPosition = new Vector3(0, 1f, side * 3f);
-        o.AddComponent(new TriggerVolume { Size = new Vector3(spec.Width, 2f, 4f) });
+        o.AddComponent(new TriggerVolume { Size = new Vector3(entry.Width, 2f, 4f) });
         o.AddComponent(new TriggerArea { id = id });
         return o;
     }

@@ -16,30 +16,28 @@ public sealed class HouseCampaignTests(ITestOutputHelper output)
     /// <summary>The level lost to the clock once before it is won.</summary>
     private const int LostOnce = 2;
 
-    private int adsClosed;
-
     [Fact]
     public void A_new_player_plays_all_twelve_levels_losing_one_to_the_clock_once()
     {
         var s = new Scenario(PreferenceStore.InMemory());
         s.Click("AcceptPolicy");
-        Reach(s, "the menu's Play", () => s.Shown("PlayLevel"), 10);
+        s.Reach("the menu's Play", () => s.Shown("PlayLevel"), 10);
         s.Click("PlayLevel").Click("playHouseMode").Click("playlevel");
         s.Expect("the House level list", () => s.Scene == "CrazyLevelScene" && s.Shown("HousePanel"));
         s.Click("setLevel 0").Expect("the loading screen", () => s.Scene == "Loading");
         var coins = s.Prefs.GetInt("TotalScore");
         for (var level = 0; level < HouseLayout.LevelCount; level++)
         {
-            Reach(s, $"the house for level {level}", () => s.Scene == "CityJungleMode" && s.Shown(nameof(GuiManager.CloseStratInstruction)), 15);
+            s.Reach($"the house for level {level}", () => s.Scene == "CityJungleMode" && s.Shown(nameof(GuiManager.CloseStratInstruction)), 15);
             s.Expect("the level played", level, Gamehandler.levelId);
             if (level == LostOnce)
             {
                 LoseToTheClock(s, level);
-                Reach(s, $"the house for level {level} again", () => s.Scene == "CityJungleMode" && s.Shown(nameof(GuiManager.CloseStratInstruction)), 15);
+                s.Reach($"the house for level {level} again", () => s.Scene == "CityJungleMode" && s.Shown(nameof(GuiManager.CloseStratInstruction)), 15);
             }
 
             var took = Play(s, level);
-            Reach(s, $"level {level}'s success box", () => s.Shown("successPanel") && s.Shown(nameof(GuiManager.SuccessNext)), 20);
+            s.Reach($"level {level}'s success box", () => s.Shown("successPanel") && s.Shown(nameof(GuiManager.SuccessNext)), 20);
             output.WriteLine($"level {level}: played in {took:0.0} s");
             s.Expect($"coins after level {level}", coins + (Pay * (level + 1)), s.Prefs.GetInt("TotalScore"));
             s.Expect($"\"CityLevel\" after level {level}", Math.Min(level + 1, HouseLayout.LevelCount - 1), s.Prefs.GetInt("CityLevel"));
@@ -47,12 +45,12 @@ public sealed class HouseCampaignTests(ITestOutputHelper output)
             s.Click(nameof(GuiManager.SuccessNext));
         }
 
-        Reach(s, "the main menu after the last level", () => s.Scene == "MainMenu", 15);
+        s.Reach("the main menu after the last level", () => s.Scene == "MainMenu", 15);
         var lost = string.Join(" | ", s.Engine.Analytics.Events
             .Where(static e => e.Name is "Level_Failed" or "Level_Restart")
             .Select(static e => e.Name + ":" + string.Join(",", e.Parameters.Select(static p => p.Key + "=" + p.Value))));
         s.Expect("one failure and its restart", $"Level_Failed:House_Mode=_Lvl {LostOnce + 1} | Level_Restart:House_Mode=_Lvl {LostOnce + 1}", lost);
-        output.WriteLine($"{adsClosed} ads closed");
+        output.WriteLine($"{s.AdsClosed} ads closed");
     }
 
     private double Play(Scenario s, int level)
@@ -80,7 +78,7 @@ public sealed class HouseCampaignTests(ITestOutputHelper output)
     {
         Start(s);
         s.Wait(ContentFiles.Current.House.Levels[level].Time + 1);
-        Reach(s, "the failure panel", () => s.Shown("failedPanel"), 10);
+        s.Reach("the failure panel", () => s.Shown("failedPanel"), 10);
         s.Click(nameof(GuiManager.Restart));
     }
 
@@ -89,25 +87,6 @@ public sealed class HouseCampaignTests(ITestOutputHelper output)
     {
         s.Click(nameof(GuiManager.CloseStratInstruction));
         s.Wait(0.2);
-        Reach(s, "the clock runs", () => s.Engine.Time.TimeScale == 1f && !s.Shown("startInstruction"), 5);
+        s.Reach("the clock runs", () => s.Engine.Time.TimeScale == 1f && !s.Shown("startInstruction"), 5);
     }
-
-    /// <summary>Runs until the condition holds, closing any ad that comes up on the way.</summary>
-    private void Reach(Scenario s, string what, Func<bool> condition, double within)
-    {
-        var start = s.Now;
-        while (true)
-        {
-            s.Until(what, () => condition() || AdOpen(s), Math.Max(0.1, within - (s.Now - start)));
-            if (!AdOpen(s))
-            {
-                return;
-            }
-
-            s.Click("AdClose");
-            adsClosed++;
-        }
-    }
-
-    private static bool AdOpen(Scenario s) => s.Engine.Find("AdClose")?.GetComponent<ButtonWidget>() is { Interactable: true };
 }

@@ -112,7 +112,11 @@ public class TextFitTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 50; i++)
         {
-            engine.Ui.BuildDrawing();
+            // The window picks each text's font by its bucket as it draws.
+            foreach (ref readonly var command in engine.Ui.BuildDrawing().Commands)
+            {
+                TrueTypeMetrics.Bucket(command.FontSize);
+            }
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

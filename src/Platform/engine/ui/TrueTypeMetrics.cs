@@ -8,8 +8,12 @@ namespace MouseHaven.Platform;
 /// the size drawn. Headless runs measure exactly what the window would show.</summary>
 public sealed class TrueTypeMetrics : ITextMeasure
 {
+    // An array, so the lookup below (run for every text drawn, every frame) makes no enumerator. First, as the
+    // public list below is made from it.
+    private static readonly int[] BucketSizes = [10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 72, 84, 96, 112, 128, 160];
+
     /// <summary>Sizes the window loads a font at; text is drawn from the smallest bucket at least its size.</summary>
-    public static readonly IReadOnlyList<int> Buckets = [10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 72, 84, 96, 112, 128, 160];
+    public static readonly IReadOnlyList<int> Buckets = BucketSizes;
 
     private static readonly Lazy<ITextMeasure> ShippedFonts = new(LoadShipped);
 
@@ -49,7 +53,7 @@ public sealed class TrueTypeMetrics : ITextMeasure
     /// <summary>The bucket a font of this screen size is loaded at.</summary>
     public static int Bucket(float pixelSize)
     {
-        foreach (var b in Buckets)
+        foreach (var b in BucketSizes)
         {
             if (b >= pixelSize - 0.5f)
             {
