@@ -55,8 +55,6 @@ internal sealed unsafe class FontCache : IDisposable
 
     // Outline atlases by font key and offset in eighths of an atlas pixel; null where one could not be made.
     private readonly Dictionary<(int Key, int Eighths), Font?> rims = [];
-    // Every size's letters and rims on a few shared pages, so UI text of any size or weight draws in one run.
-    private readonly SharedAtlas shared = new();
     private byte[] utf8 = new byte[256];
     private byte[] line = new byte[257];
 
@@ -203,7 +201,7 @@ internal sealed unsafe class FontCache : IDisposable
         {
             if (font.Texture.Id != RL.GetFontDefault().Texture.Id)
             {
-                Unload(font);
+                RL.UnloadFont(font);
             }
         }
 
@@ -212,45 +210,11 @@ internal sealed unsafe class FontCache : IDisposable
         {
             if (rim is { } r)
             {
-                Unload(r);
+                RL.UnloadFont(r);
             }
         }
 
         rims.Clear();
-        shared.Dispose();
-    }
-
-    // A font on the shared atlas leaves the texture to it.
-    private void Unload(Font font)
-    {
-        if (shared.Owns(font.Texture.Id))
-        {
-            RL.UnloadFontData(font.Glyphs, font.GlyphCount);
-            RL.MemFree(font.Recs);
-            return;
-        }
-
-        RL.UnloadFont(font);
-    }
-
-    // Moves a loaded font's letters onto the shared atlas; it keeps its own texture where they do not fit.
-    private Font Join(Font font)
-    {
-        var image = RL.LoadImageFromTexture(font.Texture);
-        if (image.Data == null)
-        {
-            return font;
-        }
-
-        var page = shared.Add(image, font.Recs, font.GlyphCount);
-        if (page.Id == 0)
-        {
-            return font;
-        }
-
-        RL.UnloadTexture(font.Texture);
-        font.Texture = page;
-        return font;
     }
 
     private float Spacing(float size) => HasTtf ? 0f : size / 10f;
@@ -273,7 +237,6 @@ internal sealed unsafe class FontCache : IDisposable
         else if (path is not null)
         {
             RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            font = Join(font);
         }
 
         loaded[key] = font;
@@ -298,13 +261,13 @@ internal sealed unsafe class FontCache : IDisposable
             return rim;
         }
 
-        rim = BakeRim(bold ? boldPath : regularPath, font.BaseSize, eighths / 8f, shared);
+        rim = BakeRim(bold ? boldPath : regularPath, font.BaseSize, eighths / 8f);
         rims[key] = rim;
         return rim;
     }
 
     // The loaded font's glyph images were turned into grey-alpha for drawing: load the coverage afresh.
-    private static Font? BakeRim(string? path, int baseSize, float atlasOffset, SharedAtlas shared)
+    private static Font? BakeRim(string? path, int baseSize, float atlasOffset)
     {
         if (path is null || atlasOffset <= 0f || atlasOffset > 32f)
         {
@@ -370,20 +333,11 @@ internal sealed unsafe class FontCache : IDisposable
                 BaseSize = baseSize,
                 GlyphCount = Codepoints.Length,
                 GlyphPadding = padding,
+                Texture = RL.LoadTextureFromImage(atlas),
                 Recs = recs,
                 Glyphs = glyphs,
             };
-            var page = shared.Add(RL.ImageCopy(atlas), recs, Codepoints.Length);
-            if (page.Id != 0)
-            {
-                rim.Texture = page;
-            }
-            else
-            {
-                rim.Texture = RL.LoadTextureFromImage(atlas);
-                RL.SetTextureFilter(rim.Texture, TextureFilter.Bilinear);
-            }
-
+            RL.SetTextureFilter(rim.Texture, TextureFilter.Bilinear);
             return rim;
         }
         finally
