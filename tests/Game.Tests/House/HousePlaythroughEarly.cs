@@ -11,42 +11,40 @@ namespace MouseHaven.Game.Tests.House;
 /// trail that led nowhere would fail here. Each route is public for the all-levels run.</summary>
 public class HousePlaythroughEarly
 {
-    private const int StartCoins = 1000;
-
     private static HouseEarlyLevels Early => ContentFiles.Current.House.EarlyLevels;
 
     [Fact]
     public void Level_1_three_papers_become_rope_and_the_house_is_built_at_the_home_hole()
     {
-        var s = Start(1, out var prefs);
+        var s = HouseLevelRun.Start(1, out var prefs);
         var took = Level1(s);
         s.Until("the house stands", () => s.Engine.FindFirst<PlayerCollider>()!.house is { ActiveInHierarchy: true }, within: 3);
-        Finish(s, prefs, 1, took);
+        HouseLevelRun.Finish(s, prefs, 1, took, 0.6);
     }
 
     [Fact]
     public void Level_2_a_ball_of_yarn_thrown_from_the_ring_scares_the_cat_off()
     {
-        var s = Start(2, out var prefs);
+        var s = HouseLevelRun.Start(2, out var prefs);
         var took = Level2(s);
-        Finish(s, prefs, 2, took);
+        HouseLevelRun.Finish(s, prefs, 2, took, 0.6);
     }
 
     [Fact]
     public void Level_3_the_mate_is_freed_from_the_trap_and_led_home()
     {
-        var s = Start(3, out var prefs);
+        var s = HouseLevelRun.Start(3, out var prefs);
         var took = Level3(s);
         var mate = s.Engine.Find("Mate")!;
         var home = ContentFiles.Current.House.HomeHole.At;
         s.Expect($"the mate is home (she is {Vector3.Distance(mate.Transform.Position, home):0.0} from the hole)", () => Vector3.Distance(mate.Transform.Position, home) < 2.5f);
-        Finish(s, prefs, 3, took);
+        HouseLevelRun.Finish(s, prefs, 3, took, 0.6);
     }
 
     [Fact]
     public void Level_3_touching_the_trap_fails_the_level_with_the_trap_event()
     {
-        var s = Start(3, out _);
+        var s = HouseLevelRun.Start(3, out _);
         s.WalkTo("follow the trail to the trap", 1.2f, 40, [.. Early.Trap.Trails[0]]);
         s.WalkTo("walk into the trap", 1.0f, 10, Early.Trap.At);
         s.Until("the failure panel", () => s.Shown("failedPanel"), within: 10);
@@ -58,7 +56,7 @@ public class HousePlaythroughEarly
     [Fact]
     public void Level_2_a_throw_that_misses_the_cat_does_not_count_and_the_yarn_rolls_back()
     {
-        var s = Start(2, out _);
+        var s = HouseLevelRun.Start(2, out _);
         var cat = Early.Cat;
         s.WalkTo("follow the trail to the yarn", 1.0f, 30, [.. cat.Trails[0]]);
         s.Until("the head button at the yarn", () => s.Shown(nameof(Gamehandler.PickOnHead)), within: 2);
@@ -78,7 +76,7 @@ public class HousePlaythroughEarly
     [Fact]
     public void Level_3_letting_go_of_F_lets_the_bar_drain_and_the_mate_stays_caught()
     {
-        var s = Start(3, out _);
+        var s = HouseLevelRun.Start(3, out _);
         s.WalkTo("follow the trail to the trap", 1.0f, 40, [.. Early.Trap.Trails[0]]);
         s.Until("the rescue bar beside the trap", () => s.Shown("RescueSlider"), within: 2);
         s.HoldKey(Key.F, 1.0);
@@ -169,27 +167,4 @@ public class HousePlaythroughEarly
         }
     }
 
-    private static Scenario Start(int level, out PreferenceStore prefs)
-    {
-        prefs = PreferenceStore.InMemory();
-        prefs.SetInt("FreeMode", 1);
-        prefs.SetInt("CityLevel", level);
-        prefs.SetInt("SavedCityLevel", level);
-        prefs.SetInt("TotalScore", StartCoins);
-        var s = new Scenario(prefs, scene: "CityJungleMode");
-        s.Until("the start instruction", () => s.Shown(nameof(GuiManager.CloseStratInstruction)), within: 3);
-        s.Click(nameof(GuiManager.CloseStratInstruction));
-        return s;
-    }
-
-    private static void Finish(Scenario s, PreferenceStore prefs, int level, double took)
-    {
-        var limit = ContentFiles.Current.House.Levels[level].Time;
-        s.Until("the success box", () => s.Shown("successPanel"), within: 15);
-        s.Expect($"the level done well within its {limit} s (took {took:0.0} s)", () => took < limit * 0.6);
-        s.Expect("200 coins for the level", StartCoins + 200, prefs.GetInt("TotalScore"));
-        s.Expect("the next level to play", level + 1, prefs.GetInt("CityLevel"));
-        s.Expect("the next level open", level + 1, prefs.GetInt("SavedCityLevel"));
-        s.Expect("no failure panel", () => !s.Shown("failedPanel"));
-    }
 }

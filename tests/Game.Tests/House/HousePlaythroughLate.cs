@@ -11,33 +11,31 @@ namespace MouseHaven.Game.Tests.House;
 /// so a run of every level can reuse it; each returns the game seconds it took.</summary>
 public sealed class HousePlaythroughLate
 {
-    private const int StartCoins = 1000;
-
     private static HouseLateLevels Late => ContentFiles.Current.House.LateLevels;
 
     [Fact]
     public void Level_7_three_cheeses_from_the_kitchen_fill_the_pantry_by_the_mate()
     {
-        var s = Start(7, out var prefs);
+        var s = HouseLevelRun.Start(7, out var prefs);
         s.Expect("the mate stands by the pantry", () => s.Shown("Mate"));
         var took = Level7(s);
         var pile = s.Engine.FindAllNamed("StoredCheese(Clone)").Select(static o => o.Transform.Position).ToList();
         s.Expect("the pantry's cheeses lie side by side", () => pile.SelectMany(a => pile.Where(b => b != a), Vector3.Distance).All(static d => d > 0.8f));
-        Finish(s, prefs, 7, took);
+        HouseLevelRun.Finish(s, prefs, 7, took, 0.6);
     }
 
     [Fact]
     public void Level_9_the_cheese_from_the_hall_past_the_traps_to_the_waiting_mate()
     {
-        var s = Start(9, out var prefs);
+        var s = HouseLevelRun.Start(9, out var prefs);
         var took = Level9(s);
-        Finish(s, prefs, 9, took);
+        HouseLevelRun.Finish(s, prefs, 9, took, 0.6);
     }
 
     [Fact]
     public void Level_10_the_cats_cheese_grabbed_and_carried_home_ahead_of_the_cat()
     {
-        var prefs = Store(10);
+        var prefs = HouseLevelRun.Store(10);
         var s = new Scenario(prefs, scene: "CityJungleMode");
         s.Until("the start instruction", () => s.Shown("CloseStratInstruction"), within: 3);
         s.Expect("no cat while the instruction is open", () => !s.Shown("Cat"));
@@ -46,13 +44,13 @@ public sealed class HousePlaythroughLate
         var took = Level10(s);
         var mouse = s.ActivePlayer().GetComponent<MouseHaven.Game.Status.StatusC>()!;
         s.Expect($"the mouse got away with {mouse.health} health", () => mouse.health > 0);
-        Finish(s, prefs, 10, took);
+        HouseLevelRun.Finish(s, prefs, 10, took, 0.6);
     }
 
     [Fact]
     public void Level_10_a_mouse_that_stays_by_the_cheese_is_caught_by_the_cat()
     {
-        var s = Start(10, out _);
+        var s = HouseLevelRun.Start(10, out _);
         var level = Late.For(10)!;
         s.WalkTo("trail 0 to the cat's cheese", 0.5f, 60, [.. level.Trails[0], level.Cheese]);
         var mouse = s.ActivePlayer().GetComponent<MouseHaven.Game.Status.StatusC>()!;
@@ -64,11 +62,11 @@ public sealed class HousePlaythroughLate
     [Fact]
     public void Level_11_the_feast_cheese_from_the_yard_and_next_leads_to_the_main_menu()
     {
-        var s = Start(11, out var prefs);
+        var s = HouseLevelRun.Start(11, out var prefs);
         var took = Level11(s);
         s.Until("the success box", () => s.Shown(nameof(GuiManager.SuccessNext)), within: 15);
         s.Expect($"done well within the {Time(11)} s clock (took {took:0.0} s)", () => took < Time(11) * 0.6);
-        s.Expect("200 coins for the last level", StartCoins + 200, prefs.GetInt("TotalScore"));
+        s.Expect("200 coins for the last level", HouseLevelRun.StartCoins + 200, prefs.GetInt("TotalScore"));
         s.Expect("CityLevel stays on the last level", 11, prefs.GetInt("CityLevel"));
         s.Expect("SavedCityLevel stays on the last level", 11, prefs.GetInt("SavedCityLevel"));
         s.Click(nameof(GuiManager.SuccessNext));
@@ -153,32 +151,4 @@ public sealed class HousePlaythroughLate
 
     private static float Time(int level) => ContentFiles.Current.House.Levels[level].Time;
 
-    private static PreferenceStore Store(int level)
-    {
-        var prefs = PreferenceStore.InMemory();
-        prefs.SetInt("FreeMode", 1);
-        prefs.SetInt("CityLevel", level);
-        prefs.SetInt("SavedCityLevel", level);
-        prefs.SetInt("TotalScore", StartCoins);
-        return prefs;
-    }
-
-    private static Scenario Start(int level, out PreferenceStore prefs)
-    {
-        prefs = Store(level);
-        var s = new Scenario(prefs, scene: "CityJungleMode");
-        s.Until("the start instruction", () => s.Shown("CloseStratInstruction"), within: 3);
-        s.Click("CloseStratInstruction");
-        return s;
-    }
-
-    private static void Finish(Scenario s, PreferenceStore prefs, int level, double took)
-    {
-        s.Until("the success box", () => s.Shown(nameof(GuiManager.SuccessNext)), within: 15);
-        s.Expect($"done well within the {Time(level)} s clock (took {took:0.0} s)", () => took < Time(level) * 0.6);
-        s.Expect("200 coins for the level", StartCoins + 200, prefs.GetInt("TotalScore"));
-        s.Expect("CityLevel on the next level", level + 1, prefs.GetInt("CityLevel"));
-        s.Expect("SavedCityLevel opens the next level", level + 1, prefs.GetInt("SavedCityLevel"));
-        s.Expect("no failure panel", () => !s.Shown("failedPanel"));
-    }
 }

@@ -12,43 +12,41 @@ namespace MouseHaven.Game.Tests.House;
 /// a run through every level can play it the same way.</summary>
 public sealed class HousePlaythroughMiddle
 {
-    private const int StartCoins = 1000;
-
     private static HouseMiddleLevels Middle => ContentFiles.Current.House.MiddleLevels;
 
     [Fact]
     public void Level_4_the_mouse_scouts_the_three_rooms_past_the_people_and_the_traps()
     {
-        var s = Start(HouseMiddleLevels.ScoutLevel, out var prefs);
+        var s = HouseLevelRun.Start(HouseMiddleLevels.ScoutLevel, out var prefs);
         var took = Level4(s);
-        Finish(s, prefs, HouseMiddleLevels.ScoutLevel, took);
+        HouseLevelRun.Finish(s, prefs, HouseMiddleLevels.ScoutLevel, took, 0.7);
     }
 
     [Fact]
     public void Level_5_the_mouse_bites_five_bugs_in_the_yard()
     {
-        var s = Start(HouseMiddleLevels.HuntLevel, out var prefs);
+        var s = HouseLevelRun.Start(HouseMiddleLevels.HuntLevel, out var prefs);
         var took = Level5(s);
-        Finish(s, prefs, HouseMiddleLevels.HuntLevel, took);
+        HouseLevelRun.Finish(s, prefs, HouseMiddleLevels.HuntLevel, took, 0.7);
     }
 
     [Fact]
     public void Level_6_the_mouse_eats_the_bread_then_drinks_at_the_bowl()
     {
-        var s = Start(HouseMiddleLevels.FeastLevel, out var prefs);
+        var s = HouseLevelRun.Start(HouseMiddleLevels.FeastLevel, out var prefs);
         var took = Level6(s);
-        Finish(s, prefs, HouseMiddleLevels.FeastLevel, took);
+        HouseLevelRun.Finish(s, prefs, HouseMiddleLevels.FeastLevel, took, 0.7);
         s.Expect("no drop counted", 0, prefs.GetInt(PlayerCollider.DropCountKey));
     }
 
     [Fact]
     public void Level_8_the_mate_follows_to_the_flowers_and_home_into_the_hole()
     {
-        var s = Start(HouseMiddleLevels.WalkLevel, out var prefs);
+        var s = HouseLevelRun.Start(HouseMiddleLevels.WalkLevel, out var prefs);
         var took = Level8(s);
         var mate = s.Engine.Find("Mate")!;
         s.Expect($"the mate at her place in the home (she is at {mate.Transform.Position}, the mouse at {s.ActivePlayer().Transform.Position})", () => Vector3.Distance(mate.Transform.Position, Middle.MateSpot.At) < 0.5f);
-        Finish(s, prefs, HouseMiddleLevels.WalkLevel, took);
+        HouseLevelRun.Finish(s, prefs, HouseMiddleLevels.WalkLevel, took, 0.7);
     }
 
     [Theory]
@@ -56,7 +54,7 @@ public sealed class HousePlaythroughMiddle
     [InlineData(HouseMiddle.Person)]
     public void Level_4_a_spinning_trap_or_a_persons_feet_catch_the_mouse_and_the_level_is_lost(string hazard)
     {
-        var s = Start(HouseMiddleLevels.ScoutLevel, out var prefs);
+        var s = HouseLevelRun.Start(HouseMiddleLevels.ScoutLevel, out var prefs);
         var danger = s.Engine.Find(hazard)!;
         try
         {
@@ -73,7 +71,7 @@ public sealed class HousePlaythroughMiddle
 
         s.Expect($"caught right at the {hazard}", () => Vector3.Distance(s.ActivePlayer().Transform.Position with { Y = 0 }, danger.Transform.Position with { Y = 0 }) < 4.5f);
         s.Expect("the same level to play again", HouseMiddleLevels.ScoutLevel, prefs.GetInt("CityLevel"));
-        s.Expect("no coins", StartCoins, prefs.GetInt("TotalScore"));
+        s.Expect("no coins", HouseLevelRun.StartCoins, prefs.GetInt("TotalScore"));
         s.Expect("the trap named in analytics", () => s.Engine.Analytics.Events.Any(static e => e.Name.StartsWith("2nd Level Failed Because of trap", StringComparison.Ordinal) && e.Name.EndsWith("Level number :5", StringComparison.Ordinal)));
     }
 
@@ -283,27 +281,4 @@ public sealed class HousePlaythroughMiddle
         People(s).All(p => Vector3.Distance(p.Transform.Position with { Y = 0 }, at with { Y = 0 }) > 6f)
         && Middle.Hunt.Traps.All(t => Vector3.Distance(t.At, at with { Y = 0 }) > (t.Length / 2f) + 1.5f);
 
-    private static Scenario Start(int level, out PreferenceStore prefs)
-    {
-        prefs = PreferenceStore.InMemory();
-        prefs.SetInt("FreeMode", 1);
-        prefs.SetInt("CityLevel", level);
-        prefs.SetInt("SavedCityLevel", level);
-        prefs.SetInt("TotalScore", StartCoins);
-        var s = new Scenario(prefs, scene: SceneNames.CityJungleMode);
-        s.Until("the start instruction", () => s.Shown(nameof(GuiManager.CloseStratInstruction)), within: 5);
-        s.Click(nameof(GuiManager.CloseStratInstruction));
-        return s;
-    }
-
-    private static void Finish(Scenario s, PreferenceStore prefs, int level, double took)
-    {
-        var limit = ContentFiles.Current.House.Levels[level].Time;
-        s.Until("the success box", () => s.Shown(nameof(GuiManager.SuccessNext)), within: 15);
-        s.Expect($"the level done well within its {limit} s (took {took:0.0} s)", () => took < limit * 0.7);
-        s.Expect("200 coins for the level", StartCoins + 200, prefs.GetInt("TotalScore"));
-        s.Expect("the next level to play", level + 1, prefs.GetInt("CityLevel"));
-        s.Expect("the next level open", level + 1, prefs.GetInt("SavedCityLevel"));
-        s.Expect("no failure panel", () => !s.Shown("failedPanel"));
-    }
 }
