@@ -33,4 +33,12 @@ public sealed class HouseBuild
 
     /// <summary>The mouse being played.</summary>
     public required SceneObject Player { get; init; }
+
+    /// <summary>An empty marker object under <paramref name="parent"/> at a world position.</summary>
+    public static SceneObject Place(SceneObject parent, string name, Vector3 at)
+    {
+        var o = parent.Engine.CreateObject(name, parent);
+        o.Transform.Position = at;
+        return o;
+    }
 }

@@ -37,11 +37,11 @@ public static class HouseLate
         var carryAt = (late.For(played) is { Level: not 10 } level ? level : late.For(7))?.Cheese ?? Vector3.Zero;
         var carry = engine.CreateTemplate("CarryCheese");
         Pickup(carry, cheese, template: true);
-        build.Spawner.foodObject[1] = new food { cheese = carry, cheesePosition = Place(build.Props, "CarryCheeseAt", carryAt) };
+        build.Spawner.foodObject[1] = new food { cheese = carry, cheesePosition = HouseBuild.Place(build.Props, "CarryCheeseAt", carryAt) };
         var stored = engine.CreateTemplate("StoredCheese");
         stored.AddComponent(new MeshRenderer { Mesh = cheese });
         stored.AddComponent(new PantryPile());
-        build.Spawner.foodObject[2] = new food { cheese = stored, cheesePosition = Place(build.Props, "StoredCheeseAt", late.For(7)?.Stored ?? Vector3.Zero) };
+        build.Spawner.foodObject[2] = new food { cheese = stored, cheesePosition = HouseBuild.Place(build.Props, "StoredCheeseAt", late.For(7)?.Stored ?? Vector3.Zero) };
 
         foreach (var l in late.Levels)
         {
@@ -70,7 +70,7 @@ public static class HouseLate
         build.Trails[level.Level] = new footprint { footprints = sets };
         if (level.Drop is { } drop)
         {
-            var ring = Place(zone, "CheeseDrop", drop);
+            var ring = HouseBuild.Place(zone, "CheeseDrop", drop);
             ring.Tag = "drop";
             ring.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Leaf), Unlit = true });
             ring.AddComponent(new TriggerVolume { Size = RingVolume, Center = new Vector3(0, 1f, 0) });
@@ -78,12 +78,12 @@ public static class HouseLate
 
         for (var i = 0; i < level.MoreCheese.Count; i++)
         {
-            Pickup(Place(zone, "Cheese" + Number(i + 1), level.MoreCheese[i]), cheese, template: false);
+            Pickup(HouseBuild.Place(zone, "Cheese" + Number(i + 1), level.MoreCheese[i]), cheese, template: false);
         }
 
         for (var i = 0; i < level.Traps.Count; i++)
         {
-            var trap = Place(zone, "Trap" + Number(i), level.Traps[i]);
+            var trap = HouseBuild.Place(zone, "Trap" + Number(i), level.Traps[i]);
             trap.Tag = "trap";
             trap.AddComponent(new MeshRenderer { Mesh = Trap() });
             trap.AddComponent(new TriggerVolume { Size = new Vector3(1.4f, 1f, 1.4f), Center = new Vector3(0, 0.5f, 0) });
@@ -93,7 +93,7 @@ public static class HouseLate
         // The safe ring comes with the way home, so the chase cannot be won without the cheese.
         if (level.Home is { } home && sets.Length > 1)
         {
-            var safe = Place(sets[1], "SafeRing", home);
+            var safe = HouseBuild.Place(sets[1], "SafeRing", home);
             safe.Tag = "Success";
             safe.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Leaf), Unlit = true });
             safe.AddComponent(new TriggerVolume { Size = RingVolume, Center = new Vector3(0, 1f, 0) });
@@ -139,7 +139,7 @@ public static class HouseLate
         var points = new SceneObject[route.Count];
         for (var i = 0; i < points.Length; i++)
         {
-            points[i] = Place(zone, "CatWaypoint" + Number(i), route[i]);
+            points[i] = HouseBuild.Place(zone, "CatWaypoint" + Number(i), route[i]);
             points[i].Tag = "waypoint";
             points[i].AddComponent(new TriggerVolume { Size = new Vector3(1.5f, 3f, 1.5f), Center = new Vector3(0, 1.5f, 0) });
         }
@@ -167,7 +167,7 @@ public static class HouseLate
             attackRange = 2f,
         }).Enabled = false;
 
-        var lair = Place(zone, "CatChase", level.Cheese);
+        var lair = HouseBuild.Place(zone, "CatChase", level.Cheese);
         var size = tune.ChaseRadius * 2f;
         lair.AddComponent(new TriggerVolume { Size = new Vector3(size, 3f, size), Center = new Vector3(0, 1.5f, 0) });
         lair.AddComponent(new CatChase { type = CatChase.Type.chase, cat = cat, cheese = build.Handler.cheese, carried = build.Collider.inMouthcheese });
@@ -186,7 +186,7 @@ public static class HouseLate
 
     private static void Family(SceneObject zone, string name, Vector3 at, float facing, Func<Engine, SceneObject, SceneObject> model)
     {
-        var o = Place(zone, name, at);
+        var o = HouseBuild.Place(zone, name, at);
         o.Transform.Rotation = Transform.FromEuler(new Vector3(0, facing, 0));
         model(zone.Engine, o);
         o.Add("Shadow", new MeshRenderer { Mesh = CityProps.Shadow(0.8f), Unlit = true });
@@ -248,13 +248,6 @@ public static class HouseLate
             .Box(new Vector3(0.66f, 0.28f, 0f), new Vector3(0.08f, 0.08f, 0.6f), steel)
             .Box(new Vector3(0, 0.28f, -0.1f), new Vector3(0.3f, 0.14f, 0.3f), Palette.Cheese)
             .Build("mousetrap");
-    }
-
-    private static SceneObject Place(SceneObject parent, string name, Vector3 at)
-    {
-        var o = parent.Engine.CreateObject(name, parent);
-        o.Transform.Position = at;
-        return o;
     }
 
     private static string Number(int i) => i.ToString(CultureInfo.InvariantCulture);

@@ -57,10 +57,10 @@ public static class HouseScene
             Player = [.. Enumerable.Range(0, HouseCast.Characters).Select(i => new Gamehandler.Mouse { Player = cast.Players[i], Camera = cast.Cameras[i], JoyStick = hud.Joysticks[i] })],
             LevelTimer = hud.Timer,
             Mate = cast.Mate,
-            matePosition = Place(props, "matePosition", house.Mate.At),
+            matePosition = HouseBuild.Place(props, "matePosition", house.Mate.At),
             cheese = Hidden(props, "cheese"),
             Cat = Hidden(props, "Cat"),
-            playerPosition = Facing(Place(props, "playerPosition", house.HomeHole.At + new Vector3(0, 0, HouseHut.Depth + 1.6f)), house.HomeHole.Facing + 180f),
+            playerPosition = Facing(HouseBuild.Place(props, "playerPosition", house.HomeHole.At + new Vector3(0, 0, HouseHut.Depth + 1.6f)), house.HomeHole.Facing + 180f),
             jumpBtn = hud.Jump,
             SuccessParticle = cast.Successes,
         });
@@ -167,17 +167,10 @@ public static class HouseScene
 
     private static Gamehandler.leveldata Level(SceneObject props, HouseLevel level, int index)
     {
-        var spawn = Place(props, "Spawn" + Number(index), level.Spawn.At);
+        var spawn = HouseBuild.Place(props, "Spawn" + Number(index), level.Spawn.At);
         spawn.Transform.Rotation = Transform.FromEuler(new Vector3(0, level.Spawn.Facing, 0));
         var zone = Hidden(props, "Zone" + Number(index));
         return new Gamehandler.leveldata { spawnPosition = spawn, ZoneName = zone, LevelTimer = level.Time, Target = level.Target, levelInstruction = level.Instruction };
-    }
-
-    private static SceneObject Place(SceneObject root, string name, Vector3 at)
-    {
-        var o = root.Engine.CreateObject(name, root);
-        o.Transform.Position = at;
-        return o;
     }
 
     private static SceneObject Facing(SceneObject o, float yaw)
