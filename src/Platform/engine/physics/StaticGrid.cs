@@ -72,41 +72,16 @@ internal sealed class StaticGrid
             Take(c, min, max, s, results);
         }
 
-        TakeCoarse(min, max, s, results);
+        if (large.Count > huge.Count)
+        {
+            TakeIn(coarseCells, large, CoarseOf(min), CoarseOf(max), min, max, s, results);
+        }
+
         var lo = CellOf(Vector3.Max(min, occupiedMin));
         var hi = CellOf(Vector3.Min(max, occupiedMax));
-        if (lo.X > hi.X || lo.Y > hi.Y || lo.Z > hi.Z)
+        if (lo.X <= hi.X && lo.Y <= hi.Y && lo.Z <= hi.Z)
         {
-            return;
-        }
-
-        var span = (long)(hi.X - lo.X + 1) * (hi.Y - lo.Y + 1) * (hi.Z - lo.Z + 1);
-        if (span > members.Count)
-        {
-            // A query wider than the scene: scanning members is cheaper than visiting empty cells.
-            foreach (var c in members)
-            {
-                Take(c, min, max, s, results);
-            }
-
-            return;
-        }
-
-        for (var x = lo.X; x <= hi.X; x++)
-        {
-            for (var y = lo.Y; y <= hi.Y; y++)
-            {
-                for (var z = lo.Z; z <= hi.Z; z++)
-                {
-                    if (cells.TryGetValue(Key(x, y, z), out var list))
-                    {
-                        foreach (var c in list)
-                        {
-                            Take(c, min, max, s, results);
-                        }
-                    }
-                }
-            }
+            TakeIn(cells, members, lo, hi, min, max, s, results);
         }
     }
 
@@ -224,19 +199,13 @@ internal sealed class StaticGrid
         return t0 <= t1;
     }
 
-    private void TakeCoarse(Vector3 min, Vector3 max, int s, List<Collider> results)
+    // Visits the cells of one grid; a box wider than the grid's members scans the members instead.
+    private static void TakeIn(Dictionary<long, List<Collider>> grid, List<Collider> all, (int X, int Y, int Z) lo, (int X, int Y, int Z) hi, Vector3 min, Vector3 max, int s, List<Collider> results)
     {
-        if (large.Count == huge.Count)
-        {
-            return;
-        }
-
-        var lo = CoarseOf(min);
-        var hi = CoarseOf(max);
         var span = (long)(hi.X - lo.X + 1) * (hi.Y - lo.Y + 1) * (hi.Z - lo.Z + 1);
-        if (span > large.Count)
+        if (span > all.Count)
         {
-            foreach (var c in large)
+            foreach (var c in all)
             {
                 Take(c, min, max, s, results);
             }
@@ -250,7 +219,7 @@ internal sealed class StaticGrid
             {
                 for (var z = lo.Z; z <= hi.Z; z++)
                 {
-                    if (coarseCells.TryGetValue(Key(x, y, z), out var list))
+                    if (grid.TryGetValue(Key(x, y, z), out var list))
                     {
                         foreach (var c in list)
                         {
