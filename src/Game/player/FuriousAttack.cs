@@ -24,6 +24,9 @@ public sealed class FuriousAttack : Component
     public const float BiteReach = 3.5f;
     public const float RunSpeed = 14f;
     public const float CircleDegrees = 70f;
+
+    /// <summary>How far in front of a wall between the mouse and the action camera the camera stops.</summary>
+    public const float CameraPadding = 0.25f;
     public const float BiteFieldOfView = 16f;
     public const float RestFieldOfView = 31f;
     public const float FirstBite = 0.2f;
@@ -37,6 +40,7 @@ public sealed class FuriousAttack : Component
 #pragma warning disable CS0414, IDE0052
     public SceneObject[] Enemies = [];
     private SceneObject? ActionCamera;
+    private Vector3? orbit;
     public SceneObject?[] Cams = new SceneObject?[3];
     public SceneObject?[] players = new SceneObject?[3];
     public SceneObject? player;
@@ -267,10 +271,33 @@ public sealed class FuriousAttack : Component
 
         var pivot = (mainModel ?? SceneObject).Transform.Position;
         var cam = ActionCamera.Transform;
-        cam.LookAt(pivot);
+
+        // The circle is kept apart from where the camera stands, so a wall that pulled it in once
+        // does not shrink every circle after.
+        orbit ??= cam.Position - pivot;
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, CircleDegrees * Time.DeltaTime * MathF.PI / 180f);
-        cam.Position = pivot + Vector3.Transform(cam.Position - pivot, turn);
-        cam.Rotation = turn * cam.Rotation;
+        orbit = Vector3.Transform(orbit.Value, turn);
+        cam.Position = Unblocked(pivot, pivot + orbit.Value);
+        cam.LookAt(pivot);
+    }
+
+    // In front of the first solid collider between the mouse and the camera, as the follow camera does.
+    private Vector3 Unblocked(Vector3 pivot, Vector3 wanted)
+    {
+        var offset = wanted - pivot;
+        var length = offset.Length();
+        if (length < 1e-4f)
+        {
+            return wanted;
+        }
+
+        var direction = offset / length;
+        if (!Engine.Physics.Raycast(new Ray(pivot, direction), out var hit, length + CameraPadding, hitTriggers: false, ignore: SceneObject))
+        {
+            return wanted;
+        }
+
+        return pivot + (direction * Math.Clamp(hit.Distance - CameraPadding, 0f, length));
     }
 
     private void Approach()
