@@ -69,10 +69,12 @@ public static class CityProps
     public static Mesh Tree()
     {
         var b = new MeshBuilder();
-        b.Cylinder(new Vector3(0, 2.5f, 0), 0.9f, 5f, Bark, slices: 8);
-        b.Sphere(new Vector3(0, 7f, 0), new Vector3(6f, 5f, 6f), Leaves, slices: 10, stacks: 7);
-        b.Sphere(new Vector3(1.4f, 8.4f, 0.6f), new Vector3(3.6f, 3.2f, 3.6f), Leaves.Scale(1.12f), slices: 8, stacks: 6);
-        b.Sphere(new Vector3(-1.2f, 6.2f, -1f), new Vector3(3.4f, 3f, 3.4f), Leaves.Scale(0.9f), slices: 8, stacks: 6);
+        // Every city tree is drawn each frame, so the crown stays coarse: software GL pays per triangle.
+        // The trunk's ends sit in the ground and the crown.
+        b.Cylinder(new Vector3(0, 2.5f, 0), 0.9f, 5f, Bark, slices: 6, caps: false);
+        b.Sphere(new Vector3(0, 7f, 0), new Vector3(6f, 5f, 6f), Leaves, slices: 8, stacks: 5);
+        b.Sphere(new Vector3(1.4f, 8.4f, 0.6f), new Vector3(3.6f, 3.2f, 3.6f), Leaves.Scale(1.12f), slices: 6, stacks: 4);
+        b.Sphere(new Vector3(-1.2f, 6.2f, -1f), new Vector3(3.4f, 3f, 3.4f), Leaves.Scale(0.9f), slices: 6, stacks: 4);
         return b.Build("tree");
     }
 

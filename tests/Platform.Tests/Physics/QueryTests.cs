@@ -81,4 +81,23 @@ public sealed class QueryTests
 
         Assert.Equal(counted ? [c] : [], engine.Physics.OverlapSphere(Vector3.Zero, radius));
     }
+
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(60f)]
+    [InlineData(5000f)]
+    public void OverlapFindsStaticCollidersOfAnySizeWhereTheyAreNow(float size)
+    {
+        var box = World.Box(engine, "Ground", new Vector3(10f, 0f, 10f), new Vector3(size, 1f, size));
+        var edge = (size / 2f) - 0.5f;
+        foreach (var at in new[] { new Vector3(10f, 0f, 10f), new Vector3(10f + edge, 0f, 10f - edge) })
+        {
+            Assert.Equal([box], engine.Physics.OverlapSphere(at, 0.2f));
+        }
+
+        box.Transform.Position = new Vector3(10f + (3f * size), 0f, 10f);
+        World.RunSteps(engine);
+        Assert.Empty(engine.Physics.OverlapSphere(new Vector3(10f, 0f, 10f), 0.2f));
+        Assert.Equal([box], engine.Physics.OverlapSphere(new Vector3(10f + (3f * size), 0f, 10f + edge), 0.2f));
+    }
 }

@@ -52,6 +52,9 @@ public abstract class Collider : Component
 
     internal bool GridLarge { get; set; }
 
+    /// <summary>Large and in the coarse cells (its cell range is then in coarse cells); false: tested by every query.</summary>
+    internal bool GridCoarse { get; set; }
+
     internal (Vector3 Min, Vector3 Max) GridBounds { get; set; }
 
     internal (int X, int Y, int Z) GridCellMin { get; set; }
@@ -90,6 +93,7 @@ public abstract class Collider : Component
         Id = Interlocked.Increment(ref nextId);
         InGrid = false;
         GridLarge = false;
+        GridCoarse = false;
         QueryStamp = 0;
         pose = null;
         poseShapeVersion = -1;

@@ -8,12 +8,16 @@ internal sealed class StaticGrid
 {
     public const float CellSize = 4f;
 
-    // Colliders spanning more cells than this (floors, terrain) live in one list tested by every query.
+    // Colliders spanning more cells than this (floors, houses) go into coarse cells of this size; those
+    // spanning more coarse cells still (terrain) live in one list tested by every query.
     private const int MaxCellsPerCollider = 64;
+    private const float CoarseSize = CellSize * 8f;
     private const int CoordLimit = (1 << 20) - 1;
 
     private readonly Dictionary<long, List<Collider>> cells = [];
+    private readonly Dictionary<long, List<Collider>> coarseCells = [];
     private readonly List<Collider> large = [];
+    private readonly List<Collider> huge = [];
     private readonly List<Collider> members = [];
     private Vector3 occupiedMin = new(float.PositiveInfinity);
     private Vector3 occupiedMax = new(float.NegativeInfinity);
@@ -63,45 +67,21 @@ internal sealed class StaticGrid
     public void Query(Vector3 min, Vector3 max, List<Collider> results)
     {
         var s = ++stamp;
-        foreach (var c in large)
+        foreach (var c in huge)
         {
             Take(c, min, max, s, results);
         }
 
+        if (large.Count > huge.Count)
+        {
+            TakeIn(coarseCells, large, CoarseOf(min), CoarseOf(max), min, max, s, results);
+        }
+
         var lo = CellOf(Vector3.Max(min, occupiedMin));
         var hi = CellOf(Vector3.Min(max, occupiedMax));
-        if (lo.X > hi.X || lo.Y > hi.Y || lo.Z > hi.Z)
+        if (lo.X <= hi.X && lo.Y <= hi.Y && lo.Z <= hi.Z)
         {
-            return;
-        }
-
-        var span = (long)(hi.X - lo.X + 1) * (hi.Y - lo.Y + 1) * (hi.Z - lo.Z + 1);
-        if (span > members.Count)
-        {
-            // A query wider than the scene: scanning members is cheaper than visiting empty cells.
-            foreach (var c in members)
-            {
-                Take(c, min, max, s, results);
-            }
-
-            return;
-        }
-
-        for (var x = lo.X; x <= hi.X; x++)
-        {
-            for (var y = lo.Y; y <= hi.Y; y++)
-            {
-                for (var z = lo.Z; z <= hi.Z; z++)
-                {
-                    if (cells.TryGetValue(Key(x, y, z), out var list))
-                    {
-                        foreach (var c in list)
-                        {
-                            Take(c, min, max, s, results);
-                        }
-                    }
-                }
-            }
+            TakeIn(cells, members, lo, hi, min, max, s, results);
         }
     }
 
@@ -219,6 +199,38 @@ internal sealed class StaticGrid
         return t0 <= t1;
     }
 
+    // Visits the cells of one grid; a box wider than the grid's members scans the members instead.
+    private static void TakeIn(Dictionary<long, List<Collider>> grid, List<Collider> all, (int X, int Y, int Z) lo, (int X, int Y, int Z) hi, Vector3 min, Vector3 max, int s, List<Collider> results)
+    {
+        var span = (long)(hi.X - lo.X + 1) * (hi.Y - lo.Y + 1) * (hi.Z - lo.Z + 1);
+        if (span > all.Count)
+        {
+            foreach (var c in all)
+            {
+                Take(c, min, max, s, results);
+            }
+
+            return;
+        }
+
+        for (var x = lo.X; x <= hi.X; x++)
+        {
+            for (var y = lo.Y; y <= hi.Y; y++)
+            {
+                for (var z = lo.Z; z <= hi.Z; z++)
+                {
+                    if (grid.TryGetValue(Key(x, y, z), out var list))
+                    {
+                        foreach (var c in list)
+                        {
+                            Take(c, min, max, s, results);
+                        }
+                    }
+                }
+            }
+        }
+    }
+
     private static void Take(Collider c, Vector3 min, Vector3 max, int s, List<Collider> results)
     {
         if (c.QueryStamp == s)
@@ -244,6 +256,19 @@ internal sealed class StaticGrid
         {
             c.GridLarge = true;
             large.Add(c);
+            var clo = CoarseOf(bounds.Min);
+            var chi = CoarseOf(bounds.Max);
+            var coarseSpan = (long)(chi.X - clo.X + 1) * (chi.Y - clo.Y + 1) * (chi.Z - clo.Z + 1);
+            c.GridCoarse = IsFinite(bounds) && coarseSpan <= MaxCellsPerCollider;
+            if (!c.GridCoarse)
+            {
+                huge.Add(c);
+                return;
+            }
+
+            c.GridCellMin = clo;
+            c.GridCellMax = chi;
+            AddToCells(coarseCells, c, clo, chi);
             return;
         }
 
@@ -251,6 +276,11 @@ internal sealed class StaticGrid
         c.GridCellMin = lo;
         c.GridCellMax = hi;
         Grow(bounds);
+        AddToCells(cells, c, lo, hi);
+    }
+
+    private static void AddToCells(Dictionary<long, List<Collider>> into, Collider c, (int X, int Y, int Z) lo, (int X, int Y, int Z) hi)
+    {
         for (var x = lo.X; x <= hi.X; x++)
         {
             for (var y = lo.Y; y <= hi.Y; y++)
@@ -258,9 +288,9 @@ internal sealed class StaticGrid
                 for (var z = lo.Z; z <= hi.Z; z++)
                 {
                     var key = Key(x, y, z);
-                    if (!cells.TryGetValue(key, out var list))
+                    if (!into.TryGetValue(key, out var list))
                     {
-                        cells[key] = list = [];
+                        into[key] = list = [];
                     }
 
                     list.Add(c);
@@ -271,10 +301,17 @@ internal sealed class StaticGrid
 
     private void Unplace(Collider c)
     {
+        var from = cells;
         if (c.GridLarge)
         {
             large.Remove(c);
-            return;
+            if (!c.GridCoarse)
+            {
+                huge.Remove(c);
+                return;
+            }
+
+            from = coarseCells;
         }
 
         var (lo, hi) = (c.GridCellMin, c.GridCellMax);
@@ -285,12 +322,12 @@ internal sealed class StaticGrid
                 for (var z = lo.Z; z <= hi.Z; z++)
                 {
                     var key = Key(x, y, z);
-                    if (cells.TryGetValue(key, out var list))
+                    if (from.TryGetValue(key, out var list))
                     {
                         list.Remove(c);
                         if (list.Count == 0)
                         {
-                            cells.Remove(key);
+                            from.Remove(key);
                         }
                     }
                 }
@@ -308,11 +345,13 @@ internal sealed class StaticGrid
     private static bool IsFinite((Vector3 Min, Vector3 Max) b) =>
         float.IsFinite(b.Min.X + b.Min.Y + b.Min.Z) && float.IsFinite(b.Max.X + b.Max.Y + b.Max.Z);
 
-    private static (int X, int Y, int Z) CellOf(Vector3 p) => (Coord(p.X), Coord(p.Y), Coord(p.Z));
+    private static (int X, int Y, int Z) CellOf(Vector3 p) => (Coord(p.X, CellSize), Coord(p.Y, CellSize), Coord(p.Z, CellSize));
 
-    private static int Coord(float v)
+    private static (int X, int Y, int Z) CoarseOf(Vector3 p) => (Coord(p.X, CoarseSize), Coord(p.Y, CoarseSize), Coord(p.Z, CoarseSize));
+
+    private static int Coord(float v, float size)
     {
-        var c = MathF.Floor(v / CellSize);
+        var c = MathF.Floor(v / size);
         return float.IsNaN(c) ? 0 : (int)Math.Clamp(c, -CoordLimit, CoordLimit);
     }
 

@@ -60,8 +60,17 @@ public sealed class MeshBuilder
             {
                 var a = start + (i * (slices + 1)) + j;
                 var b = a + slices + 1;
-                Triangle(a, b, a + 1);
-                Triangle(a + 1, b, b + 1);
+
+                // At the poles one triangle of each quad has no area: leave it out.
+                if (i > 0)
+                {
+                    Triangle(a, b, a + 1);
+                }
+
+                if (i < stacks - 1)
+                {
+                    Triangle(a + 1, b, b + 1);
+                }
             }
         }
 
