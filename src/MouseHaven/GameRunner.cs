@@ -152,6 +152,10 @@ public static class GameRunner
 
     private static int RunWindow(GameOptions options, Script? script, ILog log, PreferenceStore prefs, PreferenceStore settings, AnalyticsRecorder analytics, TextWriter stdout)
     {
+        // Compiled on a worker while the window opens and the splash plays: a screen's first frame then runs code
+        // that is ready, not code that waits for the JIT.
+        _ = CodeWarmUp.Start([typeof(GameSetup).Assembly, typeof(Engine).Assembly, .. RaylibWindow.CodeAssemblies]);
+
         // The window opens as the player's settings ask, unless the command line says otherwise.
         var chosen = SettingsStore.Load(settings, log.Warn);
         bool defaultSize = options.Width == new GameOptions().Width && options.Height == new GameOptions().Height;

@@ -154,6 +154,10 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>The renderer drawing this window's frames.</summary>
     public RaylibRenderer Renderer => renderer ?? throw new ObjectDisposedException(nameof(RaylibWindow));
 
+    /// <summary>The assemblies of the window's code: this one and the raylib binding (whose calls into the native
+    /// library each need a stub compiled on first use).</summary>
+    public static IReadOnlyList<System.Reflection.Assembly> CodeAssemblies { get; } = [typeof(RaylibWindow).Assembly, typeof(RL).Assembly];
+
     /// <summary>Why a window cannot be opened here (no X11 or Wayland display), or null.</summary>
     public static string? DisplayProblem()
     {

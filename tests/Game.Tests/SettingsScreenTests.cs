@@ -65,6 +65,23 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void Opening_the_panel_shows_the_settings_without_writing_or_applying_them()
+    {
+        var file = PreferenceStore.InMemory();
+        file.SetJson("musicVolume", System.Text.Json.JsonSerializer.SerializeToElement(0.4f));
+        var s = AtTheMenu(file);
+        var changes = 0;
+        SettingsStore.Of(s.Engine).Changed += () => changes++;
+        // What --no-vsync leaves on the screen; only a change in the panel may put the stored value back.
+        s.Engine.Screen.Vsync = false;
+
+        s.Click(nameof(SettingsScreen.ShowSettings)).Expect("the panel", () => s.Shown("SettingsBox"));
+        s.Expect("the slider shows the stored volume", 0.4f, s.Find<SliderWidget>("musicVolume").Value);
+        s.Expect("nothing was changed", 0, changes);
+        s.Expect("the screen keeps its vsync", false, s.Engine.Screen.Vsync);
+    }
+
+    [Fact]
     public void Moving_a_slider_changes_its_setting()
     {
         var s = AtTheMenu(PreferenceStore.InMemory());

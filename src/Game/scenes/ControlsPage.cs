@@ -13,7 +13,7 @@ public static class ControlsPage
     private const float Left = 60f;
     private const int RowsPerColumn = 10;
     private const float ColumnWidth = 590f;
-    private static readonly Vector2 Cell = new(140, 38);
+    private static readonly Vector2 Cell = new(144, 38);
 
     public static ControlsScreen Build(SceneObject canvas, SceneObject settingsPage, SoundSource audio)
     {

@@ -45,7 +45,12 @@ public sealed class ControlsScreen : Component
 
     private InputBindings Bindings => Input.Bindings;
 
-    public override void Awake() => controlsPage.SetActive(false);
+    public override void Awake()
+    {
+        // The cells hold their labels from the start, so opening the page changes none of them.
+        Refresh();
+        controlsPage.SetActive(false);
+    }
 
     public void ShowControls()
     {

@@ -36,6 +36,8 @@ public sealed class SettingsScreen : Component
     {
         settings = SettingsStore.Of(Engine);
         MusicSetting.Apply(audio, Engine.Prefs);
+        // The widgets hold the stored values from the start, so the panel's first opening changes none of them.
+        Refresh();
         // The sliders move by pointer or by the focus keys; the store clamps what they give.
         musicVolume.Changed += settings.SetMusicVolume;
         effectsVolume.Changed += settings.SetEffectsVolume;
@@ -92,12 +94,12 @@ public sealed class SettingsScreen : Component
 
     public void RestoreDefaults() => Change(settings.RestoreDefaults);
 
-    /// <summary>Shows the stored values on the widgets.</summary>
+    /// <summary>Shows the stored values on the widgets; showing them writes nothing back.</summary>
     public void Refresh()
     {
-        musicVolume.Value = settings.MusicVolume;
-        effectsVolume.Value = settings.EffectsVolume;
-        lookSensitivity.Value = settings.LookSensitivity;
+        musicVolume.SetValueWithoutNotify(settings.MusicVolume);
+        effectsVolume.SetValueWithoutNotify(settings.EffectsVolume);
+        lookSensitivity.SetValueWithoutNotify(settings.LookSensitivity);
         windowMode.Label = settings.WindowMode switch
         {
             SettingsStore.Borderless => "Borderless",

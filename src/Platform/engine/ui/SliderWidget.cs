@@ -31,6 +31,10 @@ public sealed class SliderWidget : Widget
         }
     }
 
+    /// <summary>Shows a value without raising <see cref="Changed"/>: for a screen showing what is stored, which
+    /// must not write it back.</summary>
+    public void SetValueWithoutNotify(float value) => this.value = float.IsNaN(value) ? MinValue : Math.Clamp(value, MinValue, MaxValue);
+
     /// <summary>Value mapped onto 0..1.</summary>
     public float Normalized => MaxValue <= MinValue ? 0f : (value - MinValue) / (MaxValue - MinValue);
 
