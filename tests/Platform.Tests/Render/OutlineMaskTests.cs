@@ -5,11 +5,11 @@ namespace MouseHaven.Platform.Tests.Render;
 public class OutlineMaskTests
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Baked_outline_blends_like_eight_shifted_copies(int offset)
+    [InlineData(1, 9, 7)]
+    [InlineData(2, 9, 7)]
+    [InlineData(3, 300, 250)] // big enough to be baked in bands on several threads
+    public void Baked_outline_blends_like_eight_shifted_copies(int offset, int W, int H)
     {
-        const int W = 9, H = 7;
         var random = new Random(3);
         var alpha = new byte[W * H];
         for (var i = 0; i < alpha.Length; i++)
