@@ -55,6 +55,11 @@ internal sealed unsafe class FontCache : IDisposable
 
     // Outline atlases by font key and offset in eighths of an atlas pixel; null where one could not be made.
     private readonly Dictionary<(int Key, int Eighths), Font?> rims = [];
+
+    // Outline atlases being baked on a worker: a big one takes a tenth of a second, which a frame must not wait
+    // for. Until it is ready the outline is drawn as eight copies, which blend to the same pixels.
+    private readonly Dictionary<(int Key, int Eighths), Task<RimImage?>> baking = [];
+    private readonly List<(int Key, int Eighths)> baked = [];
     private byte[] utf8 = new byte[256];
     private byte[] line = new byte[257];
 
@@ -106,6 +111,32 @@ internal sealed unsafe class FontCache : IDisposable
                     Draw(font, text, new Rectangle(rect.X + (ox * offset), rect.Y + (oy * offset), rect.Width, rect.Height), size, align, vertical, color);
                 }
             }
+        }
+    }
+
+    /// <summary>Takes in the outline atlases baked since the last frame; called once at the start of a frame,
+    /// so a frame measures and draws with the same fonts throughout.</summary>
+    public void BeginFrame()
+    {
+        if (baking.Count == 0)
+        {
+            return;
+        }
+
+        baked.Clear();
+        foreach (var (key, task) in baking)
+        {
+            if (task.IsCompleted)
+            {
+                baked.Add(key);
+            }
+        }
+
+        foreach (var key in baked)
+        {
+            var task = baking[key];
+            baking.Remove(key);
+            rims[key] = task.IsCompletedSuccessfully && task.Result is { } image ? Upload(image) : null;
         }
     }
 
@@ -215,6 +246,18 @@ internal sealed unsafe class FontCache : IDisposable
         }
 
         rims.Clear();
+        foreach (var task in baking.Values)
+        {
+            // A bake still running owns its buffers until it ends.
+            if (task.Wait(TimeSpan.FromSeconds(5)) && task.Result is { } image)
+            {
+                RL.UnloadImage(image.Atlas);
+                RL.UnloadFontData((GlyphInfo*)image.Glyphs, Codepoints.Length);
+                RL.MemFree((void*)image.Recs);
+            }
+        }
+
+        baking.Clear();
     }
 
     private float Spacing(float size) => HasTtf ? 0f : size / 10f;
@@ -261,13 +304,35 @@ internal sealed unsafe class FontCache : IDisposable
             return rim;
         }
 
-        rim = BakeRim(bold ? boldPath : regularPath, font.BaseSize, eighths / 8f);
-        rims[key] = rim;
+        if (!baking.ContainsKey(key))
+        {
+            var path = bold ? boldPath : regularPath;
+            var baseSize = font.BaseSize;
+            baking[key] = Task.Run(() => BakeRim(path, baseSize, eighths / 8f));
+        }
+
+        return null;
+    }
+
+    private static Font Upload(RimImage image)
+    {
+        var rim = new Font
+        {
+            BaseSize = image.BaseSize,
+            GlyphCount = Codepoints.Length,
+            GlyphPadding = image.Padding,
+            Texture = RL.LoadTextureFromImage(image.Atlas),
+            Recs = (Rectangle*)image.Recs,
+            Glyphs = (GlyphInfo*)image.Glyphs,
+        };
+        RL.SetTextureFilter(rim.Texture, TextureFilter.Bilinear);
+        RL.UnloadImage(image.Atlas);
         return rim;
     }
 
     // The loaded font's glyph images were turned into grey-alpha for drawing: load the coverage afresh.
-    private static Font? BakeRim(string? path, int baseSize, float atlasOffset)
+    // Runs on a worker: nothing here touches the GPU.
+    private static RimImage? BakeRim(string? path, int baseSize, float atlasOffset)
     {
         if (path is null || atlasOffset <= 0f || atlasOffset > 32f)
         {
@@ -328,21 +393,18 @@ internal sealed unsafe class FontCache : IDisposable
                 pixels[(i * 2) + 1] = outline[i];
             }
 
-            var rim = new Font
-            {
-                BaseSize = baseSize,
-                GlyphCount = Codepoints.Length,
-                GlyphPadding = padding,
-                Texture = RL.LoadTextureFromImage(atlas),
-                Recs = recs,
-                Glyphs = glyphs,
-            };
-            RL.SetTextureFilter(rim.Texture, TextureFilter.Bilinear);
-            return rim;
+            var result = new RimImage(atlas, (nint)glyphs, (nint)recs, baseSize, padding);
+            atlas = default;
+            return result;
         }
         finally
         {
-            RL.UnloadImage(atlas);
+            if (atlas.Data != null)
+            {
+                RL.UnloadImage(atlas);
+                RL.UnloadFontData(glyphs, Codepoints.Length);
+                RL.MemFree(recs);
+            }
         }
     }
 
@@ -392,4 +454,7 @@ internal sealed unsafe class FontCache : IDisposable
         list.AddRange(TrueTypeMetrics.WindowSymbols);
         return [.. list];
     }
+
+    // Pointers as numbers, so the image can travel back from the worker in a task.
+    private readonly record struct RimImage(Image Atlas, nint Glyphs, nint Recs, int BaseSize, int Padding);
 }

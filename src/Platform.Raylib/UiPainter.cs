@@ -24,6 +24,7 @@ internal sealed class UiPainter(FontCache fonts, ShapePainter shapes) : IDisposa
 
     public void Draw(Engine engine)
     {
+        fonts.BeginFrame();
         var list = engine.Ui.BuildDrawing();
         scale = list.Scale;
         Plan(list);
