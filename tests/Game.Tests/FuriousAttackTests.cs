@@ -46,6 +46,29 @@ public sealed class FuriousAttackTests
     }
 
     [Fact]
+    public void The_action_camera_circles_on_the_mouse_side_of_a_wall()
+    {
+        var s = new BiteStage();
+        var wall = s.Stage.Object("Wall", new Vector3(1.5f, 2f, 5f));
+        wall.AddComponent(new CollisionBox { Size = new Vector3(0.2f, 6f, 60f) });
+        s.LockOn();
+        s.Step();
+
+        var farthest = float.MinValue;
+        s.Until(
+            () =>
+            {
+                farthest = MathF.Max(farthest, s.ActionCam.Transform.Position.X);
+                return s.Clips.IsPlaying("runBite");
+            },
+            "the mouse never bit");
+
+        // Never behind the wall, yet still off the mouse, looking at it.
+        Assert.InRange(farthest, -10f, 1.5f - FuriousAttack.CameraPadding + 0.01f);
+        Assert.InRange(Vector3.Distance(s.ActionCam.Transform.Position, s.Mouse.Transform.Position), 1f, 5f);
+    }
+
+    [Fact]
     public void The_mouse_runs_in_and_bites_twice_and_the_cat_dies_whatever_its_health_counted_by_its_own_name()
     {
         var s = new BiteStage().LockOn();
