@@ -248,8 +248,17 @@ internal sealed unsafe class FontCache : IDisposable
         rims.Clear();
         foreach (var task in baking.Values)
         {
-            // A bake still running owns its buffers until it ends.
-            if (task.Wait(TimeSpan.FromSeconds(5)) && task.Result is { } image)
+            // A bake still running owns its buffers until it ends; one that failed left none.
+            try
+            {
+                task.Wait(TimeSpan.FromSeconds(5));
+            }
+            catch (AggregateException)
+            {
+                // Failed: nothing to free.
+            }
+
+            if (task.IsCompletedSuccessfully && task.Result is { } image)
             {
                 RL.UnloadImage(image.Atlas);
                 RL.UnloadFontData((GlyphInfo*)image.Glyphs, Codepoints.Length);
