@@ -147,10 +147,14 @@ public static class CityStreets
     }
 
     /// <summary>Dashed centre lines and zebra crossings at every crossing.</summary>
+    // Road paint is flat: two triangles a dash, where a box would take twelve that no camera sees the sides of.
+    private static void Paint(MeshBuilder b, float x, float y, float z, float width, float length) =>
+        b.Plane(Matrix4x4.CreateScale(width, 1f, length) * Matrix4x4.CreateTranslation(x, y, z), CityProps.Paint);
+
     private static void Markings(SceneObject root, CityLayout city)
     {
         var half = city.Size / 2f;
-        var y = 0.01f;
+        var y = 0.02f;
         foreach (var x in city.StreetsX)
         {
             var b = new MeshBuilder();
@@ -158,7 +162,7 @@ public static class CityStreets
             {
                 if (!city.StreetsZ.Any(s => Math.Abs(s - z) < city.StreetWidth))
                 {
-                    b.Box(new Vector3(x, y, z), new Vector3(0.3f, 0.02f, 3f), CityProps.Paint);
+                    Paint(b, x, y, z, 0.3f, 3f);
                 }
             }
 
@@ -172,7 +176,7 @@ public static class CityStreets
             {
                 if (!city.StreetsX.Any(s => Math.Abs(s - x) < city.StreetWidth))
                 {
-                    b.Box(new Vector3(x, y, z), new Vector3(3f, 0.02f, 0.3f), CityProps.Paint);
+                    Paint(b, x, y, z, 3f, 0.3f);
                 }
             }
 
@@ -187,10 +191,10 @@ public static class CityStreets
                 var b = new MeshBuilder();
                 for (var k = -w / 2f + 0.8f; k < w / 2f; k += 1.6f)
                 {
-                    b.Box(new Vector3(x + k, y, z + (w / 2f) + 1.5f), new Vector3(0.8f, 0.02f, 2.4f), CityProps.Paint);
-                    b.Box(new Vector3(x + k, y, z - (w / 2f) - 1.5f), new Vector3(0.8f, 0.02f, 2.4f), CityProps.Paint);
-                    b.Box(new Vector3(x + (w / 2f) + 1.5f, y, z + k), new Vector3(2.4f, 0.02f, 0.8f), CityProps.Paint);
-                    b.Box(new Vector3(x - (w / 2f) - 1.5f, y, z + k), new Vector3(2.4f, 0.02f, 0.8f), CityProps.Paint);
+                    Paint(b, x + k, y, z + (w / 2f) + 1.5f, 0.8f, 2.4f);
+                    Paint(b, x + k, y, z - (w / 2f) - 1.5f, 0.8f, 2.4f);
+                    Paint(b, x + (w / 2f) + 1.5f, y, z + k, 2.4f, 0.8f);
+                    Paint(b, x - (w / 2f) - 1.5f, y, z + k, 2.4f, 0.8f);
                 }
 
                 Static(root, "Crossing", b);
