@@ -315,13 +315,14 @@ internal sealed unsafe class FontCache : IDisposable
 
         if (!baking.ContainsKey(key))
         {
-            var path = bold ? boldPath : regularPath;
-            var baseSize = font.BaseSize;
-            baking[key] = Task.Run(() => BakeRim(path, baseSize, eighths / 8f));
+            baking[key] = StartBake(bold ? boldPath : regularPath, font.BaseSize, eighths / 8f);
         }
 
         return null;
     }
+
+    // A method of its own, so the lambda's captures are not allocated on every call of the caller.
+    private static Task<RimImage?> StartBake(string? path, int baseSize, float atlasOffset) => Task.Run(() => BakeRim(path, baseSize, atlasOffset));
 
     private static Font Upload(RimImage image)
     {
