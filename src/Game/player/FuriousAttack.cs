@@ -1,5 +1,6 @@
 using System.Collections;
 using MouseHaven.Game.Status;
+using MouseHaven.Game.World;
 using MouseHaven.Platform.RpgKit;
 
 namespace MouseHaven.Game.Player;
@@ -277,27 +278,8 @@ public sealed class FuriousAttack : Component
         orbit ??= cam.Position - pivot;
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, CircleDegrees * Time.DeltaTime * MathF.PI / 180f);
         orbit = Vector3.Transform(orbit.Value, turn);
-        cam.Position = Unblocked(pivot, pivot + orbit.Value);
+        cam.Position = FollowCamera.Unblocked(Engine.Physics, pivot, pivot + orbit.Value, CameraPadding, SceneObject);
         cam.LookAt(pivot);
-    }
-
-    // In front of the first solid collider between the mouse and the camera, as the follow camera does.
-    private Vector3 Unblocked(Vector3 pivot, Vector3 wanted)
-    {
-        var offset = wanted - pivot;
-        var length = offset.Length();
-        if (length < 1e-4f)
-        {
-            return wanted;
-        }
-
-        var direction = offset / length;
-        if (!Engine.Physics.Raycast(new Ray(pivot, direction), out var hit, length + CameraPadding, hitTriggers: false, ignore: SceneObject))
-        {
-            return wanted;
-        }
-
-        return pivot + (direction * Math.Clamp(hit.Distance - CameraPadding, 0f, length));
     }
 
     private void Approach()

@@ -53,9 +53,13 @@ public sealed class FollowCamera : Component
 
     /// <summary>The point, or the point in front of the first solid collider (not the target's own)
     /// on the line from the target to it.</summary>
-    private Vector3 Unblocked(Vector3 wanted)
+    private Vector3 Unblocked(Vector3 wanted) => Unblocked(Engine.Physics, Pivot(), wanted, wallPadding, target!.Owner);
+
+    /// <summary>A camera that wants to stand at <paramref name="wanted"/> and look at <paramref name="pivot"/>:
+    /// the point itself, or <paramref name="padding"/> in front of the first solid collider between them that is not
+    /// part of <paramref name="ignore"/>.</summary>
+    public static Vector3 Unblocked(Physics physics, Vector3 pivot, Vector3 wanted, float padding, SceneObject? ignore)
     {
-        var pivot = Pivot();
         var offset = wanted - pivot;
         var length = offset.Length();
         if (length < 1e-4f)
@@ -64,12 +68,11 @@ public sealed class FollowCamera : Component
         }
 
         var direction = offset / length;
-        var reach = length + wallPadding;
-        if (!Engine.Physics.Raycast(new Ray(pivot, direction), out var hit, reach, hitTriggers: false, ignore: target!.Owner))
+        if (!physics.Raycast(new Ray(pivot, direction), out var hit, length + padding, hitTriggers: false, ignore: ignore))
         {
             return wanted;
         }
 
-        return pivot + (direction * Math.Clamp(hit.Distance - wallPadding, 0f, length));
+        return pivot + (direction * Math.Clamp(hit.Distance - padding, 0f, length));
     }
 }
