@@ -126,4 +126,11 @@ public sealed class ControlsPageTests
         s.HoldKey(Platform.Key.W, 0.05);
         s.Expect("keyboard names again", "Jump [Space]|Pause [Esc]", Labels());
     }
+
+    [Fact]
+    public void Cells_with_nothing_bound_name_the_stick_or_mouse_that_still_drives_them()
+    {
+        var s = AtTheControls(PreferenceStore.InMemory());
+        s.Expect("move and look by stick and mouse", "L stick R stick Mouse", $"{Cell(s, "MoveForward", "Pad")} {Cell(s, "LookUp", "Pad")} {Cell(s, "LookLeft", "Key")}");
+    }
 }

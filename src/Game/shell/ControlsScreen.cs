@@ -33,6 +33,23 @@ public sealed class ControlsScreen : Component
 
     public const string Waiting = "...";
 
+    // What drives an action whatever is bound: a cell with no binding names it rather than looking dead.
+    private static readonly IReadOnlyDictionary<(string Action, BindingSlot Slot), string> Always = new Dictionary<(string, BindingSlot), string>
+    {
+        [(InputBindings.MoveForward, BindingSlot.Pad)] = "L stick",
+        [(InputBindings.MoveBack, BindingSlot.Pad)] = "L stick",
+        [(InputBindings.MoveLeft, BindingSlot.Pad)] = "L stick",
+        [(InputBindings.MoveRight, BindingSlot.Pad)] = "L stick",
+        [(InputBindings.LookLeft, BindingSlot.Pad)] = "R stick",
+        [(InputBindings.LookRight, BindingSlot.Pad)] = "R stick",
+        [(InputBindings.LookUp, BindingSlot.Pad)] = "R stick",
+        [(InputBindings.LookDown, BindingSlot.Pad)] = "R stick",
+        [(InputBindings.LookLeft, BindingSlot.Keyboard)] = "Mouse",
+        [(InputBindings.LookRight, BindingSlot.Keyboard)] = "Mouse",
+        [(InputBindings.LookUp, BindingSlot.Keyboard)] = "Mouse",
+        [(InputBindings.LookDown, BindingSlot.Keyboard)] = "Mouse",
+    };
+
     public SceneObject settingsPage = null!;
     public SceneObject controlsPage = null!;
     public SoundSource audio = null!;
@@ -112,7 +129,7 @@ public sealed class ControlsScreen : Component
     public override void OnDisable() => Cancel();
 
     private string Shown(string action, BindingSlot slot) =>
-        waiting == (action, slot) ? Waiting : Bindings.Get(action, slot)?.Label ?? "-";
+        waiting == (action, slot) ? Waiting : Bindings.Get(action, slot)?.Label ?? Always.GetValueOrDefault((action, slot), "-");
 
     private void Cancel()
     {
