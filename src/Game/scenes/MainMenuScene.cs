@@ -54,8 +54,8 @@ public static class MainMenuScene
 
         // The menu itself.
         var mainCanvas = UiKit.Canvas(engine, "MainCanvas");
-        mainCanvas.Add("Title", new TextWidget { Text = texts.Title, FontSize = 96, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(900, 120)));
-        mainCanvas.Add("Tagline", new TextWidget { Text = texts.Tagline, FontSize = 30, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 164), new Vector2(900, 42)));
+        mainCanvas.Add("Title", new TextWidget { Text = texts.Title, FontSize = 96, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 46), new Vector2(900, 120)));
+        mainCanvas.Add("Tagline", new TextWidget { Text = texts.Tagline, FontSize = 30, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 180), new Vector2(900, 42)));
         var coins = mainCanvas.Add("CoinPanel", UiKit.Panel(new Color(0, 0, 0, 0.35f)).At(Anchor.TopLeft, new Vector2(24, 24), new Vector2(240, 64))).SceneObject;
         coins.Add("CoinIcon", UiKit.Panel(Palette.Cheese, SpriteShape.Coin).At(Anchor.Left, new Vector2(12, 0), new Vector2(44, 44)));
         var score = coins.Add("score", new TextWidget { Text = "0", FontSize = 34, Color = Palette.White, Align = TextAlign.Left, Bold = true }.At(Anchor.Left, new Vector2(68, 0), new Vector2(162, 50)));
