@@ -25,13 +25,23 @@ public sealed class ScriptPlayer(Script script)
         }
 
         var input = engine.Input.Next;
-        keys.RemoveAll(k => k.Until <= now);
+
+        // A headless host keeps last frame's keys: a key whose time is up is let go here, and keys still held re-added.
+        foreach (var (key, until) in keys)
+        {
+            if (until <= now)
+            {
+                input.KeysHeld.Remove(key);
+            }
+        }
+
+        Expire(keys, now, static k => k.Until);
         foreach (var (key, _) in keys)
         {
             input.KeysHeld.Add(key);
         }
 
-        moves.RemoveAll(m => m.Until <= now);
+        Expire(moves, now, static m => m.Until);
         if (moves.Count > 0)
         {
             var (h, v, _) = moves[^1];
@@ -83,6 +93,18 @@ public sealed class ScriptPlayer(Script script)
             case ScriptStep.Quit:
                 engine.Application.Quit();
                 break;
+        }
+    }
+
+    // A static selector and a plain loop: a lambda over `now` would allocate on every frame.
+    private static void Expire<T>(List<T> held, double now, Func<T, double> until)
+    {
+        for (var i = held.Count - 1; i >= 0; i--)
+        {
+            if (until(held[i]) <= now)
+            {
+                held.RemoveAt(i);
+            }
         }
     }
 

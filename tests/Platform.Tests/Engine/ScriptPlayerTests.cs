@@ -1,0 +1,34 @@
+using MouseHaven.Platform.Hosting;
+using MouseHaven.Platform.Scripting;
+
+namespace MouseHaven.Platform.Tests.Engine;
+
+public class ScriptPlayerTests
+{
+    [Fact]
+    public void Held_keys_and_axes_end_on_time_and_playing_them_allocates_nothing()
+    {
+        var engine = new Platform.Engine();
+        var host = new HeadlessHost(engine);
+        var player = new ScriptPlayer(Script.Parse("at 0 key W 0.5\nat 0 move 1 0 1.0\nat 60 quit"));
+        host.BeforeFrame = player.Apply;
+
+        // Past the first frames, so the lists and the input sets have grown to their size.
+        host.Step(6);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            player.Apply(engine);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(Key.W, engine.Input.Next.KeysHeld);
+
+        host.Step(36);
+        Assert.DoesNotContain(Key.W, engine.Input.Next.KeysHeld);
+        Assert.Equal(1f, engine.Input.Next.AxisOverrides["Horizontal"]);
+
+        host.Step(30);
+        Assert.False(engine.Input.Next.AxisOverrides.ContainsKey("Horizontal"));
+    }
+}
