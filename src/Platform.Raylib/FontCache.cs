@@ -58,8 +58,13 @@ internal sealed unsafe class FontCache : IDisposable
 
     // Outline atlases being baked on a worker: a big one takes a tenth of a second, which a frame must not wait
     // for. Until it is ready the outline is drawn as eight copies, which blend to the same pixels.
-    private readonly Dictionary<(int Key, int Eighths), Task<RimImage?>> baking = [];
+    private readonly Dictionary<(int Key, int Eighths), Task<AtlasImage?>> baking = [];
     private readonly List<(int Key, int Eighths)> baked = [];
+
+    // Sizes being loaded on a worker, by font key: loading one takes a few milliseconds, and a screen that shows
+    // several new sizes at once would stall a frame. Until one is ready its text is drawn from the nearest loaded size.
+    private readonly Dictionary<int, Task<AtlasImage?>> loading = [];
+    private readonly List<int> ready = [];
     private byte[] utf8 = new byte[256];
     private byte[] line = new byte[257];
 
@@ -118,6 +123,7 @@ internal sealed unsafe class FontCache : IDisposable
     /// so a frame measures and draws with the same fonts throughout.</summary>
     public void BeginFrame()
     {
+        TakeInLoadedSizes();
         if (baking.Count == 0)
         {
             return;
@@ -248,31 +254,47 @@ internal sealed unsafe class FontCache : IDisposable
         rims.Clear();
         foreach (var task in baking.Values)
         {
-            // A bake still running owns its buffers until it ends; one that failed left none.
-            try
-            {
-                task.Wait(TimeSpan.FromSeconds(5));
-            }
-            catch (AggregateException)
-            {
-                // Failed: nothing to free.
-            }
-
-            if (task.IsCompletedSuccessfully && task.Result is { } image)
-            {
-                RL.UnloadImage(image.Atlas);
-                RL.UnloadFontData((GlyphInfo*)image.Glyphs, Codepoints.Length);
-                RL.MemFree((void*)image.Recs);
-            }
+            Free(task);
         }
 
         baking.Clear();
+        foreach (var task in loading.Values)
+        {
+            Free(task);
+        }
+
+        loading.Clear();
+    }
+
+    // A bake still running owns its buffers until it ends; one that failed left none.
+    private static void Free(Task<AtlasImage?> task)
+    {
+        try
+        {
+            task.Wait(TimeSpan.FromSeconds(5));
+        }
+        catch (AggregateException)
+        {
+            // Failed: nothing to free.
+        }
+
+        if (task.IsCompletedSuccessfully && task.Result is { } image)
+        {
+            RL.UnloadImage(image.Atlas);
+            RL.UnloadFontData((GlyphInfo*)image.Glyphs, Codepoints.Length);
+            RL.MemFree((void*)image.Recs);
+        }
     }
 
     private float Spacing(float size) => HasTtf ? 0f : size / 10f;
 
-    private Font Get(bool bold, float size)
+    private Font Get(bool bold, float size) => Get(bold, size, out _);
+
+    /// <summary>The font for the size; <paramref name="exact"/> is false while a stand-in of a nearby size is
+    /// given for one still loading.</summary>
+    private Font Get(bool bold, float size, out bool exact)
     {
+        exact = true;
         var bucket = Bucket(size);
         var key = bold ? -bucket : bucket;
         if (loaded.TryGetValue(key, out var font))
@@ -281,7 +303,25 @@ internal sealed unsafe class FontCache : IDisposable
         }
 
         var path = bold ? boldPath : regularPath;
-        font = path is null ? RL.GetFontDefault() : RL.LoadFontEx(path, bucket, Codepoints, Codepoints.Length);
+        if (path is not null && StandIn(key) is { } near)
+        {
+            if (!loading.ContainsKey(key))
+            {
+                loading[key] = StartBake(path, bucket, 0f);
+            }
+
+            exact = false;
+            return near;
+        }
+
+        return LoadNow(key, path);
+    }
+
+    // The first size of each weight is loaded at once: there is nothing to stand in for it yet.
+    private Font LoadNow(int key, string? path)
+    {
+        var bucket = Math.Abs(key);
+        var font = path is null ? RL.GetFontDefault() : RL.LoadFontEx(path, bucket, Codepoints, Codepoints.Length);
         if (!RL.IsFontValid(font))
         {
             font = RL.GetFontDefault();
@@ -295,11 +335,54 @@ internal sealed unsafe class FontCache : IDisposable
         return font;
     }
 
+    // The nearest loaded size of the same weight.
+    private Font? StandIn(int key)
+    {
+        Font? best = null;
+        var distance = int.MaxValue;
+        foreach (var (k, font) in loaded)
+        {
+            if (Math.Sign(k) == Math.Sign(key) && Math.Abs(k - key) < distance)
+            {
+                distance = Math.Abs(k - key);
+                best = font;
+            }
+        }
+
+        return best;
+    }
+
+    private void TakeInLoadedSizes()
+    {
+        if (loading.Count == 0)
+        {
+            return;
+        }
+
+        ready.Clear();
+        foreach (var (key, task) in loading)
+        {
+            if (task.IsCompleted)
+            {
+                ready.Add(key);
+            }
+        }
+
+        foreach (var key in ready)
+        {
+            var task = loading[key];
+            loading.Remove(key);
+
+            // A load that failed on the worker is tried once more here, which falls back to the bitmap font.
+            loaded[key] = task.IsCompletedSuccessfully && task.Result is { } image ? Upload(image) : LoadNow(key, key < 0 ? boldPath : regularPath);
+        }
+    }
+
     // The font's glyphs re-packed with room for the outline, their coverage replaced by the outline's.
     private Font? RimFont(bool bold, float size, float offset)
     {
-        var font = Get(bold, size);
-        if (!HasTtf || font.Texture.Id == RL.GetFontDefault().Texture.Id || font.Glyphs == null)
+        var font = Get(bold, size, out var exact);
+        if (!exact || !HasTtf || font.Texture.Id == RL.GetFontDefault().Texture.Id || font.Glyphs == null)
         {
             return null;
         }
@@ -322,9 +405,9 @@ internal sealed unsafe class FontCache : IDisposable
     }
 
     // A method of its own, so the lambda's captures are not allocated on every call of the caller.
-    private static Task<RimImage?> StartBake(string? path, int baseSize, float atlasOffset) => Task.Run(() => BakeRim(path, baseSize, atlasOffset));
+    private static Task<AtlasImage?> StartBake(string? path, int baseSize, float atlasOffset) => Task.Run(() => BakeAtlas(path, baseSize, atlasOffset));
 
-    private static Font Upload(RimImage image)
+    private static Font Upload(AtlasImage image)
     {
         var rim = new Font
         {
@@ -340,11 +423,11 @@ internal sealed unsafe class FontCache : IDisposable
         return rim;
     }
 
-    // The loaded font's glyph images were turned into grey-alpha for drawing: load the coverage afresh.
-    // Runs on a worker: nothing here touches the GPU.
-    private static RimImage? BakeRim(string? path, int baseSize, float atlasOffset)
+    // A size's atlas, or with an offset its outline atlas (the loaded font's glyph images were turned into
+    // grey-alpha for drawing, so the coverage is loaded afresh). Runs on a worker: nothing here touches the GPU.
+    private static AtlasImage? BakeAtlas(string? path, int baseSize, float atlasOffset)
     {
-        if (path is null || atlasOffset <= 0f || atlasOffset > 32f)
+        if (path is null || atlasOffset < 0f || atlasOffset > 32f)
         {
             return null;
         }
@@ -371,6 +454,7 @@ internal sealed unsafe class FontCache : IDisposable
             return null;
         }
 
+        // 4 is raylib's own padding for a loaded font.
         var padding = (int)MathF.Ceiling(atlasOffset) + 4;
         Rectangle* recs = null;
         var atlas = RL.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, baseSize, padding, 0);
@@ -385,6 +469,13 @@ internal sealed unsafe class FontCache : IDisposable
             if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
             {
                 RL.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
+            }
+
+            if (atlasOffset == 0f)
+            {
+                var plain = new AtlasImage(atlas, (nint)glyphs, (nint)recs, baseSize, padding);
+                atlas = default;
+                return plain;
             }
 
             var count = atlas.Width * atlas.Height;
@@ -403,7 +494,7 @@ internal sealed unsafe class FontCache : IDisposable
                 pixels[(i * 2) + 1] = outline[i];
             }
 
-            var result = new RimImage(atlas, (nint)glyphs, (nint)recs, baseSize, padding);
+            var result = new AtlasImage(atlas, (nint)glyphs, (nint)recs, baseSize, padding);
             atlas = default;
             return result;
         }
@@ -466,5 +557,5 @@ internal sealed unsafe class FontCache : IDisposable
     }
 
     // Pointers as numbers, so the image can travel back from the worker in a task.
-    private readonly record struct RimImage(Image Atlas, nint Glyphs, nint Recs, int BaseSize, int Padding);
+    private readonly record struct AtlasImage(Image Atlas, nint Glyphs, nint Recs, int BaseSize, int Padding);
 }
