@@ -59,12 +59,12 @@ internal sealed unsafe class FontCache : IDisposable
     // Outline atlases being baked on a worker: a big one takes a tenth of a second, which a frame must not wait
     // for. Until it is ready the outline is drawn as eight copies, which blend to the same pixels.
     private readonly Dictionary<(int Key, int Eighths), Task<AtlasImage?>> baking = [];
-    private readonly List<(int Key, int Eighths)> baked = [];
+    private readonly List<((int Key, int Eighths) Key, AtlasImage? Image)> baked = [];
 
     // Sizes being loaded on a worker, by font key: loading one takes a few milliseconds, and a screen that shows
     // several new sizes at once would stall a frame. Until one is ready its text is drawn from the nearest loaded size.
     private readonly Dictionary<int, Task<AtlasImage?>> loading = [];
-    private readonly List<int> ready = [];
+    private readonly List<(int Key, AtlasImage? Image)> ready = [];
     private byte[] utf8 = new byte[256];
     private byte[] line = new byte[257];
 
@@ -123,26 +123,17 @@ internal sealed unsafe class FontCache : IDisposable
     /// so a frame measures and draws with the same fonts throughout.</summary>
     public void BeginFrame()
     {
-        TakeInLoadedSizes();
-        if (baking.Count == 0)
+        TakeFinished(loading, ready);
+        foreach (var (key, image) in ready)
         {
-            return;
+            // A load that failed on the worker is tried once more here, which falls back to the bitmap font.
+            loaded[key] = image is { } atlas ? Upload(atlas) : LoadNow(key, key < 0 ? boldPath : regularPath);
         }
 
-        baked.Clear();
-        foreach (var (key, task) in baking)
+        TakeFinished(baking, baked);
+        foreach (var (key, image) in baked)
         {
-            if (task.IsCompleted)
-            {
-                baked.Add(key);
-            }
-        }
-
-        foreach (var key in baked)
-        {
-            var task = baking[key];
-            baking.Remove(key);
-            rims[key] = task.IsCompletedSuccessfully && task.Result is { } image ? Upload(image) : null;
+            rims[key] = image is { } atlas ? Upload(atlas) : null;
         }
     }
 
@@ -352,29 +343,27 @@ internal sealed unsafe class FontCache : IDisposable
         return best;
     }
 
-    private void TakeInLoadedSizes()
+    // Moves the finished bakes out, each with its atlas, or null where the worker failed.
+    private static void TakeFinished<TKey>(Dictionary<TKey, Task<AtlasImage?>> pending, List<(TKey Key, AtlasImage? Image)> done)
+        where TKey : notnull
     {
-        if (loading.Count == 0)
+        done.Clear();
+        if (pending.Count == 0)
         {
             return;
         }
 
-        ready.Clear();
-        foreach (var (key, task) in loading)
+        foreach (var (key, task) in pending)
         {
             if (task.IsCompleted)
             {
-                ready.Add(key);
+                done.Add((key, task.IsCompletedSuccessfully ? task.Result : null));
             }
         }
 
-        foreach (var key in ready)
+        foreach (var (key, _) in done)
         {
-            var task = loading[key];
-            loading.Remove(key);
-
-            // A load that failed on the worker is tried once more here, which falls back to the bitmap font.
-            loaded[key] = task.IsCompletedSuccessfully && task.Result is { } image ? Upload(image) : LoadNow(key, key < 0 ? boldPath : regularPath);
+            pending.Remove(key);
         }
     }
 
