@@ -27,21 +27,28 @@ public sealed class ScriptPlayer(Script script)
         var input = engine.Input.Next;
 
         // A headless host keeps last frame's keys: a key whose time is up is let go here, and keys still held re-added.
-        foreach (var (key, until) in keys)
+        for (var i = keys.Count - 1; i >= 0; i--)
         {
-            if (until <= now)
+            if (keys[i].Until <= now)
             {
-                input.KeysHeld.Remove(key);
+                input.KeysHeld.Remove(keys[i].Key);
+                keys.RemoveAt(i);
             }
         }
 
-        Expire(keys, now, static k => k.Until);
         foreach (var (key, _) in keys)
         {
             input.KeysHeld.Add(key);
         }
 
-        Expire(moves, now, static m => m.Until);
+        for (var i = moves.Count - 1; i >= 0; i--)
+        {
+            if (moves[i].Until <= now)
+            {
+                moves.RemoveAt(i);
+            }
+        }
+
         if (moves.Count > 0)
         {
             var (h, v, _) = moves[^1];
@@ -93,18 +100,6 @@ public sealed class ScriptPlayer(Script script)
             case ScriptStep.Quit:
                 engine.Application.Quit();
                 break;
-        }
-    }
-
-    // A static selector and a plain loop: a lambda over `now` would allocate on every frame.
-    private static void Expire<T>(List<T> held, double now, Func<T, double> until)
-    {
-        for (var i = held.Count - 1; i >= 0; i--)
-        {
-            if (until(held[i]) <= now)
-            {
-                held.RemoveAt(i);
-            }
         }
     }
 
