@@ -1,5 +1,6 @@
 using MouseHaven.Game.Content;
 using MouseHaven.Game.Player;
+using MouseHaven.Game.Shell;
 using MouseHaven.Game.Status;
 using MouseHaven.Game.World;
 using MouseHaven.Platform.RpgKit;
@@ -70,7 +71,7 @@ public sealed class HouseCast
         camera.Tag = "MainCamera";
         camera.AddComponent(new Camera { ClearColor = Color.FromHex("#f3e3c3"), FieldOfView = 60f, Far = 200f });
         camera.AddComponent(new PlayerCamera { target = player.Transform, lookPad = lookPad, distance = 3.4f, pitch = 12f });
-        camera.AddComponent(new SoundSource());
+        camera.AddComponent(new SoundSource { Clip = HouseSounds.Music, Loop = true, PlayOnAwake = true, Volume = 0.5f, Mute = MusicSetting.IsMuted(engine.Prefs) });
         var head = engine.CreateObject(HeadPickPos, player);
         head.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
         Carried(engine, player, InMouthRope, HouseProps.Rope());

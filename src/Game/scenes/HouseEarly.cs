@@ -137,7 +137,7 @@ public static class HouseEarly
         clips.AddClip(new AnimationClip(CatScared.SurprisedClip, 0.6f));
         clips.Play("walk");
         cat.AddComponent(new SoundSource());
-        cat.AddComponent(new CatScared { cat = clips, audioSource = cat.GetComponent<SoundSource>() });
+        cat.AddComponent(new CatScared { cat = clips, audioSource = cat.GetComponent<SoundSource>(), clip = [HouseSounds.CatSurprised, HouseSounds.CatFlee] });
         var patrol = cat.AddComponent(new HumanPatrolling { Target = waypoints[Math.Min(1, waypoints.Count - 1)].Transform, Speed = data.Speed });
         var flee = engine.CreateObject("CatHideout", zone);
         flee.Transform.Position = new Vector3(36f, 0f, data.Route[0].Z);
@@ -361,8 +361,15 @@ public static class HouseEarly
                 follower.allowFollowing = false;
             }
 
+            // The trap's spring is the mate's own sound; her cry plays over it.
+            if (mate.GetComponent<SoundSource>() is null)
+            {
+                mate.AddComponent(new SoundSource { Clip = HouseSounds.TrapSpring });
+            }
+
             var rescue = mate.GetComponent<TriggerScript>() ?? mate.AddComponent(new TriggerScript
             {
+                ratsound = HouseSounds.Rat,
                 trapCollider = trapCollider,
                 trapanim = trapanim,
                 slider = slider,

@@ -170,7 +170,8 @@ public static class HouseLate
         var lair = HouseBuild.Place(zone, "CatChase", level.Cheese);
         var size = tune.ChaseRadius * 2f;
         lair.AddComponent(new TriggerVolume { Size = new Vector3(size, 3f, size), Center = new Vector3(0, 1.5f, 0) });
-        lair.AddComponent(new CatChase { type = CatChase.Type.chase, cat = cat, cheese = build.Handler.cheese, carried = build.Collider.inMouthcheese });
+        var yowl = cat.AddComponent(new SoundSource { Clip = HouseSounds.CatYowl });
+        lair.AddComponent(new CatChase { type = CatChase.Type.chase, cat = cat, audioSource = yowl, cheese = build.Handler.cheese, carried = build.Collider.inMouthcheese });
     }
 
     /// <summary>A cheese lying about with a floating diamond over it: tagged for the pick-up offer.</summary>

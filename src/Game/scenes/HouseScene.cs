@@ -62,6 +62,7 @@ public static class HouseScene
             Cat = Hidden(props, "Cat"),
             playerPosition = Facing(HouseBuild.Place(props, "playerPosition", house.HomeHole.At + new Vector3(0, 0, HouseHut.Depth + 1.6f)), house.HomeHole.Facing + 180f),
             jumpBtn = hud.Jump,
+            trapsound = HouseSounds.Trap,
             SuccessParticle = cast.Successes,
         });
         var spawner = handlerObject.AddComponent(new ObjectSpawner());
@@ -79,7 +80,7 @@ public static class HouseScene
             duringLevelInstruction = hud.DuringInstruction,
             duringLevelInstructiontext = hud.DuringText,
         });
-        engine.CreateObject(nameof(NotifyManager)).AddComponent(new NotifyManager
+        var notify = engine.CreateObject(nameof(NotifyManager)).AddComponent(new NotifyManager
         {
             notifyPanel = hud.NotifyPanel,
             notifcationText = hud.NotifyText,
@@ -93,6 +94,8 @@ public static class HouseScene
         hud.Help.OnClick(gui.IntructionOfLevel);
         hud.CloseDuring.OnClick(gui.CloseIntructionOfLevel);
         hud.Play.OnClick(gui.CloseStratInstruction);
+        // The level's start text greets the player as play begins, over the HUD rather than behind the instruction.
+        hud.Play.OnClick(notify.ShowStartUpInfo);
         hud.Resume.OnClick(gui.ClosePausePanel);
         var pauseSettings = handlerObject.AddComponent(new PauseSettings { settings = SettingsPanel.Build(engine, 10), pauseMenu = hud.PausePanel, opener = hud.PauseSettings });
         hud.PauseSettings.OnClick(pauseSettings.ShowSettings);
