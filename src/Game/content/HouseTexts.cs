@@ -15,6 +15,12 @@ public sealed record HouseTexts
 
     public required string Next { get; init; }
 
+    /// <summary>The success box's offer of a rewarded video for the level's coins once more.</summary>
+    public required string DoubleCoins { get; init; }
+
+    /// <summary>Shown once the video has paid.</summary>
+    public required string DoubleCoinsPaid { get; init; }
+
     public required string Play { get; init; }
 
     public required string Ok { get; init; }

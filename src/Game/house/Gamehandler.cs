@@ -106,7 +106,8 @@ public sealed class Gamehandler : Component
 
     public override void Update()
     {
-        if (!GuiManager.startinstructionOk)
+        // The clock stops at the win: a level won in its last seconds must not time out behind the success scene.
+        if (!GuiManager.startinstructionOk || won)
         {
             return;
         }

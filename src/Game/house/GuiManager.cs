@@ -203,7 +203,8 @@ public sealed class GuiManager : Component
         Ads?.HideNativeBanner1Ad();
         if (isSuccess)
         {
-            Engine.Prefs.SetInt(PrefKeys.CityLevel, Engine.Prefs.GetInt(PrefKeys.CityLevel) - 1);
+            // Undoes the success box's advance; after the last level there was none to undo.
+            Engine.Prefs.SetInt(PrefKeys.CityLevel, Gamehandler.levelId);
         }
 
         Time.TimeScale = 1f;

@@ -79,6 +79,14 @@ public sealed class HouseHud
 
     public ButtonWidget Next { get; private set; } = null!;
 
+    /// <summary>The success box's x-coins button: a rewarded video for the level's coins once more.</summary>
+    public ButtonWidget XcoinBtn { get; private set; } = null!;
+
+    /// <summary>Says the extra coins were paid; shown over the success box by the reward.</summary>
+    public SceneObject XcoinPanels { get; private set; } = null!;
+
+    public SceneObject ConfirmationPanel { get; private set; } = null!;
+
     public List<ButtonWidget> Restart { get; } = [];
 
     public List<ButtonWidget> Home { get; } = [];
@@ -173,7 +181,16 @@ public sealed class HouseHud
         NotifyPanel.SetActive(false);
 
         SuccessPanel = Result(panels, "successPanel", texts.Success, texts);
-        Next = SuccessPanel.GetChild(0).Add(nameof(GuiManager.SuccessNext), UiKit.Button(texts.Next, 28).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(180, 70)));
+        // The x-coins offer beside Next, under Restart and Home: the middle of the screen, clear of the banners
+        // at the top edge and the top-left corner.
+        var successBox = SuccessPanel.GetChild(0);
+        XcoinBtn = successBox.Add(nameof(GuiManager.xcoinsvideo), UiKit.Button(texts.DoubleCoins, 26, Palette.Sky).At(Anchor.Bottom, new Vector2(-125, -24), new Vector2(230, 70)));
+        Next = successBox.Add(nameof(GuiManager.SuccessNext), UiKit.Button(texts.Next, 28).At(Anchor.Bottom, new Vector2(125, -24), new Vector2(230, 70)));
+        XcoinPanels = SuccessPanel.Add("xcoinpanels", UiKit.Panel(Palette.Leaf).At(Anchor.Center, new Vector2(0, -230), new Vector2(460, 70))).SceneObject;
+        XcoinPanels.Add("XcoinText", new TextWidget { Text = texts.DoubleCoinsPaid, FontSize = 28, Bold = true }.At(Anchor.Center, Vector2.Zero, new Vector2(440, 60)));
+        XcoinPanels.SetActive(false);
+        ConfirmationPanel = engine.CreateObject("confirmationpanel", SuccessPanel);
+        ConfirmationPanel.SetActive(false);
         FailedPanel = Result(panels, "failedPanel", texts.Failed, texts);
         PausePanel = Result(panels, "pausePanel", texts.Paused, texts);
         Fade = UiKit.Canvas(engine, "Fade", 3).Add("fade", UiKit.Backdrop(Palette.Night)).SceneObject;

@@ -79,6 +79,9 @@ public static class HouseScene
             pausePanel = hud.PausePanel,
             duringLevelInstruction = hud.DuringInstruction,
             duringLevelInstructiontext = hud.DuringText,
+            xcoinpanels = hud.XcoinPanels,
+            xcoinBTN = hud.XcoinBtn,
+            confirmationpanel = hud.ConfirmationPanel,
         });
         var notify = engine.CreateObject(nameof(NotifyManager)).AddComponent(new NotifyManager
         {
@@ -100,6 +103,7 @@ public static class HouseScene
         var pauseSettings = handlerObject.AddComponent(new PauseSettings { settings = SettingsPanel.Build(engine, 10), pauseMenu = hud.PausePanel, opener = hud.PauseSettings });
         hud.PauseSettings.OnClick(pauseSettings.ShowSettings);
         hud.Next.OnClick(gui.SuccessNext);
+        hud.XcoinBtn.OnClick(gui.xcoinsvideo);
         hud.Restart.ForEach(b => b.OnClick(gui.Restart));
         hud.Home.ForEach(b => b.OnClick(gui.Home));
         hud.Jump.OnClick(handler.jump);

@@ -95,15 +95,16 @@ public sealed class HousePlaythroughLate
         return took;
     }
 
-    /// <summary>Trail 0 through the hall to the cheese; picking it swaps it for trail 1, walked back to the mate.</summary>
-    public static double Level9(Scenario s)
+    /// <summary>Trail 0 through the hall to the cheese; picking it swaps it for trail 1, walked back to the mate.
+    /// <paramref name="atTheMate"/> runs once the drop button shows there, before the drop that wins.</summary>
+    public static double Level9(Scenario s, Action? atTheMate = null)
     {
         var level = Late.For(9)!;
         var took = s.WalkTo("trail 0 to the cheese in the hall", 0.5f, 60, [.. level.Trails[0], level.Cheese]);
         took += Pick(s, "the cheese");
         s.Expect("trail 1 shows the way back instead of trail 0", () => TrailShown(s, 9, 1) && !TrailShown(s, 9, 0));
         took += s.WalkTo("trail 1 to the mate", 0.5f, 60, [.. level.Trails[1], level.Drop!.Value]);
-        return took + Drop(s, "the cheese");
+        return took + Drop(s, "the cheese", atTheMate);
     }
 
     /// <summary>Trail 0 into the cheese, which sets the cat off; trail 1 home to the safe ring, running all the way.</summary>
@@ -139,9 +140,10 @@ public sealed class HousePlaythroughLate
         return took + 0.1;
     }
 
-    private static double Drop(Scenario s, string what)
+    private static double Drop(Scenario s, string what, Action? beforeDrop = null)
     {
         var took = s.Until($"the drop button for {what}", () => s.Shown("PickDropCreateHouse 1"), within: 2);
+        beforeDrop?.Invoke();
         s.HoldKey(Key.F, 0.1);
         return took + 0.1;
     }
