@@ -111,7 +111,7 @@ public class AdManagerTests
     }
 
     [Fact]
-    public void With_no_fill_there_are_no_ads_and_armed_flags_wait()
+    public void With_no_fill_there_are_no_ads_and_a_level_skip_earns_nothing()
     {
         var ads = new AdRun(fillRate: 0);
         ads.Run.Seconds(3);
@@ -122,7 +122,7 @@ public class AdManagerTests
         Assert.Null(ads.Sdk.OnScreen);
         Assert.All(ads.Sdk.Banners, static b => Assert.False(b.IsLoaded));
         Assert.Null(ads.Manager.rewardedAd);
-        Assert.True(City.CLManager.levelmode);
+        Assert.False(City.CLManager.levelmode);
         Assert.Contains(ads.Run.Log.Lines, static l => l == "ads: Rewarded ad failed to load with error: No fill.");
     }
 
@@ -154,7 +154,7 @@ public class AdManagerTests
     }
 
     [Fact]
-    public void A_video_closed_early_pays_nothing_and_the_flag_stays_armed()
+    public void A_video_closed_early_pays_nothing_and_ends_the_level_skip_request()
     {
         var ads = new AdRun().Started();
         City.CLManager.ins!.Skiplevel();
@@ -163,7 +163,7 @@ public class AdManagerTests
         ads.Run.Seconds(5);
 
         Assert.Equal(0, ads.Run.Prefs.GetInt("SavedQuest"));
-        Assert.True(City.CLManager.levelmode);
+        Assert.False(City.CLManager.levelmode);
         Assert.NotNull(ads.Manager.rewardedAd);
     }
 }
