@@ -81,14 +81,12 @@ public class AdManagerTests
         ads.Run.Host.Step(2);
         ads.Sdk.OnScreen!.Close();
         ads.Run.Seconds(2);
-        app.SetForeground(false);
-        app.SetForeground(true);
+        MinimiseAndRestore(app);
         Assert.Null(ads.Sdk.OnScreen);
 
         // Later: the app-open ad shows; the top banner hides while it is on screen.
         ads.Run.Seconds(2);
-        app.SetForeground(false);
-        app.SetForeground(true);
+        MinimiseAndRestore(app);
         var appOpen = ads.Sdk.OnScreen;
         Assert.Equal(AdFormat.AppOpen, appOpen!.Format);
         ads.Run.Host.Step(2);
@@ -103,11 +101,28 @@ public class AdManagerTests
         ads.Run.Seconds(3.5);
         var stale = m.appOpenAd1;
         ads.Clock.Advance(TimeSpan.FromHours(4.1));
-        app.SetForeground(false);
-        app.SetForeground(true);
+        MinimiseAndRestore(app);
         ads.Run.Seconds(1);
         Assert.Null(ads.Sdk.OnScreen);
         Assert.Same(stale, m.appOpenAd1);
+    }
+
+    [Theory]
+    [InlineData("focused unfocused focused", false)]
+    [InlineData("unfocused focused", false)]
+    [InlineData("focused minimized focused", true)]
+    [InlineData("focused minimized unfocused", true)]
+    [InlineData("focused unfocused minimized unfocused focused", true)]
+    public void Only_a_window_restored_after_being_minimised_shows_the_app_open_ad(string states, bool shown)
+    {
+        var ads = new AdRun().Started();
+        foreach (var state in states.Split(' '))
+        {
+            ads.Engine.Application.ReportWindow(state == "minimized", state == "focused");
+            ads.Run.Host.Step();
+        }
+
+        Assert.Equal(shown ? AdFormat.AppOpen : null, ads.Sdk.OnScreen?.Format);
     }
 
     [Fact]
@@ -165,5 +180,11 @@ public class AdManagerTests
         Assert.Equal(0, ads.Run.Prefs.GetInt("SavedQuest"));
         Assert.False(City.CLManager.levelmode);
         Assert.NotNull(ads.Manager.rewardedAd);
+    }
+
+    private static void MinimiseAndRestore(Application app)
+    {
+        app.ReportWindow(minimized: true, focused: false);
+        app.ReportWindow(minimized: false, focused: true);
     }
 }

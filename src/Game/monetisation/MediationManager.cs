@@ -164,7 +164,8 @@ public sealed class MediationManager : Component
         rewardCall?.Invoke();
     }
 
-    /// <summary>The app went to the background (true) or came back (false).</summary>
+    /// <summary>The app went to the background (true) or came back (false); on the desktop, the window was
+    /// minimised or restored, not merely unfocused, so switching windows shows no app-open ad.</summary>
     public void OnApplicationPause(bool paused)
     {
         if (!paused && !isAppState)
