@@ -6,7 +6,6 @@ namespace MouseHaven.Platform.Raylib;
 /// the game's time while the window is minimised or has lost the focus.</summary>
 public sealed class WindowHost(RaylibWindow window, Engine engine) : IGameHost
 {
-    private bool hadFocus;
     private bool first = true;
 
     public Engine Engine { get; } = engine;
@@ -33,10 +32,8 @@ public sealed class WindowHost(RaylibWindow window, Engine engine) : IGameHost
         Window.SyncScreen(Engine.Screen);
         Window.PollInput(Engine.Input.Next);
         BeforeFrame?.Invoke(Engine);
-        var away = ShouldPause(Window.Minimized, Window.Focused, ref hadFocus);
-        // Coming back to the window is the desktop's "app resumed" (the app-open ad's moment).
-        Engine.Application.SetForeground(!away);
-        Paused = PauseWhenUnfocused && Engine.Screen.PauseWhenUnfocused && away;
+        Engine.Application.ReportWindow(Window.Minimized, Window.Focused);
+        Paused = PauseWhenUnfocused && Engine.Screen.PauseWhenUnfocused && Engine.Application.WindowAway;
 
         // The game's time scale stays the game's: a paused frame simply lets no time pass.
         var dt = first ? 1f / 60f : Window.FrameTime;
@@ -49,13 +46,5 @@ public sealed class WindowHost(RaylibWindow window, Engine engine) : IGameHost
         Window.Render(Engine, last ? ScreenshotPath : null, out var workEnd);
         var drawn = Window.Renderer.Stats;
         return new FramePresented(workEnd, drawn.DrawCalls, drawn.Vertices, drawn.UiRuns);
-    }
-
-    /// <summary>Whether a frame should let no time pass: minimised, or unfocused after having had the focus
-    /// (a window that never got the focus, as under a bare X server, keeps running).</summary>
-    public static bool ShouldPause(bool minimized, bool focused, ref bool hadFocus)
-    {
-        hadFocus |= focused;
-        return minimized || (hadFocus && !focused);
     }
 }

@@ -81,14 +81,12 @@ public class AdManagerTests
         ads.Run.Host.Step(2);
         ads.Sdk.OnScreen!.Close();
         ads.Run.Seconds(2);
-        app.SetForeground(false);
-        app.SetForeground(true);
+        MinimiseAndRestore(app);
         Assert.Null(ads.Sdk.OnScreen);
 
         // Later: the app-open ad shows; the top banner hides while it is on screen.
         ads.Run.Seconds(2);
-        app.SetForeground(false);
-        app.SetForeground(true);
+        MinimiseAndRestore(app);
         var appOpen = ads.Sdk.OnScreen;
         Assert.Equal(AdFormat.AppOpen, appOpen!.Format);
         ads.Run.Host.Step(2);
@@ -103,15 +101,32 @@ public class AdManagerTests
         ads.Run.Seconds(3.5);
         var stale = m.appOpenAd1;
         ads.Clock.Advance(TimeSpan.FromHours(4.1));
-        app.SetForeground(false);
-        app.SetForeground(true);
+        MinimiseAndRestore(app);
         ads.Run.Seconds(1);
         Assert.Null(ads.Sdk.OnScreen);
         Assert.Same(stale, m.appOpenAd1);
     }
 
+    [Theory]
+    [InlineData("focused unfocused focused", false)]
+    [InlineData("unfocused focused", false)]
+    [InlineData("focused minimized focused", true)]
+    [InlineData("focused minimized unfocused", true)]
+    [InlineData("focused unfocused minimized unfocused focused", true)]
+    public void Only_a_window_restored_after_being_minimised_shows_the_app_open_ad(string states, bool shown)
+    {
+        var ads = new AdRun().Started();
+        foreach (var state in states.Split(' '))
+        {
+            ads.Engine.Application.ReportWindow(state == "minimized", state == "focused");
+            ads.Run.Host.Step();
+        }
+
+        Assert.Equal(shown ? AdFormat.AppOpen : null, ads.Sdk.OnScreen?.Format);
+    }
+
     [Fact]
-    public void With_no_fill_there_are_no_ads_and_armed_flags_wait()
+    public void With_no_fill_there_are_no_ads_and_a_level_skip_earns_nothing()
     {
         var ads = new AdRun(fillRate: 0);
         ads.Run.Seconds(3);
@@ -122,7 +137,7 @@ public class AdManagerTests
         Assert.Null(ads.Sdk.OnScreen);
         Assert.All(ads.Sdk.Banners, static b => Assert.False(b.IsLoaded));
         Assert.Null(ads.Manager.rewardedAd);
-        Assert.True(City.CLManager.levelmode);
+        Assert.False(City.CLManager.levelmode);
         Assert.Contains(ads.Run.Log.Lines, static l => l == "ads: Rewarded ad failed to load with error: No fill.");
     }
 
@@ -154,7 +169,7 @@ public class AdManagerTests
     }
 
     [Fact]
-    public void A_video_closed_early_pays_nothing_and_the_flag_stays_armed()
+    public void A_video_closed_early_pays_nothing_and_ends_the_level_skip_request()
     {
         var ads = new AdRun().Started();
         City.CLManager.ins!.Skiplevel();
@@ -163,7 +178,13 @@ public class AdManagerTests
         ads.Run.Seconds(5);
 
         Assert.Equal(0, ads.Run.Prefs.GetInt("SavedQuest"));
-        Assert.True(City.CLManager.levelmode);
+        Assert.False(City.CLManager.levelmode);
         Assert.NotNull(ads.Manager.rewardedAd);
+    }
+
+    private static void MinimiseAndRestore(Application app)
+    {
+        app.ReportWindow(minimized: true, focused: false);
+        app.ReportWindow(minimized: false, focused: true);
     }
 }

@@ -76,23 +76,6 @@ public class CityCampaignTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_level_skip_video_past_the_last_quest_reaches_the_campaign_complete_sequence()
-    {
-        var prefs = PreferenceStore.InMemory();
-        prefs.SetInt("SavedQuest", 11);
-        var ads = new AdRun(prefs: prefs).Started();
-        var s = new Scenario(ads.Run);
-        s.Click("Skiplevel");
-        var video = Assert.IsAssignableFrom<IRewardedAd>(ads.Sdk.OnScreen);
-        s.Until("the video has earned its reward", () => video.RewardEarned);
-        s.Wait(0.1).Click("AdClose");
-        s.Expect("SavedQuest past the table", 12, s.Prefs.GetInt("SavedQuest"));
-        s.Click("Confirmok");
-        s.Click("setLevel 12");
-        Complete(s);
-    }
-
-    [Fact]
     public void A_quest_number_past_the_table_plays_the_campaign_complete_sequence()
     {
         var prefs = PreferenceStore.InMemory();

@@ -35,6 +35,8 @@ public class LevelListTests
         var s = Open(mode, saved);
         var list = List(mode);
         s.Wait(0.1);
+        s.Expect("one button per level, none past the last", (Buttons, Buttons), (list.container.ChildCount, list.Skiplevelbtn.Length));
+        s.Expect("a skip video only where the table says", skip is not null, s.Shown("Skiplevel"));
         for (var i = 0; i < Buttons; i++)
         {
             var button = list.container.GetChild(i);

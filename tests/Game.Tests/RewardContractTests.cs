@@ -51,7 +51,8 @@ public class RewardContractTests
     }
 
     [Theory]
-    // armed flags          | WatchYes | TotalScore | SavedQuest | SavedCityLevel | still armed
+    // armed flags          | WatchYes | TotalScore | SavedQuest | SavedCityLevel | still armed (never a level skip:
+    // one that lost its group earned nothing)
     [InlineData("", 0, 0, 0, 0, "")]
     [InlineData("menu", 1, 0, 0, 0, "")]
     [InlineData("character", 1, 0, 0, 0, "")]
@@ -60,12 +61,12 @@ public class RewardContractTests
     [InlineData("housex", 0, 200, 0, 0, "")]
     [InlineData("cityskip", 0, 0, 1, 0, "")]
     [InlineData("houseskip", 0, 0, 0, 1, "")]
-    [InlineData("questx,housex,cityskip,houseskip", 0, 200, 0, 0, "housex,cityskip,houseskip")]
-    [InlineData("housex,cityskip", 0, 200, 0, 0, "cityskip")]
-    [InlineData("cityskip,houseskip", 0, 0, 1, 0, "houseskip")]
+    [InlineData("questx,housex,cityskip,houseskip", 0, 200, 0, 0, "housex")]
+    [InlineData("housex,cityskip", 0, 200, 0, 0, "")]
+    [InlineData("cityskip,houseskip", 0, 0, 1, 0, "")]
     [InlineData("menu,cityskip", 1, 0, 1, 0, "")]
     [InlineData("character,questx", 1, 200, 0, 0, "")]
-    [InlineData("menu,character,housex,houseskip", 1, 200, 0, 0, "character,houseskip")]
+    [InlineData("menu,character,housex,houseskip", 1, 200, 0, 0, "character")]
     public void One_earned_reward_pays_the_first_armed_flag_of_each_group(string armed, int watchYes, int coins, int savedQuest, int savedCityLevel, string stillArmed)
     {
         var ads = new AdRun().Started();
@@ -84,20 +85,16 @@ public class RewardContractTests
     }
 
     [Fact]
-    public void A_flag_armed_with_no_video_ready_is_paid_at_the_next_earned_reward_of_any_caller()
+    public void A_free_coins_flag_armed_with_no_video_ready_is_paid_at_the_next_earned_reward_of_any_caller()
     {
-        var ads = new AdRun();
-        var levels = CLManager.ins!;
-        levels.Skiplevel();
-        Assert.Null(ads.Sdk.OnScreen);
-        ads.Run.Seconds(2);
-        Assert.Equal(0, ads.Run.Prefs.GetInt("SavedQuest"));
-        Assert.True(CLManager.levelmode);
+        var ads = new AdRun(scene: "InAppPurchase");
+        var s = new Scenario(ads.Run);
+        s.Click("freecoin").Expect("no video", () => ads.Sdk.OnScreen is null);
+        s.Wait(2).Expect("no coins, the request waiting", (0, true), (s.Prefs.GetInt("TotalScore"), gameplay.rewardedvideo));
 
-        // A caller with no flag of its own (a video between levels) pays the waiting skip.
+        // A caller with no flag of its own (a video between levels) pays the waiting coins.
         ads.Started().WatchRewardedVideo();
-        Assert.Equal(1, ads.Run.Prefs.GetInt("SavedQuest"));
-        Assert.False(CLManager.levelmode);
+        s.Expect("the coins paid on the screen", (100, false), (s.Prefs.GetInt("TotalScore"), gameplay.rewardedvideo));
     }
 
     [Fact]
@@ -127,23 +124,17 @@ public class RewardContractTests
     [Fact]
     public void A_reward_for_a_screen_that_has_closed_still_makes_its_store_writes()
     {
-        var prefs = Platform.Prefs.PreferenceStore.InMemory();
-        prefs.SetInt("FreeMode", 1);
-        var ads = new AdRun(prefs: prefs);
-        var selection = HouseModeLevelSelection.inst!;
-        var congrats = ads.Engine.CreateObject("congrats");
-        congrats.SetActive(false);
-        selection.congrats = congrats;
+        var ads = new AdRun(scene: "InAppPurchase");
+        var s = new Scenario(ads.Run);
 
-        // No video is ready yet; the player leaves the level list and a later video pays the skip.
-        selection.Skiplevel();
-        ads.Engine.Scenes.Load("MainMenu");
+        // No video is ready yet; the player leaves the character screen and a later video pays the coins' hand-off.
+        s.Click("freecoin").Click("LoadMainScene");
+        s.Until("the mode screen", () => s.Scene == "Modes");
         ads.Started().WatchRewardedVideo();
 
-        Assert.True(congrats.IsDestroyed);
-        Assert.Null(HouseModeLevelSelection.inst);
-        Assert.Equal(1, ads.Run.Prefs.GetInt("SavedCityLevel"));
-        Assert.False(HouseModeLevelSelection.housemode);
+        Assert.Null(gameplay.instance);
+        Assert.Equal(1, ads.Run.Prefs.GetInt("WatchYes"));
+        Assert.False(gameplay.rewardedvideo);
         Assert.DoesNotContain(ads.Run.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
 

@@ -1,3 +1,4 @@
+using MouseHaven.Platform;
 using MouseHaven.Platform.Raylib;
 
 namespace MouseHaven.Game.Tests;
@@ -14,8 +15,12 @@ public sealed class WindowHostTests
     [InlineData(new[] { "focused", "minimized", "unfocused" }, new[] { false, true, true })]
     public void Time_pauses_while_minimised_or_after_the_focus_was_lost(string[] states, bool[] paused)
     {
-        var hadFocus = false;
-        var got = states.Select(s => WindowHost.ShouldPause(s == "minimized", s == "focused", ref hadFocus)).ToArray();
+        var app = new Engine().Application;
+        var got = states.Select(s =>
+        {
+            app.ReportWindow(s == "minimized", s == "focused");
+            return app.WindowAway;
+        }).ToArray();
         Assert.Equal(paused, got);
     }
 

@@ -16,7 +16,8 @@ public sealed class CLManager : LevelList
 
     public static CLManager? ins { get => Instance.Value; set => Instance.Value = value; }
 
-    /// <summary>A level-skip video was asked for; the reward callback reads and clears it.</summary>
+    /// <summary>A level-skip video was asked for; the reward callback reads and clears it, and the ad manager
+    /// clears it when that video does not show or closes unpaid.</summary>
     public static bool levelmode { get => LevelMode.Value; set => LevelMode.Value = value; }
 
     /// <summary>The House Mode level panel.</summary>

@@ -16,7 +16,8 @@ public sealed class HouseModeLevelSelection : LevelList
 
     public static HouseModeLevelSelection? inst { get => Instance.Value; set => Instance.Value = value; }
 
-    /// <summary>A level-skip video was asked for; the reward callback reads and clears it.</summary>
+    /// <summary>A level-skip video was asked for; the reward callback reads and clears it, and the ad manager
+    /// clears it when that video does not show or closes unpaid.</summary>
     public static bool housemode { get => HouseMode.Value; set => HouseMode.Value = value; }
 
     public override void Awake() => inst = this;

@@ -118,6 +118,9 @@ public sealed class MediationManager : Component
         }
         else
         {
+            // No video: a level skip asked for now earns nothing. Every request passes here or shows a video
+            // that ends the skip when it closes, so a skip never waits for another caller's reward.
+            RewardContract.DropLevelSkips();
             RequestAndLoadRewardedAd();
         }
     }
@@ -155,11 +158,14 @@ public sealed class MediationManager : Component
     public void HandleUserEarnedReward(AdReward reward)
     {
         var (a, b) = RewardContract.Pay(Engine);
+        // A skip that lost its group to another flag earned nothing either.
+        RewardContract.DropLevelSkips();
         PrintStatus($"Rewarded ad earned {reward.Amount} {reward.Type}; paid {a?.ToString() ?? "-"} / {b?.ToString() ?? "-"}");
         rewardCall?.Invoke();
     }
 
-    /// <summary>The app went to the background (true) or came back (false).</summary>
+    /// <summary>The app went to the background (true) or came back (false); on the desktop, the window was
+    /// minimised or restored, not merely unfocused, so switching windows shows no app-open ad.</summary>
     public void OnApplicationPause(bool paused)
     {
         if (!paused && !isAppState)
@@ -306,6 +312,12 @@ public sealed class MediationManager : Component
         ad.Closed += () => Post(() =>
         {
             PrintStatus(kind + " ad closed.");
+            if (ad is IRewardedAd { RewardEarned: false })
+            {
+                // Closed before the reward (which, when earned, is posted ahead of the close).
+                RewardContract.DropLevelSkips();
+            }
+
             loadNext();
             // Real seconds: a modal panel that froze game time must not keep the guard up.
             appStateReleaseAt = Time.UnscaledNow + AppStateHold;
@@ -317,7 +329,14 @@ public sealed class MediationManager : Component
         });
         ad.Impression += () => Post(() => PrintStatus(kind + " ad recorded an impression."));
         ad.Clicked += () => Post(() => PrintStatus(kind + " ad was clicked."));
-        ad.ShowFailed += error => Post(() => PrintStatus(kind + " ad failed to show with error: " + error));
+        ad.ShowFailed += error => Post(() =>
+        {
+            PrintStatus(kind + " ad failed to show with error: " + error);
+            if (ad.Format == AdFormat.Rewarded)
+            {
+                RewardContract.DropLevelSkips();
+            }
+        });
         ad.Paid += value => Post(() => PrintStatus(PaidText(kind + " ad received a paid event.", value)));
     }
 

@@ -31,6 +31,15 @@ public static class RewardContract
         return (a, b);
     }
 
+    /// <summary>Ends both level-skip requests unpaid. A level skip is paid only by the video it asked for:
+    /// once that video did not show, closed unpaid or paid another flag, a later reward for something else
+    /// must not unlock a level.</summary>
+    public static void DropLevelSkips()
+    {
+        CLManager.levelmode = false;
+        HouseModeLevelSelection.housemode = false;
+    }
+
     /// <summary>The x-coins payment both success boxes share: 200 coins, read and written at once.</summary>
     public static void AddRewardCoins(Engine engine) =>
         engine.Prefs.SetInt(PrefKeys.TotalScore, engine.Prefs.GetInt(PrefKeys.TotalScore) + RewardCoins);

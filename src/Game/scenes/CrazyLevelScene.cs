@@ -11,10 +11,6 @@ public static class CrazyLevelScene
 {
     public const int Levels = 12;
 
-    /// <summary>The City list has one button past the last quest: only the level-skip video opens it,
-    /// and playing it is the campaign's ending.</summary>
-    public const int CityButtons = Levels + 1;
-
     private static readonly Vector2 ButtonSize = new(120, 150);
 
     public static void Build(Engine engine)
@@ -31,7 +27,7 @@ public static class CrazyLevelScene
         housePanel.SetActive(false);
         Wire(housePanel.AddComponent(new HouseModeLevelSelection()), houseParts, lockImage, camera);
 
-        var cityPanel = Panel(canvas, "CityPanel", texts.CityTitle, texts, lockImage, CityButtons, out var cityParts);
+        var cityPanel = Panel(canvas, "CityPanel", texts.CityTitle, texts, lockImage, Levels, out var cityParts);
         Wire(cityPanel.AddComponent(new CLManager { levelPanel1 = housePanel }), cityParts, lockImage, camera);
     }
 

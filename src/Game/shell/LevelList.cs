@@ -108,9 +108,9 @@ public abstract class LevelList : Component
     /// <summary>Asks for the level-skip video; the reward callback unlocks the next level.</summary>
     public void Skiplevel()
     {
-        ArmSkip();
         if (MediationManager.Instance is { } ads)
         {
+            ArmSkip();
             ads.ShowRewardedAd(null);
         }
         else
@@ -130,7 +130,7 @@ public abstract class LevelList : Component
 
     public void LoadInApp() => Engine.Scenes.Load(SceneNames.InAppPurchase);
 
-    /// <summary>Arms this list's level-skip flag; the reward contract clears it when it pays.</summary>
+    /// <summary>Arms this list's level-skip flag; the ad manager clears it when the video pays or fails to.</summary>
     protected abstract void ArmSkip();
 
     /// <summary>The store write of a level skip: one more level open.</summary>

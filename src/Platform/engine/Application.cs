@@ -18,8 +18,14 @@ public sealed partial class Application(Engine engine, string version, IUrlOpene
     /// the phone store's "market://details?id=" links.</summary>
     public string StorePageBase { get; set; } = "https://store.example/apps/details?id=";
 
-    /// <summary>False while the app is in the background (on a desktop: the window lost focus).</summary>
+    private bool hadFocus;
+
+    /// <summary>False while the app is in the background (on a desktop: the window is minimised).</summary>
     public bool InForeground { get; private set; } = true;
+
+    /// <summary>Whether the window is minimised, or has lost the focus after having had it (a window that never
+    /// got the focus, as under a bare X server, is not away). A host may let no game time pass then.</summary>
+    public bool WindowAway { get; private set; }
 
     /// <summary>Raised on the main thread when the app goes to the background (true) or comes back (false).</summary>
     public event Action<bool>? PauseChanged;
@@ -28,6 +34,17 @@ public sealed partial class Application(Engine engine, string version, IUrlOpene
 
     /// <summary>Links the game opened, as handed to the handler, newest last (for tests).</summary>
     public List<string> OpenedUrls { get; } = [];
+
+    /// <summary>Called by a window host before each frame with the window's state.</summary>
+    /// <remarks>A phone app goes to the background and comes back; on a desktop that is the window being
+    /// minimised and restored. Focus alone is not: a desktop player switches windows all the time, and every
+    /// switch back would count as coming back to the app (with the app-open ad that goes with it).</remarks>
+    public void ReportWindow(bool minimized, bool focused)
+    {
+        hadFocus |= focused;
+        WindowAway = minimized || (hadFocus && !focused);
+        SetForeground(!minimized);
+    }
 
     /// <summary>Called by the host, between frames, when the app loses or regains the foreground.</summary>
     public void SetForeground(bool foreground)
