@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using MouseHaven.Game.Shell;
 using MouseHaven.Platform.Prefs;
@@ -134,5 +135,179 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(Defaults, Describe(settings));
         Assert.Equal(1, changes);
         Assert.Equal(Defaults, Describe(Load()));
+    }
+
+    // A real file; a § marks where a damaged case puts its bad text. The second has an entry that is no setting.
+    private const string Real = """{"musicVolume":0.25,"windowMode":"border§1less","width":1600,"height":900,"bindings":{"Ju§2mp":{"key":"K§3","pad":"R§4T"},"Fire1":{"key":"MouseMiddle"}}}""";
+
+    private const string RealWithNote = """{"musicVolume":0.25,"windowMode":"borderless","width":1600,"height":900,"bindings":{"Jump":{"key":"K","pad":"RT"},"Fire1":{"key":"MouseMiddle"}},"no§5te":"h§6i"}""";
+
+    private const string RealSettings = """0.25 1 borderless 1600x900 vsync=True pause=True look=1 invert=False text=100 bindings={"Jump":{"key":"K","pad":"RT"},"Fire1":{"key":"MouseMiddle","pad":"B"}}""";
+
+    private static readonly (string Name, byte[] Bytes)[] BadTexts =
+        [("invalid UTF-8", [0xFF]), ("a lone surrogate", "\\ud800"u8.ToArray()), ("an encoded surrogate", [0xED, 0xA0, 0x80])];
+
+    private static readonly (string Where, string File, int Mark, string Expected)[] TextPlaces =
+    [
+        ("windowMode", Real, 1, RealSettings.Replace("borderless", "windowed")),
+        ("an action name", Real, 2, """0.25 1 borderless 1600x900 vsync=True pause=True look=1 invert=False text=100 bindings={"Fire1":{"key":"MouseMiddle","pad":"B"}}"""),
+        ("a binding's key", Real, 3, RealSettings.Replace("\"K\"", "\"Space\"")),
+        ("a binding's pad button", Real, 4, RealSettings.Replace("\"RT\"", "\"A\"")),
+        ("an unknown key", RealWithNote, 5, RealSettings),
+        ("an unknown key's value", RealWithNote, 6, RealSettings),
+    ];
+
+    private static byte[] Marked(string json, int bad, byte[] text)
+    {
+        var bytes = new List<byte>();
+        for (int i = 0; i < json.Length; i++)
+        {
+            if (json[i] == '§')
+            {
+                if (json[++i] - '0' == bad)
+                {
+                    bytes.AddRange(text);
+                }
+
+                continue;
+            }
+
+            bytes.AddRange(Encoding.UTF8.GetBytes(json[i].ToString()));
+        }
+
+        return [.. bytes];
+    }
+
+    private static string Many(int count, Func<int, string> entry) => string.Join(",", Enumerable.Range(0, count).Select(entry));
+
+    // The file (null: a folder in its place), the settings that start, how many warnings say so, and whether
+    // the file is unreadable and so kept aside.
+    private static readonly Dictionary<string, (byte[]? File, string Expected, int Warnings, bool KeptAside)> DamagedFiles = BuildDamagedFiles();
+
+    private static Dictionary<string, (byte[]?, string, int, bool)> BuildDamagedFiles()
+    {
+        static byte[] Text(string json) => Encoding.UTF8.GetBytes(json);
+        var cases = new Dictionary<string, (byte[]?, string, int, bool)>
+        {
+            ["an unknown setting"] = (Marked(RealWithNote, 0, []), RealSettings, 1, false),
+            ["wrong types"] = (Text("""{"musicVolume":"loud","windowMode":7,"vsync":"yes","bindings":{"Jump":5,"Fire1":{"key":true}}}"""), Defaults, 5, false),
+            ["a bare NaN"] = (Text("""{"musicVolume":NaN,"width":1600}"""), Defaults, 1, true),
+            ["NaN as text"] = (Text("""{"musicVolume":"NaN","width":1600}"""), Defaults.Replace("1280", "1600"), 1, false),
+            ["huge numbers"] = (
+                Text("""{"musicVolume":1e400,"width":1e300,"height":-1e300,"textSize":1e400,"lookSensitivity":99999999999999999999999}"""),
+                "1 1 windowed 7680x360 vsync=True pause=True look=5 invert=False text=100 bindings={}", 5, false),
+            ["10,000 unknown actions"] = (
+                Text("{\"bindings\":{" + Many(10_000, i => $"\"A{i}\":{{\"key\":\"K\"}}") + ",\"Jump\":{\"key\":\"K\"}}}"),
+                Defaults.Replace("{}", """{"Jump":{"key":"K","pad":"A"}}"""), 1, false),
+            ["an action given 10,000 times"] = (Text("{\"bindings\":{" + Many(10_000, _ => "\"Jump\":5") + "}}"), Defaults, 1, false),
+            ["10,000 unknown settings"] = (Text("{" + Many(10_000, i => $"\"s{i}\":{i}") + ",\"width\":1600}"), Defaults.Replace("1280", "1600"), 1, false),
+            ["nesting too deep"] = (Text("{\"bindings\":" + new string('[', 1000) + new string(']', 1000) + "}"), Defaults, 1, true),
+            ["null"] = ("null"u8.ToArray(), Defaults, 1, true),
+            ["a byte order mark only"] = ([0xEF, 0xBB, 0xBF], Defaults, 1, true),
+            ["a folder in its place"] = (null, Defaults, 1, true),
+        };
+        foreach (var (where, file, mark, expected) in TextPlaces)
+        {
+            foreach (var (name, bytes) in BadTexts)
+            {
+                cases[$"{name} in {where}"] = (Marked(file, mark, bytes), expected, 1, true);
+            }
+        }
+
+        return cases;
+    }
+
+    public static TheoryData<string> DamagedFileNames => [.. DamagedFiles.Keys];
+
+    [Theory]
+    [MemberData(nameof(DamagedFileNames))]
+    public void A_damaged_file_starts_the_game_keeps_what_can_be_read_and_warns_once(string name)
+    {
+        var (bytes, expected, count, keptAside) = DamagedFiles[name];
+        if (bytes is null)
+        {
+            Directory.CreateDirectory(SettingsPath);
+        }
+        else
+        {
+            File.WriteAllBytes(SettingsPath, bytes);
+        }
+
+        var file = OpenFile();
+        var run = StartAndCloseThePanel(file);
+
+        Assert.Equal(expected, Describe(SettingsStore.Of(run.Engine)));
+        Assert.DoesNotContain(run.Log.Lines, static l => l.StartsWith("error:", StringComparison.Ordinal));
+        var said = warnings.Concat(run.Log.Lines.Where(static l => l.Contains("settings", StringComparison.Ordinal))).ToList();
+        Assert.True(said.Count == count, string.Join("\n", said));
+        if (name.StartsWith("10,000", StringComparison.Ordinal))
+        {
+            Assert.Contains("10000", said[0], StringComparison.Ordinal);
+        }
+
+        // The next start is quiet and has the same settings; the damaged file is kept aside.
+        warnings.Clear();
+        Assert.Equal(expected, Describe(Load()));
+        Assert.Empty(warnings);
+        Assert.Equal(keptAside ? 1 : 0, Directory.GetFileSystemEntries(dir, SettingsStore.FileName + ".corrupt-*").Length);
+    }
+
+    [Fact]
+    public void Every_truncation_of_a_real_file_starts_the_game()
+    {
+        var file = OpenFile();
+        var settings = SettingsStore.Load(file, warnings.Add);
+        settings.SetMusicVolume(0.25f);
+        settings.SetWindowMode(SettingsStore.Fullscreen);
+        settings.SetBindings(JsonDocument.Parse("""{"Jump":{"key":"K","pad":"Y"},"Fire1":{"key":"MouseMiddle","pad":null}}""").RootElement);
+        file.Flush();
+        byte[] real = File.ReadAllBytes(SettingsPath);
+
+        for (int length = 0; length < real.Length; length++)
+        {
+            warnings.Clear();
+            File.WriteAllBytes(SettingsPath, real[..length]);
+            var run = new GameRun(settings: OpenFile());
+            run.Host.Step();
+            _ = SettingsStore.Of(run.Engine);
+            run.Engine.Settings.Flush();
+
+            Assert.DoesNotContain(run.Log.Lines, static l => l.StartsWith("error:", StringComparison.Ordinal));
+            // Only the final newline may go without a word.
+            bool whole = length >= real.Length - 1;
+            Assert.True(warnings.Count == (whole ? 0 : 1), $"{length}: {string.Join("\n", warnings)}");
+        }
+    }
+
+    [Fact]
+    public void A_file_at_the_size_limit_saves_again_and_the_next_start_is_quiet()
+    {
+        // Compact, as a hand edit might leave it; the padding is no setting.
+        string head = """{"musicVolume":0.25,"effectsVolume":1,"windowMode":"borderless","width":1600,"height":900,"vsync":true,"pauseOnFocusLoss":true,"lookSensitivity":1,"invertLook":false,"textSize":100,"bindings":{"Jump":{"key":"K","pad":"RT"},"Fire1":{"key":"MouseMiddle","pad":"B"}},""" + "\"pad\":\"";
+        File.WriteAllText(SettingsPath, head + new string('x', 1024 * 1024 - head.Length - 2) + "\"}");
+        Assert.Equal(1024 * 1024, new FileInfo(SettingsPath).Length);
+
+        Assert.Equal(RealSettings, Describe(Load()));
+        Assert.Contains("pad is not a setting", Assert.Single(warnings), StringComparison.Ordinal);
+
+        warnings.Clear();
+        Assert.Equal(RealSettings, Describe(Load()));
+        Assert.Empty(warnings);
+    }
+
+    // The settings panel opened and closed from the menu, then the game's exit save.
+    private GameRun StartAndCloseThePanel(PreferenceStore file)
+    {
+        var prefs = PreferenceStore.InMemory();
+        foreach (string key in (string[])["PrivacyPolicy", "Tutorial", "mmBoard", "mBoard"])
+        {
+            prefs.SetInt(key, 1);
+        }
+
+        var s = new Scenario(new GameRun(prefs, settings: file));
+        s.Until("the menu shows", () => s.Shown("MainCanvas") && s.Shown(nameof(SettingsScreen.ShowSettings)), within: 12);
+        s.Click(nameof(SettingsScreen.ShowSettings)).Click(nameof(SettingsScreen.HideSettings)).Wait(0.1);
+        file.Flush();
+        return s.Run;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text.Json;
 using MouseHaven.Platform.Prefs;
 
@@ -18,6 +19,10 @@ public sealed class SettingsStore
     public const float MaxSensitivity = 5f;
 
     private static readonly RunLocal<SettingsStore?> PerRun = new();
+
+    // The file's entries, in the order they are written.
+    private static readonly ImmutableArray<string> Keys =
+        ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "bindings"];
 
     private readonly PreferenceStore? file;
 
@@ -79,6 +84,7 @@ public sealed class SettingsStore
         store.InvertLook = reader.Flag("invertLook", store.InvertLook);
         store.TextSize = reader.TextSize("textSize", store.TextSize);
         store.Bindings = Checked(reader.Object("bindings", store.Bindings), warn);
+        DropUnknown(file, warn);
         // A fixed value is written back, so the warning is not repeated at every start.
         store.WriteAll();
         return store;
@@ -124,6 +130,23 @@ public sealed class SettingsStore
         TextSize = fresh.TextSize;
         Bindings = fresh.Bindings;
     });
+
+    // Entries that are no setting are junk or damage; kept, they could fill the file up to the store's limit, and
+    // the settings written back at every start would then no longer fit.
+    private static void DropUnknown(PreferenceStore file, Action<string> warn)
+    {
+        var unknown = file.Snapshot().Keys.Where(static key => !Keys.Contains(key)).ToList();
+        if (unknown.Count == 0)
+        {
+            return;
+        }
+
+        var shown = string.Join(", ", unknown.Take(3).Select(static key => key.Length > 40 ? key[..40] + "..." : key));
+        warn(unknown.Count == 1
+            ? $"settings: {shown} is not a setting; dropped"
+            : $"settings: {unknown.Count} entries are not settings ({shown}{(unknown.Count > 3 ? ", ..." : "")}); dropped");
+        file.DeleteAll();
+    }
 
     // Each bad entry is dropped with its own warning; what is kept is written back.
     private static JsonElement Checked(JsonElement bindings, Action<string> warn)

@@ -219,7 +219,7 @@ public sealed partial class PreferenceStore
             return null;
         }
 
-        byte[] bytes = PrefsJson.Serialize(values);
+        byte[] bytes = PrefsJson.Serialize(values, MaxFileBytes);
         if (bytes.Length > MaxFileBytes)
         {
             // The same limit as on reading: a larger file would be rejected at the next start.
@@ -291,7 +291,7 @@ public sealed partial class PreferenceStore
         bool missing = !Path.Exists(path);
         if (!missing)
         {
-            string? problem = TryRead(path, out OrderedDictionary<string, object> loaded, out byte[] bytes);
+            string? problem = TryRead(path, out OrderedDictionary<string, object> loaded, out byte[] bytes, out bool partial);
             if (problem is null)
             {
                 CopyInto(loaded);
@@ -303,7 +303,9 @@ public sealed partial class PreferenceStore
             {
                 string movedTo = MoveAside(path);
                 checkpoint?.Invoke("moved aside");
-                Warn(Path.Exists(backupPath)
+                Warn(partial
+                    ? $"{label}: moved unreadable {path} to {movedTo} ({problem}); kept the rest of it"
+                    : Path.Exists(backupPath)
                     ? $"{label}: moved unreadable {path} to {movedTo} ({problem})"
                     : $"{label}: moved unreadable {path} to {movedTo} ({problem}); starting with empty preferences");
                 PruneCorruptFiles();
@@ -313,6 +315,14 @@ public sealed partial class PreferenceStore
                 // Left in place: Write moves it aside before replacing it.
                 Warn($"{label}: {path} is unreadable ({problem}) and could not be moved aside ({e.Message})");
             }
+
+            if (partial)
+            {
+                // What could be read is newer than the backup, and is written back at once as the backup would be.
+                CopyInto(loaded);
+                Restore(PrefsJson.Serialize(values, MaxFileBytes));
+                return;
+            }
         }
 
         // Without a backup this is a first start, or the warning above said what happened.
@@ -321,8 +331,8 @@ public sealed partial class PreferenceStore
             return;
         }
 
-        string? backupProblem = TryRead(backupPath, out OrderedDictionary<string, object> backup, out byte[] backupBytes);
-        if (backupProblem is not null)
+        string? backupProblem = TryRead(backupPath, out OrderedDictionary<string, object> backup, out byte[] backupBytes, out bool backupPartial);
+        if (backupProblem is not null && !backupPartial)
         {
             Warn(missing
                 ? $"{label}: {path} is missing and {backupPath} is unreadable ({backupProblem}); starting with empty preferences"
@@ -331,10 +341,11 @@ public sealed partial class PreferenceStore
         }
 
         CopyInto(backup);
+        string kept = backupPartial ? $" ({backupProblem}; kept the rest of it)" : "";
         Warn(missing
-            ? $"{label}: {path} is missing; restored preferences from {backupPath}"
-            : $"{label}: restored preferences from {backupPath}");
-        Restore(backupBytes);
+            ? $"{label}: {path} is missing; restored preferences from {backupPath}{kept}"
+            : $"{label}: restored preferences from {backupPath}{kept}");
+        Restore(backupPartial ? PrefsJson.Serialize(values, MaxFileBytes) : backupBytes);
     }
 
     // Puts the backup back as prefs.json before the game goes on, so that a crash now cannot
@@ -370,11 +381,12 @@ public sealed partial class PreferenceStore
         }
     }
 
-    // Returns why the file cannot be used, or null when it parsed.
-    private string? TryRead(string file, out OrderedDictionary<string, object> result, out byte[] bytes)
+    // Returns why the file cannot be used, or null when it parsed; when partial, result holds what could be read.
+    private string? TryRead(string file, out OrderedDictionary<string, object> result, out byte[] bytes, out bool partial)
     {
         result = new OrderedDictionary<string, object>(StringComparer.Ordinal);
         bytes = [];
+        partial = false;
         try
         {
             using FileStream stream = RegularFile.OpenRead(file);
@@ -393,7 +405,7 @@ public sealed partial class PreferenceStore
 
         try
         {
-            return anyJson ? PrefsJson.ParseAny(bytes, result) : PrefsJson.Parse(bytes, result);
+            return anyJson ? PrefsJson.ParseAny(bytes, result, out partial) : PrefsJson.Parse(bytes, result);
         }
         catch (JsonException e)
         {

@@ -227,14 +227,20 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetString("a", new string('x', (int)(PreferenceStore.MaxFileBytes - overhead)));
         store.Flush();
         Assert.Equal(PreferenceStore.MaxFileBytes, new FileInfo(PrefsPath).Length);
+        Assert.Equal(store.GetString("a"), Open().GetString("a"));
+
+        // Past it once indented, the file is written compactly: {"a":"..."}.
+        store.SetString("a", new string('x', (int)PreferenceStore.MaxFileBytes - 8));
+        store.Flush();
+        Assert.Equal(PreferenceStore.MaxFileBytes, new FileInfo(PrefsPath).Length);
         byte[] saved = File.ReadAllBytes(PrefsPath);
         Assert.Equal(store.GetString("a"), Open().GetString("a"));
+        Assert.Empty(warnings);
 
         store.SetString("a", store.GetString("a") + "x");
         store.Flush();
         Assert.Contains("limit", Assert.Single(warnings), StringComparison.Ordinal);
         Assert.True(store.IsDirty);
-        Assert.Equal((int)(PreferenceStore.MaxFileBytes - overhead) + 1, store.GetString("a").Length);
         Assert.Equal(saved, File.ReadAllBytes(PrefsPath));
 
         // Shrinking again saves normally.
@@ -243,6 +249,52 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(store.IsDirty);
         Assert.Equal("y", Open().GetString("a"));
         Assert.Empty(Directory.GetFiles(Dir, "prefs.json.corrupt-*"));
+    }
+
+    // What each file of exactly the limit is made of, written as compactly as its author could.
+    [Theory]
+    [InlineData("one long text")]
+    [InlineData("many small entries")]
+    [InlineData("emoji")]
+    [InlineData("escapes")]
+    public void FileThatLoadsAtTheLimitSavesAgain(string fill)
+    {
+        bool text = fill != "many small entries";
+        string unit = fill switch
+        {
+            "one long text" => "x",
+            "emoji" => "\U0001F42D",
+            "escapes" => @"\u00e9\/\ud83d\udc2d",
+            _ => "",
+        };
+        var json = new StringBuilder(text ? "{\"Score\":100,\"a\":\"" : "{\"Score\":100");
+        long room = PreferenceStore.MaxFileBytes - json.Length - (text ? 2 : 1);
+        for (int i = 0; room > 64; i++)
+        {
+            string part = text ? unit : $",\"k{i}\":{i % 10}";
+            json.Append(part);
+            room -= Encoding.UTF8.GetByteCount(part);
+        }
+
+        json.Append(text ? new string('x', (int)room) + "\"}" : $",\"p\":\"{new string('x', (int)room - 7)}\"}}");
+        byte[] bytes = Encoding.UTF8.GetBytes(json.ToString());
+        Assert.Equal(PreferenceStore.MaxFileBytes, bytes.Length);
+        Directory.CreateDirectory(Dir);
+        File.WriteAllBytes(PrefsPath, bytes);
+
+        PreferenceStore store = Open();
+        var loaded = store.Snapshot();
+        Assert.Equal(100, store.GetInt("Score"));
+        store.SetInt("Score", 200);
+        store.Flush();
+
+        Assert.Empty(warnings);
+        Assert.False(store.IsDirty);
+        Assert.True(new FileInfo(PrefsPath).Length <= PreferenceStore.MaxFileBytes);
+        PreferenceStore again = Open();
+        Assert.Equal(200, again.GetInt("Score"));
+        Assert.Equal(loaded.Where(p => p.Key != "Score"), again.Snapshot().Where(p => p.Key != "Score"));
+        Assert.Empty(warnings);
     }
 
     [Theory]

@@ -206,22 +206,42 @@ public sealed class InputBindings
             return;
         }
 
+        // A damaged file may hold thousands of entries: unknown ones get one line, and a repeated action is read
+        // once, the last time it appears, as JSON readers usually do.
+        var unknown = new List<string>();
+        var last = new Dictionary<string, JsonElement>();
         foreach (var entry in stored.EnumerateObject())
         {
-            if (!table.ContainsKey(entry.Name))
+            if (table.ContainsKey(entry.Name))
             {
-                warn($"settings: bindings.{Short(entry.Name)} is not an action; dropped");
+                last[entry.Name] = entry.Value;
+            }
+            else
+            {
+                unknown.Add(entry.Name);
+            }
+        }
+
+        if (unknown.Count == 1)
+        {
+            warn($"settings: bindings.{Short(unknown[0])} is not an action; dropped");
+        }
+        else if (unknown.Count > 1)
+        {
+            var shown = string.Join(", ", unknown.Take(3).Select(static name => "bindings." + Short(name)));
+            warn($"settings: {unknown.Count} entries of bindings are not actions ({shown}{(unknown.Count > 3 ? ", ..." : "")}); dropped");
+        }
+
+        foreach (var (action, value) in last)
+        {
+            if (value.ValueKind != JsonValueKind.Object)
+            {
+                warn($"settings: bindings.{action} is {Short(value.GetRawText())}, not an object; using its defaults");
                 continue;
             }
 
-            if (entry.Value.ValueKind != JsonValueKind.Object)
-            {
-                warn($"settings: bindings.{entry.Name} is {Short(entry.Value.GetRawText())}, not an object; using its defaults");
-                continue;
-            }
-
-            LoadSlot(entry.Name, entry.Value, "key", BindingSlot.Keyboard, warn);
-            LoadSlot(entry.Name, entry.Value, "pad", BindingSlot.Pad, warn);
+            LoadSlot(action, value, "key", BindingSlot.Keyboard, warn);
+            LoadSlot(action, value, "pad", BindingSlot.Pad, warn);
         }
 
         Version++;
