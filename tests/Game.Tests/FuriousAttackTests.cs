@@ -26,7 +26,7 @@ public sealed class FuriousAttackTests
         Assert.True(s.ActionCam.ActiveSelf);
         Assert.False(s.MainCam.ActiveSelf);
         Assert.False(s.Marker.ActiveSelf);
-        Assert.False(s.Motor.canControl);
+        Assert.True(s.Motor.canControl);
         Assert.True(s.Clips.IsPlaying("run"));
         Assert.Equal(20, s.Clips["run"]!.Layer);
     }
@@ -136,21 +136,64 @@ public sealed class FuriousAttackTests
         Assert.Equal(at.Z, s.Mouse.Transform.Position.Z, 2);
     }
 
-    [Fact]
-    public void A_run_blocked_by_a_wall_gives_up_after_a_second_of_no_headway()
+    [Theory]
+    [InlineData(0f, -1f, false)]
+    [InlineData(-0.7f, -0.7f, false)]
+    [InlineData(1f, 0f, true)]
+    [InlineData(0f, 1f, true)]
+    [InlineData(0f, -0.04f, true)]
+    public void Only_a_stick_pulled_away_from_the_prey_ends_the_run(float x, float z, bool runsOn)
     {
+        var s = new BiteStage().LockOn();
+
+        // As the controller hands the player's stick to the motor, every physics step.
+        s.Motor.inputMoveDirection = new Vector3(x, 0f, z);
+        s.Step();
+
+        Assert.Equal(runsOn, s.Bite.LockedOn);
+        if (!runsOn)
+        {
+            s.AssertPlayRestored();
+            Assert.False(s.Prey.SceneObject.IsDestroyed);
+        }
+    }
+
+    [Theory]
+    [InlineData(1.5f, true)]
+    [InlineData(2.5f, false)]
+    public void A_prey_that_gets_farther_off_than_it_was_by_more_than_the_margin_has_got_away(float farther, bool runsOn)
+    {
+        // A wall holds the mouse near where it stood, 10 units from the cat, so only the cat moves off.
         var s = new BiteStage();
-        var wall = s.Stage.Object("Wall", new Vector3(0, 0.4f, 5), "Wall");
+        var wall = s.Stage.Object("Wall", new Vector3(0, 0.4f, 1f), "Wall");
         wall.AddComponent(new CollisionBox { Size = new Vector3(8, 0.8f, 0.5f) });
         s.LockOn();
-        var locked = s.Now;
+        s.Prey.Transform.Position += new Vector3(0f, 0f, farther);
+        s.Step(30);
 
-        s.Until(() => !s.Bite.LockedOn, "the mouse kept running into the wall");
+        Assert.Equal(runsOn, s.Bite.LockedOn);
+    }
 
-        // About 0.3 s to reach the wall, then a second against it.
-        Assert.InRange(s.Now - locked, 1.0, 1.5);
-        s.AssertPlayRestored();
-        Assert.False(s.Prey.SceneObject.IsDestroyed);
+    [Fact]
+    public void A_prey_that_steps_out_of_reach_during_the_bite_is_not_run_at_and_bitten_again()
+    {
+        var s = new BiteStage().LockOn();
+        s.Until(() => s.Clips.IsPlaying("runBite"), "the mouse never bit");
+        var at = s.Mouse.Transform.Position;
+
+        s.Prey.Transform.Position += new Vector3(0f, 0f, 1.5f);
+        s.Until(() => !s.Bite.LockedOn, "the bite never ended");
+
+        Assert.Equal(at, s.Mouse.Transform.Position);
+        Assert.True(s.Prey.SceneObject.IsDestroyed);
+
+        // No second bite is left waiting to end a lock-on that is not its own.
+        var next = s.Stage.Creature("Cat", s.Mouse.Transform.Position + new Vector3(0, 0, 10), "Enemy");
+        s.Tap(Key.Q);
+        s.Tap(Key.J);
+        Assert.Same(next.SceneObject, s.Bite.Prey);
+        s.Step(30);
+        Assert.True(s.Bite.LockedOn);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using MouseHaven.Game.City;
+using MouseHaven.Game.Content;
 using MouseHaven.Game.Shell;
 using MouseHaven.Platform;
+using MouseHaven.Platform.Prefs;
 using MouseHaven.Platform.Touch;
 
 namespace MouseHaven.Game.Tests;
@@ -85,6 +87,43 @@ public class TutorialsTests
         var quests = tutorials.GetComponent<QuestManager>()!;
         Assert.Equal(3, quests.questId);
         Assert.True(quests.startQuest);
+    }
+
+    [Fact]
+    public void On_a_first_game_the_instruction_panel_types_the_quest_the_tutorial_starts()
+    {
+        var s = new Scenario(PreferenceStore.InMemory());
+        s.Click("AcceptPolicy");
+        s.Until("the menu's Play", () => s.Shown("PlayLevel"), within: 10);
+        s.Click("PlayLevel").Click("playCityMode").Click("playlevel").Click("setLevel 0");
+        s.Until("the city", () => s.Scene == "MainScene", within: 10);
+        while (!s.Shown("hideInfoBox"))
+        {
+            s.Reach("a tutorial page or the info box", () => s.Shown("tutorialOk") || s.Shown("hideInfoBox"), 15);
+            s.Expect("no instruction panel over the tutorial", () => !s.Shown("InstructionPanel"));
+            if (s.Shown("tutorialOk"))
+            {
+                s.Click("tutorialOk");
+            }
+        }
+
+        s.Click("hideInfoBox");
+        s.Reach("the instruction panel offers OK", () => s.Shown("CloseInstructions"), 5);
+        s.Expect("the first quest's statement", ContentFiles.Current.Quests.Quests[0].Statement, s.Find<TextWidget>("objective_textField").Text);
+    }
+
+    [Fact]
+    public void With_the_tutorial_done_the_instruction_panel_types_the_stored_quest_after_its_info_box()
+    {
+        var run = new GameRun(scene: "Modes");
+        run.Prefs.SetInt(PrefKeys.Quest, 1);
+        run.Prefs.SetInt(PrefKeys.SavedQuest, 1);
+        run.Engine.Scenes.Load("MainScene");
+        var s = new Scenario(run);
+        s.Reach("the info box", () => s.Shown("hideInfoBox"), 15);
+        s.Click("hideInfoBox");
+        s.Reach("the instruction panel offers OK", () => s.Shown("CloseInstructions"), 5);
+        s.Expect("the stored quest's statement", ContentFiles.Current.Quests.Quests[1].Statement, s.Find<TextWidget>("objective_textField").Text);
     }
 
     private bool[] Hud()

@@ -14,10 +14,10 @@ namespace MouseHaven.Game.Player;
 /// while it is held still: a short click (the input layer's "Fire2" tap) or a press held for
 /// <see cref="Input.TapTime"/> without wandering more than <see cref="Input.TapSlop"/> pixels. Q and the pad's
 /// left trigger are "Fire2" as long as they are held.
-/// While locked on the player's steering is taken (the run is the mouse's own); it comes back with the main
-/// camera at the end of the bite. A prey that is destroyed or switched off before the mouse reaches it ends
-/// the lock-on at once the same way, with no bite and no picture; so does a run that makes no headway for a
-/// second (a wall or a fence between the mouse and its prey).
+/// The player's own controls keep running through a lock-on, and no lock-on outlasts its reason: it ends at
+/// once, with no bite and no picture, when the prey is dead, destroyed or switched off, when the prey gets
+/// farther off than it was when it was picked (a wall or a fence between them), or when the player pulls the
+/// stick away from it. Only a bite under way is seen through.
 /// </remarks>
 public sealed class FuriousAttack : Component
 {
@@ -34,8 +34,11 @@ public sealed class FuriousAttack : Component
     public const float SecondBite = 0.4f;
     public const float PictureSeconds = 1f;
 
-    /// <summary>Seconds of game time a run may make no headway before the lock-on is given up.</summary>
-    public const float StallSeconds = 1f;
+    /// <summary>How much farther off than at the lock-on the prey may get before it has got away.</summary>
+    public const float EscapeMargin = 2f;
+
+    /// <summary>The stick pulled this far from the prey (the cosine of the angle to it, below zero) leaves.</summary>
+    public const float LeaveCosine = -0.5f;
 
     // Some fields are kept for the scenes and read by nothing here.
 #pragma warning disable CS0414, IDE0052
@@ -60,10 +63,8 @@ public sealed class FuriousAttack : Component
     private Vector2 rightPressedAt;
     private double rightPressedTime;
     private bool rightStill;
-    private CharacterMotor? steeredBy;
     private Routine? biting;
-    private float closest = float.MaxValue;
-    private float stalledFor;
+    private float range;
     private bool showing;
 
     /// <summary>The lock-on is on: slow motion, circling camera, running at the prey.</summary>
@@ -245,8 +246,8 @@ public sealed class FuriousAttack : Component
     {
         Engine.Screen.CursorLocked = true;
         Time.TimeScale = SlowMotion;
-        closest = float.MaxValue;
-        stalledFor = 0f;
+        range = PreyObject is null ? BiteReach : MathF.Max(Vector3.Distance(PreyObject.Transform.Position, Transform.Position), BiteReach);
+        range += EscapeMargin;
         if (Clips is { } clips && clips["run"] is { } running)
         {
             clips.AddClip(running.Clip, 20);
@@ -254,13 +255,6 @@ public sealed class FuriousAttack : Component
         }
 
         ActionCamera?.SetActive(true);
-
-        // The run is the mouse's own until the bite ends.
-        steeredBy = GetComponent<CharacterMotor>();
-        if (steeredBy is not null)
-        {
-            steeredBy.canControl = false;
-        }
     }
 
     private void Circle()
@@ -284,20 +278,36 @@ public sealed class FuriousAttack : Component
 
     private void Approach()
     {
-        if (PreyObject is null || PreyObject.IsDestroyed || !PreyObject.ActiveInHierarchy)
+        // The bite is under way: it ends the lock-on itself, and a second one must not start behind it.
+        if (Biting)
+        {
+            return;
+        }
+
+        if (PreyObject is null || PreyObject.IsDestroyed || !PreyObject.ActiveInHierarchy || PreyObject.GetComponent<ICreatureStatus>() is { IsDead: true })
         {
             // Gone before the mouse got there (killed by something else, its group switched off): no bite.
-            if (!Biting)
-            {
-                Engine.Log.Info("furious bite: the prey is gone, the lock-on ends");
-                Abandon();
-            }
-
+            Engine.Log.Info("furious bite: the prey is gone, the lock-on ends");
+            Abandon();
             return;
         }
 
         var d = PreyObject.Transform.Position - Transform.Position;
         var distance = d.Length();
+        if (PullsAway(d))
+        {
+            Engine.Log.Info("furious bite: the player pulled away, the lock-on ends");
+            Abandon();
+            return;
+        }
+
+        if (distance > range)
+        {
+            Engine.Log.Info("furious bite: the prey got away, the lock-on ends");
+            Abandon();
+            return;
+        }
+
         if (distance > BiteReach)
         {
             run = true;
@@ -308,13 +318,6 @@ public sealed class FuriousAttack : Component
             }
 
             GetComponent<CharacterMover>()?.Move(Vector3.Normalize(d) * RunSpeed * Time.DeltaTime);
-            if (Stalled(distance))
-            {
-                // Something solid stands between the mouse and its prey: give up rather than run on the spot.
-                Engine.Log.Info("furious bite: the way to the prey is blocked, the lock-on ends");
-                Abandon();
-            }
-
             return;
         }
 
@@ -331,18 +334,22 @@ public sealed class FuriousAttack : Component
         }
     }
 
-    // True once the run has gained less than a tenth of a unit for a second of game time.
-    private bool Stalled(float distance)
+    // The player's own stick, as the controller handed it to the motor, points away from the prey.
+    private bool PullsAway(Vector3 toPrey)
     {
-        if (distance < closest - 0.1f)
+        if (GetComponent<CharacterMotor>() is not { canControl: true } motor)
         {
-            closest = distance;
-            stalledFor = 0f;
             return false;
         }
 
-        stalledFor += Time.DeltaTime;
-        return stalledFor >= StallSeconds;
+        var wanted = new Vector3(motor.inputMoveDirection.X, 0f, motor.inputMoveDirection.Z);
+        var flat = new Vector3(toPrey.X, 0f, toPrey.Z);
+        if (wanted.LengthSquared() < 0.0025f || flat.LengthSquared() < 1e-6f)
+        {
+            return false;
+        }
+
+        return Vector3.Dot(Vector3.Normalize(wanted), Vector3.Normalize(flat)) < LeaveCosine;
     }
 
     private IEnumerator Bite()
@@ -365,7 +372,6 @@ public sealed class FuriousAttack : Component
     {
         Show(ActionCamera, false);
         Show(MainCam, true);
-        GiveBackSteering();
         showing = true;
         Show(biteImage?.SceneObject, true);
         yield return new WaitSeconds(PictureSeconds);
@@ -395,7 +401,6 @@ public sealed class FuriousAttack : Component
         }
 
         Show(MainCam, true);
-        GiveBackSteering();
         PreyObject = null;
     }
 
@@ -405,15 +410,6 @@ public sealed class FuriousAttack : Component
         {
             clips.Stop("run");
             clips.AddClip(running.Clip, 0);
-        }
-    }
-
-    private void GiveBackSteering()
-    {
-        if (steeredBy is not null)
-        {
-            steeredBy.canControl = true;
-            steeredBy = null;
         }
     }
 

@@ -208,6 +208,9 @@ public static class CityScene
             typing_sound = banner.AddComponent(new SoundSource()),
             TickSound = CitySounds.Tick,
         });
+        // Typed once the quest is chosen, which a first game's tutorial does only at its end.
+        banner.SetActive(false);
+        managerObject.AddComponent(new InstructionPanelReveal { panel = banner, quests = manager });
         var popup = hud.HomePopUp.SceneObject.AddComponent(new HomePopUp
         {
             playerList = cast.Players,

@@ -5,7 +5,8 @@ namespace MouseHaven.Game.World;
 
 /// <summary>Plays furious bites back to back for the bite benchmark, with the player's own keys: it turns the
 /// mouse toward the nearest creature, holds Q ("Fire2") for the marks, presses J ("Fire1") to lock on, and
-/// leaves the rest to the bite. It keeps the minimap shown until M is pressed. The host calls <see cref="Apply"/> before each
+/// leaves the rest to the bite. A run that gets no nearer for a second (a wall in the way) is left as a player
+/// leaves it, with S, and that creature is not tried again. It keeps the minimap shown until M is pressed. The host calls <see cref="Apply"/> before each
 /// frame, after the real input is read, as a script would.</summary>
 public sealed class BenchBiter
 {
@@ -13,12 +14,18 @@ public sealed class BenchBiter
     private const int SettleFrames = 2;
     private const string OpeningCamera = "CutSceneCam";
 
+    // Frames a lock-on may get no nearer to its prey before the stick is pulled back.
+    private const int StuckFrames = 60;
+
     private FuriousAttack? bite;
     private MinimapOnOffC? minimap;
     private int frame;
     private Key? held;
     private bool keepMinimap = true;
     private QuestManager? quest;
+    private readonly HashSet<SceneObject> unreachable = [];
+    private float nearest = float.MaxValue;
+    private int stuckFor;
 
     /// <summary>Lock-ons started so far.</summary>
     public int LockOns { get; private set; }
@@ -58,15 +65,18 @@ public sealed class BenchBiter
             {
                 LockOns++;
                 frame = 0;
+                nearest = float.MaxValue;
+                stuckFor = 0;
             }
 
+            LeaveIfStuck(keys);
             return;
         }
 
         switch (frame++)
         {
             case 0:
-                FaceNearest(engine, bite.SceneObject);
+                FaceNearest(engine, bite.SceneObject, unreachable);
                 break;
             case SettleFrames:
                 Hold(keys, Key.Q);
@@ -78,6 +88,26 @@ public sealed class BenchBiter
                 // No creature came into view: try the next nearest.
                 frame = 0;
                 break;
+        }
+    }
+
+    private void LeaveIfStuck(HashSet<Key> keys)
+    {
+        if (bite?.Prey is not { IsDestroyed: false } prey)
+        {
+            return;
+        }
+
+        var distance = Vector3.Distance(prey.Transform.Position, bite.Transform.Position);
+        if (distance < nearest - 0.1f)
+        {
+            nearest = distance;
+            stuckFor = 0;
+        }
+        else if (++stuckFor >= StuckFrames)
+        {
+            unreachable.Add(prey);
+            Hold(keys, Key.S);
         }
     }
 
@@ -108,13 +138,18 @@ public sealed class BenchBiter
         }
     }
 
-    private static void FaceNearest(Engine engine, SceneObject player)
+    private static void FaceNearest(Engine engine, SceneObject player, HashSet<SceneObject> skip)
     {
         var from = player.Transform.Position;
         SceneObject? nearest = null;
         var best = float.MaxValue;
         foreach (var enemy in engine.FindAllWithTag("Enemy"))
         {
+            if (skip.Contains(enemy))
+            {
+                continue;
+            }
+
             var d = Vector3.DistanceSquared(enemy.Transform.Position, from);
             if (d < best)
             {
