@@ -135,11 +135,23 @@ public static class GameRunner
         catch (Exception second)
         {
             // Whatever broke the report, the crash itself is still told.
-            stderr.WriteLine("error: the game crashed: " + crash);
-            stderr.WriteLine("error: and its report could not be made: " + second);
+            stderr.WriteLine("error: the game crashed: " + Describe(crash));
+            stderr.WriteLine("error: and its report could not be made: " + Describe(second));
         }
 
         return 1;
+    }
+
+    private static string Describe(Exception e)
+    {
+        try
+        {
+            return e.ToString();
+        }
+        catch (Exception)
+        {
+            return e.GetType().FullName ?? "an exception";
+        }
     }
 
     private static string Save(PreferenceStore[] stores)
