@@ -162,18 +162,16 @@ public static class GameRunner
             try
             {
                 store.Flush();
-                if (store.IsDirty)
-                {
-                    faults.Add("a store could not be saved (see the log)");
-                }
             }
             catch (Exception e)
             {
-                faults.Add($"saving failed ({e.GetType().Name}: {e.Message})");
+                faults.Add($"{e.GetType().Name}: {e.Message}");
             }
         }
 
-        return faults.Count == 0 ? "saved" : string.Join("; ", faults);
+        // A failed write has already said why in the log.
+        var unsaved = stores.Count(s => s.IsDirty);
+        return unsaved == 0 && faults.Count == 0 ? "saved" : $"{unsaved} of {stores.Length} files not saved (see the log above){string.Concat(faults.Select(f => "; " + f))}";
     }
 
     private static Engine CreateEngine(GameOptions options, ILog log, PreferenceStore prefs, PreferenceStore settings, AnalyticsRecorder analytics, IAudioOutput? audio, bool headless)

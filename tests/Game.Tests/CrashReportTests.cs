@@ -30,6 +30,7 @@ public sealed partial class CrashReportTests : IDisposable
         var text = File.ReadAllText(report);
         Assert.Contains("Version: " + ProjectVersion(), text);
         Assert.Contains("Scene: MainMenu", text);
+        Assert.Contains("Store: saved", text);
         Assert.Contains("System: ", text);
         Assert.Contains("scene loaded: MainMenu", text);
         Assert.Contains("System.InvalidOperationException: the frame loop broke", text);
