@@ -49,6 +49,9 @@ public sealed record GameOptions
     /// <summary>The house benchmark: level 10 with the cat and people walking, from a store of its own and with no ads.</summary>
     public bool BenchHouse { get; init; }
 
+    /// <summary>Runs before each frame, after the script's input (for tests).</summary>
+    internal Action<MouseHaven.Platform.Engine>? FrameHook { get; init; }
+
     /// <summary>Either city benchmark: the crowded quest 8.</summary>
     public bool AnyCityBench => BenchCity || BenchBite;
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using MouseHaven.Game;
 using MouseHaven.Game.Shell;
 using MouseHaven.Platform;
@@ -76,6 +77,12 @@ public static class GameRunner
 
         using (log)
         {
+            log.Info($"MouseHaven {Version} ({RuntimeInformation.OSDescription}, {RuntimeInformation.ProcessArchitecture})");
+            if (CrashReport.TakePending(dataDir) is { } lastCrash)
+            {
+                log.Warn($"the last run crashed; its report is {lastCrash}");
+            }
+
             if (options.Headless)
             {
                 foreach (var (given, flag) in new[] { (options.ScreenshotPath is not null, "--screenshot"), (options.NoVsync, "--no-vsync"), (options.RunUnfocused, "--run-unfocused") })
@@ -92,10 +99,79 @@ public static class GameRunner
             var settings = PreferenceStore.OpenDocument(dataDir, "settings.json", log.Warn);
             // Disposed before the log: it writes what is still queued, and may warn.
             using var analytics = new AnalyticsRecorder(Path.Combine(dataDir, "analytics.jsonl"), warn: log.Warn);
-            return options.Headless
-                ? RunHeadless(options, script, log, prefs, settings, analytics, stdout)
-                : RunWindow(options, script, log, prefs, settings, analytics, stdout);
+            Engine? running = null;
+            try
+            {
+                return options.Headless
+                    ? RunHeadless(options, script, log, prefs, settings, analytics, stdout, e => running = e)
+                    : RunWindow(options, script, log, prefs, settings, analytics, stdout, e => running = e);
+            }
+            catch (Exception crash)
+            {
+                // A component's exception is logged by the engine and the game goes on; one that reaches here ends it.
+                return Crashed(crash, dataDir, log, [prefs, settings], running, stderr);
+            }
         }
+    }
+
+    // The store first, so what the player did is kept whatever else fails; then the report, then one line about it.
+    private static int Crashed(Exception crash, string dataDir, FileLog log, PreferenceStore[] stores, Engine? engine, TextWriter stderr)
+    {
+        try
+        {
+            var now = DateTime.Now;
+            var text = CrashReport.Text(Version, () => engine?.Scenes.ActiveSceneName, log.Tail(), crash, now, Save(stores));
+            var summary = Quoting.Excerpt($"{crash.GetType().Name}: {crash.Message}", 200);
+            try
+            {
+                log.Error($"the game crashed ({summary}); the report is {CrashReport.Write(dataDir, text, now)}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"the game crashed ({summary}); its report cannot be written to {dataDir} ({e.Message.TrimEnd('.')}), so here it is:");
+                stderr.Write(text);
+            }
+        }
+        catch (Exception second)
+        {
+            // Whatever broke the report, the crash itself is still told.
+            stderr.WriteLine("error: the game crashed: " + Describe(crash));
+            stderr.WriteLine("error: and its report could not be made: " + Describe(second));
+        }
+
+        return 1;
+    }
+
+    private static string Describe(Exception e)
+    {
+        try
+        {
+            return e.ToString();
+        }
+        catch (Exception)
+        {
+            return e.GetType().FullName ?? "an exception";
+        }
+    }
+
+    private static string Save(PreferenceStore[] stores)
+    {
+        var faults = new List<string>();
+        foreach (var store in stores)
+        {
+            try
+            {
+                store.Flush();
+            }
+            catch (Exception e)
+            {
+                faults.Add($"{e.GetType().Name}: {e.Message}");
+            }
+        }
+
+        // A failed write has already said why in the log.
+        var unsaved = stores.Count(s => s.IsDirty);
+        return unsaved == 0 && faults.Count == 0 ? "saved" : $"{unsaved} of {stores.Length} files not saved (see the log above){string.Concat(faults.Select(f => "; " + f))}";
     }
 
     private static Engine CreateEngine(GameOptions options, ILog log, PreferenceStore prefs, PreferenceStore settings, AnalyticsRecorder analytics, IAudioOutput? audio, bool headless)
@@ -139,18 +215,19 @@ public static class GameRunner
         return engine;
     }
 
-    private static int RunHeadless(GameOptions options, Script? script, ILog log, PreferenceStore prefs, PreferenceStore settings, AnalyticsRecorder analytics, TextWriter stdout)
+    private static int RunHeadless(GameOptions options, Script? script, ILog log, PreferenceStore prefs, PreferenceStore settings, AnalyticsRecorder analytics, TextWriter stdout, Action<Engine> started)
     {
         var engine = CreateEngine(options, log, prefs, settings, analytics, null, headless: true);
+        started(engine);
         var player = script is null ? null : new ScriptPlayer(script);
         var biter = options.BenchBite ? new Game.World.BenchBiter() : null;
-        var host = new HeadlessHost(engine) { BeforeFrame = e => Before(e, player, biter) };
+        var host = new HeadlessHost(engine) { BeforeFrame = e => Before(e, player, biter, options.FrameHook) };
         var loop = new HostLoop(host, options.Frames);
         loop.Run();
         return Finish(engine, prefs, loop.Stats, options, stdout);
     }
 
-    private static int RunWindow(GameOptions options, Script? script, ILog log, PreferenceStore prefs, PreferenceStore settings, AnalyticsRecorder analytics, TextWriter stdout)
+    private static int RunWindow(GameOptions options, Script? script, ILog log, PreferenceStore prefs, PreferenceStore settings, AnalyticsRecorder analytics, TextWriter stdout, Action<Engine> started)
     {
         // Compiled on a worker while the window opens and the splash plays: a screen's first frame then runs code
         // that is ready, not code that waits for the JIT.
@@ -163,12 +240,13 @@ public static class GameRunner
         using var window = new RaylibWindow(defaultSize ? chosen.Width : options.Width, defaultSize ? chosen.Height : options.Height, fullScreen, vsync: !options.NoVsync && chosen.Vsync, log: log.Warn);
         using var audio = new RaylibAudio(log.Info);
         var engine = CreateEngine(options, log, prefs, settings, analytics, audio, headless: false);
+        started(engine);
         engine.Screen.FullScreen = fullScreen;
         var player = script is null ? null : new ScriptPlayer(script);
         var biter = options.BenchBite ? new Game.World.BenchBiter() : null;
         var host = new WindowHost(window, engine)
         {
-            BeforeFrame = e => Before(e, player, biter),
+            BeforeFrame = e => Before(e, player, biter, options.FrameHook),
             PauseWhenUnfocused = !options.RunUnfocused,
             ScreenshotPath = options.ScreenshotPath is { } p ? Path.GetFullPath(p) : null,
         };
@@ -189,10 +267,11 @@ public static class GameRunner
     }
 
     // A script's input first; the bite benchmark's keys are added to it.
-    private static void Before(Engine engine, ScriptPlayer? player, Game.World.BenchBiter? biter)
+    private static void Before(Engine engine, ScriptPlayer? player, Game.World.BenchBiter? biter, Action<Engine>? hook)
     {
         player?.Apply(engine);
         biter?.Apply(engine);
+        hook?.Invoke(engine);
     }
 
     private static int Finish(Engine engine, PreferenceStore prefs, FrameStats stats, GameOptions options, TextWriter stdout)

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using MouseHaven.Platform.Hosting;
@@ -36,6 +37,8 @@ public static class Program
         {
             headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height, noVsync, runUnfocused, bench, benchCity, benchBite, benchHouse, adsFill, adsLatency,
         };
+        // The game's own version, the project's, whichever program hosts this code.
+        root.Options.OfType<VersionOption>().Single().Action = new PrintVersion(stdout);
         root.SetAction(parsed => GameRunner.Run(
             new GameOptions
             {
@@ -162,4 +165,13 @@ public static class Program
                 return null;
             },
         };
+
+    private sealed class PrintVersion(TextWriter stdout) : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            stdout.WriteLine(GameRunner.Version);
+            return 0;
+        }
+    }
 }

@@ -4,7 +4,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace MouseHaven.Platform.Raylib;
 
-/// <summary>The game's window icon, a mouse's face drawn at start-up from circles.</summary>
+/// <summary>The game's window icon, a mouse's face: the shipped mousehaven.png (the one the desktop entry names),
+/// or the same face drawn at start-up from circles when that file is missing or unreadable.</summary>
 internal static unsafe class WindowIcon
 {
     public const int Size = 64;
@@ -35,10 +36,20 @@ internal static unsafe class WindowIcon
         return image;
     }
 
+    public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "mousehaven.png");
+
     /// <summary>Sets the icon on the open window.</summary>
     public static void Apply()
     {
-        var image = Create();
+        var image = File.Exists(ShippedPath) ? RL.LoadImage(ShippedPath) : default;
+        if (image.Width <= 0)
+        {
+            RL.UnloadImage(image);
+            image = Create();
+        }
+
+        // The window wants 8-bit RGBA; a PNG may come as RGB or with a palette.
+        RL.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
         try
         {
             RL.SetWindowIcon(image);

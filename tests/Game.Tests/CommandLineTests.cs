@@ -24,6 +24,15 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void Version_prints_the_project_files_version_and_nothing_else()
+    {
+        var (code, stdout, err) = Run("--version");
+        Assert.Equal(0, code);
+        Assert.Equal(CrashReportTests.ProjectVersion() + Environment.NewLine, stdout);
+        Assert.Empty(err);
+    }
+
+    [Fact]
     public void A_headless_run_prints_its_stats_and_leaves_prefs_analytics_and_log_in_the_data_dir()
     {
         var (code, stdout, _) = Run("--headless", "--frames", "30", "--data-dir", dir, "--stats", "--seed", "3");

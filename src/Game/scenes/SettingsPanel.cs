@@ -21,6 +21,8 @@ public static class SettingsPanel
         canvas.Add("SettingsShade", UiKit.Backdrop(new Color(0.17f, 0.2f, 0.23f)));
         var box = canvas.Add("SettingsBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, PanelSize)).SceneObject;
         box.Add("SettingsTitle", new TextWidget { Text = "Settings", FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 22), new Vector2(600, 56)));
+        // Which build this is, for a player telling of a fault; the loading screen shows the same words.
+        box.Add("SettingsVersion", new TextWidget { Text = "Version " + engine.Application.Version, FontSize = 20, Color = Palette.Ink, Align = TextAlign.Right }.At(Anchor.TopRight, new Vector2(-24, 30), new Vector2(160, 30)));
 
         var screen = new SettingsScreen { panel = canvas, audio = holder.AddComponent(new SoundSource()) };
         var buttons = new List<(ButtonWidget Button, Action Handler)>();

@@ -7,7 +7,11 @@ namespace MouseHaven.Platform.Hosting;
 /// file's sake: when it cannot be written, one line says so and the file is left alone.</summary>
 public sealed class FileLog : ILog, IDisposable
 {
+    /// <summary>Lines kept in memory for a crash report.</summary>
+    public const int TailLines = 50;
+
     private readonly object gate = new();
+    private readonly Queue<string> tail = new(TailLines);
     private readonly TextWriter console;
     private readonly string? path;
     // Unbuffered, so a failed write leaves nothing behind for a later flush to fail on again.
@@ -44,6 +48,15 @@ public sealed class FileLog : ILog, IDisposable
 
     public void Error(string line) => Write("error: " + line);
 
+    /// <summary>The last <see cref="TailLines"/> lines, oldest first, as the file has them.</summary>
+    public IReadOnlyList<string> Tail()
+    {
+        lock (gate)
+        {
+            return [.. tail];
+        }
+    }
+
     public void Dispose()
     {
         lock (gate)
@@ -55,8 +68,15 @@ public sealed class FileLog : ILog, IDisposable
     private void Write(string line)
     {
         ToConsole(line);
+        var stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}";
         lock (gate)
         {
+            if (tail.Count == TailLines)
+            {
+                tail.Dequeue();
+            }
+
+            tail.Enqueue(stamped);
             if (file is null)
             {
                 return;
@@ -64,7 +84,7 @@ public sealed class FileLog : ILog, IDisposable
 
             try
             {
-                file.Write(Encoding.UTF8.GetBytes($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}{Environment.NewLine}"));
+                file.Write(Encoding.UTF8.GetBytes(stamped + Environment.NewLine));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
