@@ -24,12 +24,14 @@ public static class ScreenRules
             return problems;
         }
 
+        // What a dialog dims behind its backdrop is not what the player needs now.
+        var behind = Behind(engine);
         var drawing = engine.Ui.BuildDrawing();
         var first = ScreenCover.FirstShown(drawing);
         for (var i = first; i < drawing.Count; i++)
         {
             var c = drawing[i];
-            if (c.Kind != UiDrawKind.Text || string.IsNullOrEmpty(c.Text) || c.Source is not { } source || (include is not null && !include(source.SceneObject)))
+            if (c.Kind != UiDrawKind.Text || string.IsNullOrEmpty(c.Text) || c.Source is not { } source || behind.Contains(source) || (include is not null && !include(source.SceneObject)))
             {
                 continue;
             }
@@ -46,7 +48,7 @@ public static class ScreenRules
 
         foreach (var w in engine.Ui.DrawList())
         {
-            if (!(IsControl(w) || w is TextWidget { Text.Length: 0 }) || !ControlZone.IsDrawn(w) || (include is not null && !include(w.SceneObject)))
+            if (!(IsControl(w) || w is TextWidget { Text.Length: 0 }) || !ControlZone.IsDrawn(w) || behind.Contains(w) || (include is not null && !include(w.SceneObject)))
             {
                 continue;
             }
@@ -61,6 +63,24 @@ public static class ScreenRules
         }
 
         return problems;
+    }
+
+    /// <summary>The widgets drawn before the front-most dialog backdrop (a full-screen widget that takes the pointer).</summary>
+    public static HashSet<Widget> Behind(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var drawn = engine.Ui.DrawList();
+        var canvas = engine.Ui.CanvasSize;
+        for (var i = drawn.Count - 1; i >= 0; i--)
+        {
+            var r = drawn[i].Rect;
+            if (drawn[i].BlocksPointer && r.X <= 1f && r.Y <= 1f && r.X + r.Width >= canvas.X - 1f && r.Y + r.Height >= canvas.Y - 1f)
+            {
+                return [.. drawn.Take(i)];
+            }
+        }
+
+        return [];
     }
 
     /// <summary>More than one focus mark drawn now.</summary>

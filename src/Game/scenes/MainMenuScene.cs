@@ -245,6 +245,12 @@ public static class MainMenuScene
     {
         // RateUS → its panel → the star row with the widget (the menu finds it there).
         var canvas = UiKit.Canvas(engine, "RateUS", 6);
+        // A dialog dims the menu behind it, and the menu's buttons take neither clicks nor focus meanwhile. The
+        // shade has a canvas of its own, just under the panel's: the panel stays the first child, where the menu finds its stars.
+        var shade = UiKit.Canvas(engine, "RateUsShade", 5);
+        shade.Add("RateUsShadeBackdrop", UiKit.Backdrop(new Color(0, 0, 0, 0.45f)));
+        shade.SetActive(false);
+        canvas.AddComponent(new ShadeWhileOpen { shade = shade });
         var panelImage = canvas.Add("RateUsPanel", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(720, 420)));
         panelImage.BlocksPointer = true;
         var panel = panelImage.SceneObject;
