@@ -1,3 +1,5 @@
+using System.Numerics;
+using MouseHaven.Game.Monetisation;
 using MouseHaven.Game.Scenes;
 using MouseHaven.Game.Shell;
 using MouseHaven.Platform;
@@ -9,8 +11,9 @@ using Xunit.Abstractions;
 namespace MouseHaven.Game.Tests;
 
 /// <summary>At every text size, every screen's texts fit their widgets and panels, are not drawn smaller than
-/// their 100 % size, and do not run into each other. Each canvas, and each panel or dialog hidden in one, is
-/// opened in turn and its drawing measured with the shipped fonts.</summary>
+/// their 100 % size, and do not run into each other; no text or control is under a shown ad, one focus mark
+/// shows at a time and no panel shows empty (<see cref="ScreenRules"/>). Each canvas, and each panel or dialog
+/// hidden in one, is opened in turn and its drawing measured with the shipped fonts.</summary>
 public sealed class TextSizeLayoutTests(ITestOutputHelper output)
 {
     private const float Slack = 0.75f;
@@ -48,6 +51,8 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
             Log = new MemoryLog(), Prefs = prefs, Ads = new SimulatedAdsSdk(), Seed = 1, ScreenWidth = 1280, ScreenHeight = 720,
         });
         GameSetup.Register(engine);
+        // The ad manager of the run, as the main menu makes it: its top banner shows over every scene.
+        engine.CreateObject(nameof(MediationManager)).AddComponent(new MediationManager());
         SettingsStore.Of(engine).SetTextSize(textSize);
         Assert.Equal(textSize / 100f, engine.Ui.TextScale);
         engine.Scenes.Load(scene);
@@ -226,10 +231,37 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
             }
         }
 
+        // A panel opened here has none of the ads its own opening shows: only the banner of the whole run applies.
+        problems.AddRange(ScreenRules.UnderAds(engine, o => Inside(o, unit), shown ? null : b => b.Position == AdPosition.Top));
+        if (shown)
+        {
+            problems.AddRange(ScreenRules.EmptyPanels(engine, o => Inside(o, unit)));
+            FocusProbe(engine, host, unit, problems);
+        }
+
         foreach (var o in switched)
         {
             o.SetActive(false);
         }
+    }
+
+    // Focus on one button and the pointer resting on another: still one mark on the screen.
+    private static void FocusProbe(Platform.Engine engine, HeadlessHost host, SceneObject unit, List<string> problems)
+    {
+        var buttons = engine.Ui.Navigation.Scope.OfType<ButtonWidget>().Where(b => Inside(b.SceneObject, unit)).ToList();
+        if (buttons.Count < 2 || !engine.Ui.Navigation.Active)
+        {
+            return;
+        }
+
+        var kept = engine.Ui.Navigation.Focused;
+        engine.Ui.Navigation.Focus(buttons[0]);
+        engine.Input.Next.Pointer = engine.Ui.ReferenceToScreen(buttons[^1].Rect.Center);
+        host.Step();
+        problems.AddRange(ScreenRules.FocusMarks(engine));
+        engine.Input.Next.Pointer = new Vector2(-100, -100);
+        engine.Ui.Navigation.Focus(kept);
+        host.Step();
     }
 
     // The letters' block where the window draws it, with the rim around them when they have one.

@@ -161,12 +161,14 @@ public sealed class CityHud
             Animals[i] = icon.SceneObject;
         }
 
-        TimerLabel = Canvas.Add("timerLabel", new TextWidget { Text = questTitle, FontSize = 34, Bold = true, Color = Palette.Cheese }.At(Anchor.Top, new Vector2(0, 16), new Vector2(640, 48)));
+        // Under the top banner, which owns the middle of the top edge all game long; the instruction panel below it.
+        TimerLabel = Canvas.Add("timerLabel", new TextWidget { Text = questTitle, FontSize = 34, Bold = true, Color = Palette.Cheese }.At(Anchor.Top, new Vector2(0, AdAreas.BelowTopBanner), new Vector2(640, 48)));
 
-        var banner = Canvas.Add("InstructionPanel", UiKit.Panel(Palette.Panel.WithAlpha(0.92f)).At(Anchor.Top, new Vector2(0, 70), new Vector2(600, 140))).SceneObject;
+        var banner = Canvas.Add("InstructionPanel", UiKit.Panel(Palette.Panel.WithAlpha(0.92f)).At(Anchor.Top, new Vector2(0, AdAreas.BelowTopBanner + 54), new Vector2(600, 140))).SceneObject;
         Objective = banner.Add("objective_textField", new TextWidget { FontSize = 21, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.Left, new Vector2(20, 0), new Vector2(470, 130)));
         var instructionOk = banner.Add("CloseInstructions", UiKit.Button(texts.Ok, 24).At(Anchor.Right, new Vector2(-12, 0), new Vector2(80, 56)));
         instructionOk.OnClick(() => banner.SetActive(false));
+        banner.AddComponent(new EmptyPanelHider());
         InstructionOk = instructionOk.SceneObject;
 
         SideNotifier = Canvas.Add("sideNotifier", UiKit.Panel(Palette.Night.WithAlpha(0.6f)).At(Anchor.Right, new Vector2(-16, -160), new Vector2(300, 60)));
@@ -258,6 +260,7 @@ public sealed class CityHud
         Resume = pauseBox.Add("Resume", UiKit.Button(texts.Resume, 32, Palette.Leaf).At(Anchor.Top, new Vector2(0, 110), new Vector2(300, 72)));
         // Escape and pad B resume, as the pause key does.
         Resume.IsBack = true;
+        Resume.FocusDefault = true;
         PauseSettings = pauseBox.Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button("Settings", 32, Palette.Sky).At(Anchor.Top, new Vector2(0, 200), new Vector2(300, 72)));
         var pauseRestart = pauseBox.Add("Restart", UiKit.Button(texts.Restart, 32).At(Anchor.Top, new Vector2(0, 290), new Vector2(300, 72)));
         var pauseExit = pauseBox.Add("Exit", UiKit.Button(texts.Exit, 32, Palette.Locked).At(Anchor.Top, new Vector2(0, 380), new Vector2(300, 72)));
@@ -297,6 +300,7 @@ public sealed class CityHud
         var box = GameOverPanel.SceneObject.Add("GameOverBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(600, 360))).SceneObject;
         box.Add("GameOverText", new TextWidget { Text = texts.FailureTitle + "\n" + texts.FailureBody, FontSize = 32, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(560, 190)));
         var failRestart = box.Add("Restart", UiKit.Button(texts.Restart, 32, Palette.Leaf).At(Anchor.Bottom, new Vector2(-130, -30), new Vector2(220, 76)));
+        failRestart.FocusDefault = true;
         var failExit = box.Add("Exit", UiKit.Button(texts.Exit, 32, Palette.Locked).At(Anchor.Bottom, new Vector2(130, -30), new Vector2(220, 76)));
         var clips = GameOverPanel.SceneObject.AddComponent(new ClipPlayer());
         clips.AddClip(AnimationClip.Bob("GameOver_Open", 0.6f, 24f, "GameOverBox", WrapMode.Once));

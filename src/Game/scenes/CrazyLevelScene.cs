@@ -60,7 +60,7 @@ public static class CrazyLevelScene
     private static SceneObject Panel(SceneObject canvas, string name, string title, LevelListTexts texts, Sprite lockImage, int count, out Parts parts)
     {
         var root = canvas.Engine.CreateObject(name, canvas);
-        root.Add("LevelTitle", new TextWidget { Text = title, FontSize = 60, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 54), new Vector2(900, 80)));
+        root.Add("LevelTitle", new TextWidget { Text = title, FontSize = 60, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, AdAreas.BelowTopBanner), new Vector2(900, 80)));
         var board = root.Add("LevelBoard", UiKit.Panel(Palette.Night.WithAlpha(0.92f)).At(Anchor.Center, new Vector2(0, 40), new Vector2(900, 470))).SceneObject;
         var container = board.Engine.CreateObject("LevelButtons", board);
         var skips = board.Engine.CreateObject("Skiplevelbtn", board);

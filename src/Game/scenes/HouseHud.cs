@@ -106,7 +106,8 @@ public sealed class HouseHud
     private void BuildPlay(Engine engine, HouseTexts texts)
     {
         Canvas = UiKit.Canvas(engine, "HUD", 1);
-        Timer = Canvas.Add("LevelTimer", new TextWidget { Text = "", FontSize = 40, Bold = true, Color = Palette.Cheese }.At(Anchor.Top, new Vector2(0, 16), new Vector2(240, 52)));
+        // Beside the top banner, which owns the middle of the top edge all game long.
+        Timer = Canvas.Add("LevelTimer", new TextWidget { Text = "", FontSize = 40, Bold = true, Color = Palette.Cheese }.At(Anchor.Top, new Vector2(-(AdAreas.TopBannerHalfWidth + 12 + 120), 16), new Vector2(240, 52)));
         Pause = Canvas.Add(nameof(GuiManager.PausePanel), UiKit.Button(texts.Pause, 24, Palette.Panel).At(Anchor.TopRight, new Vector2(-16, 16), new Vector2(190, 76)));
         ShowsBinding(Pause, texts.Pause, InputBindings.Pause);
         Help = Canvas.Add(nameof(GuiManager.IntructionOfLevel), UiKit.Button(texts.Help, 28, Palette.Cheese).At(Anchor.TopRight, new Vector2(-218, 16), new Vector2(64, 60)));
@@ -198,6 +199,8 @@ public sealed class HouseHud
         // Resume first in reading order, where the focus starts; Restart and Home below it.
         var pauseBox = PausePanel.GetChild(0);
         Resume = pauseBox.Add(nameof(GuiManager.ClosePausePanel), UiKit.Button(texts.Resume, 28).At(Anchor.Center, new Vector2(-120, 20), new Vector2(220, 64)));
+        Resume.FocusDefault = true;
+        Restart[1].FocusDefault = true;
         PauseSettings = pauseBox.Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button("Settings", 28, Palette.Sky).At(Anchor.Center, new Vector2(120, 20), new Vector2(220, 64)));
         Restart[^1].At(Anchor.Bottom, new Vector2(-120, -24), new Vector2(220, 64));
         Home[^1].At(Anchor.Bottom, new Vector2(120, -24), new Vector2(220, 64));

@@ -116,6 +116,13 @@ public static class MainMenuScene
         });
         play.OnClick(menu.PlayLevel);
         hintPlay.OnClick(menu.PlayLevel);
+
+        // Keys and pad start on the safe choice of each screen: on Play, and in a dialog on the way back out of it.
+        foreach (var safe in (ButtonWidget[])[play, hintPlay, exitNo, resetNo, rateUs.Close])
+        {
+            safe.FocusDefault = true;
+        }
+
         musicOn.OnClick(menu.musicOn);
         musicOff.OnClick(menu.musicOff);
         rate.OnClick(menu.Rateus);
@@ -202,7 +209,10 @@ public static class MainMenuScene
         panel.Add("PrivacyTitle", new TextWidget { Text = texts.PrivacyTitle, FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(760, 60)));
         panel.Add("PrivacyBody", new TextWidget { Text = texts.PrivacyBody, FontSize = 26, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, -20), new Vector2(800, 170)));
         var policy = notice.AddComponent(new PrivacyPolicy { LoadingCanvas = startup, main = camera });
-        panel.Add(nameof(PrivacyPolicy.AcceptPolicy), UiKit.Button(texts.PrivacyAccept, 34, Palette.Leaf).At(Anchor.Bottom, new Vector2(-130, -30), new Vector2(220, 76))).OnClick(policy.AcceptPolicy);
+        // Accept is the safe choice: the notice's Exit quits the game.
+        var accept = panel.Add(nameof(PrivacyPolicy.AcceptPolicy), UiKit.Button(texts.PrivacyAccept, 34, Palette.Leaf).At(Anchor.Bottom, new Vector2(-130, -30), new Vector2(220, 76)));
+        accept.OnClick(policy.AcceptPolicy);
+        accept.FocusDefault = true;
         panel.Add(nameof(PrivacyPolicy.Exit), UiKit.Button(texts.PrivacyExit, 30, Palette.Locked).At(Anchor.Bottom, new Vector2(130, -30), new Vector2(220, 76))).OnClick(policy.Exit);
     }
 
@@ -235,6 +245,12 @@ public static class MainMenuScene
     {
         // RateUS → its panel → the star row with the widget (the menu finds it there).
         var canvas = UiKit.Canvas(engine, "RateUS", 6);
+        // A dialog dims the menu behind it, and the menu's buttons take neither clicks nor focus meanwhile. The
+        // shade has a canvas of its own, just under the panel's: the panel stays the first child, where the menu finds its stars.
+        var shade = UiKit.Canvas(engine, "RateUsShade", 5);
+        shade.Add("RateUsShadeBackdrop", UiKit.Backdrop(new Color(0, 0, 0, 0.45f)));
+        shade.SetActive(false);
+        canvas.AddComponent(new ShadeWhileOpen { shade = shade });
         var panelImage = canvas.Add("RateUsPanel", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(720, 420)));
         panelImage.BlocksPointer = true;
         var panel = panelImage.SceneObject;

@@ -11,7 +11,7 @@ public static class ModesScene
         var texts = ContentFiles.Texts.Modes;
         Backdrop.Build(engine, Palette.Dusk);
         var canvas = UiKit.Canvas(engine, "ModesCanvas");
-        canvas.Add("ModesTitle", new TextWidget { Text = texts.Title, FontSize = 64, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(12, 40), new Vector2(920, 90)));
+        canvas.Add("ModesTitle", new TextWidget { Text = texts.Title, FontSize = 64, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(12, AdAreas.BelowTopBanner), new Vector2(920, 90)));
 
         var city = ModeCard(canvas, nameof(Modes.playCityMode), texts.CityTitle, texts.CityLine, new Vector2(-250, 30), Palette.Cheese, SpriteShape.Mouse);
         var house = ModeCard(canvas, nameof(Modes.playHouseMode), texts.HouseTitle, texts.HouseLine, new Vector2(250, 30), Palette.Leaf, SpriteShape.Cheese);

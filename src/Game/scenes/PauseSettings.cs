@@ -1,10 +1,12 @@
+using MouseHaven.Game.Monetisation;
 using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.Scenes;
 
 /// <summary>The settings screen over a pause menu. The pause menu steps aside while the settings are open, so
 /// nothing of it (its Resume, the pause key) can unfreeze the game from under them; Back brings it back with
-/// the focus on its Settings button. Time stays frozen throughout: neither screen touches it.</summary>
+/// the focus on its Settings button. Time stays frozen throughout: neither screen touches it. The native banner
+/// of the pause menu steps aside with it (it would cover the settings' first rows) and returns with it.</summary>
 public sealed class PauseSettings : Component
 {
     public SettingsScreen settings = null!;
@@ -16,6 +18,7 @@ public sealed class PauseSettings : Component
     public ButtonWidget opener = null!;
 
     private bool open;
+    private bool nativeBanner;
 
     public bool IsOpen => open;
 
@@ -29,6 +32,12 @@ public sealed class PauseSettings : Component
 
         open = true;
         pauseMenu.SetActive(false);
+        nativeBanner = MediationManager.Instance?.nativebannerView1 is { IsShown: true };
+        if (nativeBanner)
+        {
+            MediationManager.Instance!.HideNativeBanner1Ad();
+        }
+
         settings.ShowSettings();
     }
 
@@ -42,6 +51,12 @@ public sealed class PauseSettings : Component
 
         open = false;
         pauseMenu.SetActive(true);
+        if (nativeBanner)
+        {
+            nativeBanner = false;
+            MediationManager.Instance?.ShowNativeBanner1Ad();
+        }
+
         Engine.Ui.Navigation.Focus(opener);
     }
 }

@@ -64,6 +64,12 @@ public abstract class LevelList : Component
             newest.Enabled = true;
         }
 
+        // Keys and pad start on the newest open level, the one a returning player came for.
+        if (buttons > 0 && container.GetChild(Math.Clamp(s, 0, buttons - 1)).GetComponent<ButtonWidget>() is { } newestButton)
+        {
+            newestButton.FocusDefault = true;
+        }
+
         // Only where the next button exists: a list shorter than 16 simply has no skip for the levels past its end.
         var next = s + 1;
         if (s <= LastSkippableSaved && next >= 0 && next < buttons)

@@ -53,5 +53,12 @@ public sealed class LookPad : Widget, IPointerHandler
         Held = false;
     }
 
-    protected override void Draw(UiDrawList list) => list.Rounded(Rect, 24f, Color);
+    // Unseen until a thumb or the pointer holds it: a standing box would veil the play view for nothing.
+    protected override void Draw(UiDrawList list)
+    {
+        if (Held)
+        {
+            list.Rounded(Rect, 24f, Color);
+        }
+    }
 }

@@ -141,7 +141,7 @@ public sealed class SimulatedAdsSdk : IAdsSdk, IUiOverlay
     {
         for (var i = 0; onScreen is null && i < banners.Count; i++)
         {
-            if (banners[i] is SimulatedBanner { IsShown: true, IsLoaded: true, IsDestroyed: false } banner)
+            if (banners[i] is SimulatedBanner banner && BannerArea.IsOnScreen(this, banner))
             {
                 DrawBanner(banner, list);
             }
@@ -150,17 +150,8 @@ public sealed class SimulatedAdsSdk : IAdsSdk, IUiOverlay
 
     private static void DrawBanner(SimulatedBanner banner, UiDrawList list)
     {
-        var canvas = list.CanvasSize;
-        var w = banner.Width <= 0 ? canvas.X : banner.Width;
-        float h = banner.Height;
-        var (x, y) = banner.Position switch
-        {
-            AdPosition.Top => ((canvas.X - w) / 2f, 0f),
-            AdPosition.TopLeft => (0f, 0f),
-            AdPosition.Custom => (banner.X, banner.Y),
-            _ => ((canvas.X - w) / 2f, canvas.Y - h),
-        };
-        var r = new UiRect(x, y, w, h);
+        var r = BannerArea.Of(banner, list.CanvasSize);
+        var (x, y, h) = (r.X, r.Y, r.Height);
         list.Sprite(r, null, new Color(0.84f, 0.84f, 0.85f));
         list.Border(r, 0f, 1f, new Color(0.6f, 0.6f, 0.62f));
         // The badge grows with the letters when the window is small and text is held at its smallest readable size.

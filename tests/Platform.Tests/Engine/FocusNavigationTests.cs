@@ -160,7 +160,7 @@ public class FocusNavigationTests
     }
 
     [Fact]
-    public void When_the_whole_screen_changes_focus_starts_on_the_new_screens_first_button()
+    public void When_the_whole_screen_changes_focus_starts_on_its_safe_choice_or_waits_for_the_first_move()
     {
         Tap(Key.Tab);
         Tap(Key.Down);
@@ -168,27 +168,84 @@ public class FocusNavigationTests
         Assert.Equal("BR", FocusedName);
         var other = engine.CreateObject("Other");
         other.AddComponent<Canvas>().Modal = true;
-        Add("Lower", new Vector2(150f, 120f), other);
+        Add("Lower", new Vector2(150f, 120f), other).FocusDefault = true;
         Add("Upper", new Vector2(-150f, -200f), other);
         canvas.SceneObject.SetActive(false);
         engine.Frame(0.02f);
-        Assert.Equal("Upper", FocusedName);
+        Assert.Equal("Lower", FocusedName);
+
+        // Back on a screen without one: nothing is marked, so Enter presses nothing; the first move marks its first button.
+        other.SetActive(false);
+        canvas.SceneObject.SetActive(true);
+        engine.Frame(0.02f);
+        Assert.Null(FocusedName);
+        Tap(Key.Enter);
+        Assert.Empty(clicks);
+        Tap(Key.Down);
+        Assert.Equal("TL", FocusedName);
     }
 
     [Fact]
-    public void Focus_and_mouse_hover_draw_the_same_ring()
+    public void With_nothing_focused_a_press_only_marks_the_safe_choice_and_the_next_press_presses_it()
+    {
+        Button("BR").FocusDefault = true;
+        Tap(Key.Enter);
+        Assert.Equal("BR", FocusedName);
+        Assert.Empty(clicks);
+        Tap(Key.Enter);
+        Assert.Equal(["BR"], clicks);
+    }
+
+    [Fact]
+    public void A_safe_choice_that_shows_later_takes_the_focus_unless_the_player_moved_it()
+    {
+        var play = Button("BR");
+        play.SceneObject.SetActive(false);
+        play.FocusDefault = true;
+        Tap(Key.Tab);
+        Assert.Equal("TL", FocusedName);
+        play.SceneObject.SetActive(true);
+        engine.Frame(0.02f);
+        Assert.Equal("BR", FocusedName);
+
+        Tap(Key.Left);
+        Assert.Equal("BL", FocusedName);
+        play.SceneObject.SetActive(false);
+        engine.Frame(0.02f);
+        play.SceneObject.SetActive(true);
+        engine.Frame(0.02f);
+        Assert.Equal("BL", FocusedName);
+    }
+
+    [Fact]
+    public void Only_focus_draws_the_ring_and_hover_lightens_its_button_instead()
     {
         Tap(Key.Tab);
         var focusRing = Rings();
         Assert.Single(focusRing);
+        Assert.True(focusRing[0].Contains(Button("TL").Rect.Center));
+        var plain = Fill("BR");
 
         engine.Input.Next.Pointer = Button("BR").Rect.Center;
         engine.Frame(0.02f);
-        var both = Rings();
-        Assert.Equal(2, both.Count);
-        Assert.All(both, r => Assert.Equal(focusRing[0].Width, r.Width, 0.01f));
-        Assert.Contains(both, r => r.Contains(Button("BR").Rect.Center));
-        Assert.Contains(both, r => r.Contains(Button("TL").Rect.Center));
+        Assert.Equal(focusRing, Rings());
+        Assert.Equal([Button("TL")], engine.Ui.FocusMarked);
+        Assert.True(Fill("BR").R > plain.R || Fill("BR").G > plain.G, "the hovered button is lighter");
+    }
+
+    // The colour a button is drawn in.
+    private Color Fill(string name)
+    {
+        var rect = Button(name).Rect;
+        foreach (var c in engine.Ui.BuildDrawing().Commands)
+        {
+            if (c.Kind == UiDrawKind.Sprite && c.Rect == rect)
+            {
+                return c.Color;
+            }
+        }
+
+        throw new InvalidOperationException(name + " is not drawn");
     }
 
     private List<UiRect> Rings()

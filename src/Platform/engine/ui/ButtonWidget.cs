@@ -29,6 +29,10 @@ public sealed class ButtonWidget : Widget
     /// <summary>The screen's back or close button: pad B and Escape press it.</summary>
     public bool IsBack { get; set; }
 
+    /// <summary>The screen's safe choice: keyboard and pad focus start here when the screen opens (see
+    /// <see cref="FocusNavigator"/>).</summary>
+    public bool FocusDefault { get; set; }
+
     /// <summary>Binds a handler to the click.</summary>
     public ButtonWidget OnClick(Action handler)
     {

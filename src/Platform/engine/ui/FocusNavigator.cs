@@ -10,8 +10,12 @@ namespace MouseHaven.Platform;
 /// <para>When it navigates: only while the game is frozen (<see cref="Time.TimeScale"/> is 0) or one of those
 /// widgets is on a <see cref="Canvas.Modal"/> canvas (a front-end screen or a panel that stops play). Otherwise the arrows, Space and
 /// the pad drive the mouse and are left alone. Nothing is read either while a text field has focus.</para>
+/// <para>Where focus starts: on the screen's safe choice (<see cref="ButtonWidget.FocusDefault"/>), as soon as a
+/// screen opens and, while the player has not moved focus, as soon as that choice shows. A screen without one has
+/// no focus until the first move, which lands on its first widget in reading order.</para>
 /// <para>Keys: arrows or pad D-pad / left stick move to the nearest widget that way; Tab and Shift+Tab go in
-/// reading order; Enter, Space or pad A press the focused button (or, with nothing focused, a dialog's only one); left/right move a focused slider a tenth of its
+/// reading order; Enter, Space or pad A press the focused button, the one marked (with nothing focused they only
+/// mark the safe choice, or press a dialog's only button); left/right move a focused slider a tenth of its
 /// range; pad B or Escape press the screen's back button: one marked <see cref="ButtonWidget.IsBack"/>, or else
 /// the first whose object name starts with "Back" or "Close". A key or pad press the focus used is taken
 /// (<see cref="Input.TakePress"/>): the game's own listeners for it (a dialog's Submit, Pause) do not also fire.</para>
@@ -29,6 +33,7 @@ public sealed class FocusNavigator
     private int stickDirection = -1;
     private bool active;
     private bool dialog;
+    private bool chosen;
 
     internal FocusNavigator(Engine engine) => this.engine = engine;
 
@@ -41,8 +46,15 @@ public sealed class FocusNavigator
     /// <summary>The widgets that take focus now, back to front.</summary>
     public IReadOnlyList<Widget> Scope => scope;
 
-    /// <summary>Gives a widget focus (null clears it); a widget that cannot take focus is ignored.</summary>
+    /// <summary>Gives a widget focus (null clears it); a widget that cannot take focus is ignored. Focus placed
+    /// here stays where it is put, as a player's move does.</summary>
     public void Focus(Widget? widget)
+    {
+        chosen = widget is not null;
+        SetFocus(widget);
+    }
+
+    private void SetFocus(Widget? widget)
     {
         if (widget is null || IsFocusable(widget))
         {
@@ -92,14 +104,20 @@ public sealed class FocusNavigator
 
         if (focused is null)
         {
-            // The first move only shows where focus is. A dialog with a single button needs no move: a press presses it.
+            // The first move only shows where focus is, and so does a press where the screen has a safe choice.
+            // A dialog with a single button needs no move: a press presses it.
             if (direction >= 0 || tab)
             {
-                Focus(First());
+                SetFocus(Default() ?? First());
+            }
+            else if (press && Default() is { } safe)
+            {
+                SetFocus(safe);
+                input.TakePress();
             }
             else if (press && dialog && scope.Count == 1 && scope[0] is ButtonWidget only)
             {
-                Focus(only);
+                SetFocus(only);
                 only.Click();
                 input.TakePress();
             }
@@ -110,7 +128,8 @@ public sealed class FocusNavigator
         if (tab)
         {
             var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-            Focus(shift ? Previous(focused) : Next(focused));
+            SetFocus(shift ? Previous(focused) : Next(focused));
+            chosen = true;
         }
         else if (focused is SliderWidget slider && direction is 0 or 1)
         {
@@ -119,7 +138,8 @@ public sealed class FocusNavigator
         }
         else if (direction >= 0)
         {
-            Focus(Nearest(focused, direction) ?? focused);
+            SetFocus(Nearest(focused, direction) ?? focused);
+            chosen = true;
         }
 
         if (press && focused is ButtonWidget button)
@@ -160,7 +180,9 @@ public sealed class FocusNavigator
         r.X <= 1f && r.Y <= 1f && r.X + r.Width >= size.X - 1f && r.Y + r.Height >= size.Y - 1f;
 
     // A focused widget that hid or went inert hands focus to the nearest one left on its screen; when the whole
-    // screen changed (a pause menu opened over play, a dialog closed), focus starts on the new one's first widget.
+    // screen changed (a pause menu opened over play, a dialog closed), focus starts on the new one's safe choice,
+    // or waits for the first move where it has none. Focus the player did not move goes to a safe choice that
+    // shows later (the menu's Play).
     private void Recover()
     {
         if (focused is null)
@@ -170,13 +192,19 @@ public sealed class FocusNavigator
 
         if (scope.Contains(focused))
         {
+            if (!chosen && Default() is { } safe && safe != focused)
+            {
+                focused = safe;
+            }
+
             lastCentre = Centre(focused.Rect);
             return;
         }
 
         if (!SameScreen())
         {
-            focused = First();
+            chosen = false;
+            focused = Default();
             if (focused is not null)
             {
                 lastCentre = Centre(focused.Rect);
@@ -274,6 +302,20 @@ public sealed class FocusNavigator
         var pushed = now != stickDirection ? now : -1;
         stickDirection = now;
         return pushed;
+    }
+
+    // The front-most safe choice on the screen, if it has one.
+    private ButtonWidget? Default()
+    {
+        for (var i = scope.Count - 1; i >= 0; i--)
+        {
+            if (scope[i] is ButtonWidget { FocusDefault: true } b)
+            {
+                return b;
+            }
+        }
+
+        return null;
     }
 
     private Widget? First()

@@ -15,6 +15,7 @@ public sealed class UiSystem
     private readonly List<Canvas> canvases = [];
     private readonly List<Canvas> drawCanvas = [];
     private readonly UiDrawList drawing = new();
+    private readonly List<Widget> focusMarked = [];
     private long drawListFrame = -1;
     private Widget? pressed;
     private float textScale = 1f;
@@ -29,8 +30,11 @@ public sealed class UiSystem
     /// <summary>Keyboard and gamepad focus among the widgets of the screen in front.</summary>
     public FocusNavigator Navigation { get; }
 
-    /// <summary>Colour of the ring around the focused or hovered widget.</summary>
+    /// <summary>Colour of the ring around the focused widget.</summary>
     public static Color FocusColor { get; } = new(1f, 1f, 1f, 0.95f);
+
+    /// <summary>The widgets drawn with the focus mark by the last <see cref="BuildDrawing"/>.</summary>
+    public IReadOnlyList<Widget> FocusMarked => focusMarked;
 
     /// <summary>Things drawn over every canvas and the immediate-mode GUI, in the order added. The ads SDK is
     /// asked as well when it is an <see cref="IUiOverlay"/>.</summary>
@@ -266,16 +270,24 @@ public sealed class UiSystem
         }
     }
 
-    // One ring for keyboard focus and mouse hover alike, pulsing gently so it reads on any colour.
+    // One ring, for keyboard and pad focus only: the pointer's hover lightens its button instead (ButtonWidget),
+    // so the screen never shows two marks.
     private void DrawFocus(IReadOnlyList<Widget> widgets)
     {
+        focusMarked.Clear();
         var focus = Navigation.Active ? Navigation.Focused : null;
+        if (focus is null || !ControlZone.IsDrawn(focus))
+        {
+            return;
+        }
+
         for (var i = 0; i < widgets.Count; i++)
         {
-            var w = widgets[i];
-            if (w == focus || (w is ButtonWidget { Hovered: true, Interactable: true } && ControlZone.IsDrawn(w)))
+            if (widgets[i] == focus)
             {
-                DrawRing(w.Rect);
+                DrawRing(focus.Rect);
+                focusMarked.Add(focus);
+                return;
             }
         }
     }
