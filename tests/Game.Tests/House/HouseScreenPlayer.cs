@@ -32,8 +32,10 @@ internal sealed class HouseScreenPlayer
     /// <summary>Names of the people whose feet catch the mouse.</summary>
     public string[] People { get; init; } = ["Person"];
 
-    /// <summary>Names of the traps, and how far to keep from their middles.</summary>
-    public (string Name, float Clearance)[] Traps { get; init; } = [];
+    /// <summary>Names of the traps; the mouse keeps this far beyond the edge it sees of each.</summary>
+    public string[] Traps { get; init; } = [];
+
+    public float TrapMargin { get; init; } = 1f;
 
     /// <summary>Walks by sight until <paramref name="done"/> holds: to a thing named in <paramref name="goals"/> once
     /// it shows within <paramref name="near"/>, else along the prints in sight. Returns the game seconds taken.</summary>
@@ -240,11 +242,12 @@ internal sealed class HouseScreenPlayer
     /// <summary>The aim moved to pass beside a trap in sight that lies across the way.</summary>
     private Vector3 AroundTraps(Vector3 at, Vector3 target)
     {
-        foreach (var (name, clearance) in Traps)
+        foreach (var name in Traps)
         {
             foreach (var seen in Screen.Things(name))
             {
                 var trap = seen.Object.Transform.Position with { Y = 0f };
+                var clearance = Size(seen.Object) + TrapMargin;
                 var way = target - at;
                 var length = way.Length();
                 if (length < 1e-3f || Vector3.Distance(trap, at) > clearance + 5f)
@@ -268,6 +271,68 @@ internal sealed class HouseScreenPlayer
 
         return target;
     }
+
+    /// <summary>Half the width of what is drawn of the object, on the floor.</summary>
+    private static float Size(SceneObject o)
+    {
+        var mesh = o.GetComponent<MeshRenderer>()?.Mesh;
+        if (mesh is null)
+        {
+            return 0.5f;
+        }
+
+        var extent = (mesh.BoundsMax - mesh.BoundsMin) * o.Transform.LossyScale;
+        return MathF.Max(extent.X, extent.Z) / 2f;
+    }
+
+    /// <summary>Goes after the creatures in sight, biting (J) each once it is close ahead; along the prints while
+    /// none shows. Returns the game seconds taken.</summary>
+    public double Hunt(string what, string[] prey, Func<bool> done, double within = 120)
+    {
+        passed.Clear();
+        known.Clear();
+        var tap = false;
+        var keys = s.Engine.Input.Next.KeysHeld;
+        try
+        {
+            return s.Until(what, () =>
+            {
+                keys.Remove(Key.J);
+                if (done())
+                {
+                    return true;
+                }
+
+                var at = Screen.Mouse.Transform.Position with { Y = 0f };
+                var bug = Screen.Things(prey).Select(static x => x.Object).Where(b => Safe(at, b.Transform.Position with { Y = 0f })).FirstOrDefault();
+                if (bug is null)
+                {
+                    Act([], 0f, static _ => true);
+                    return false;
+                }
+
+                var target = bug.Transform.Position with { Y = 0f };
+                Remember(s.Now, static _ => true);
+                Watch(s.Now);
+                var local = s.Steer(AroundTraps(at, target));
+                tap = !tap;
+                if (Vector3.Distance(target, at) < 1.6f && local.Z > 0.5f && tap)
+                {
+                    keys.Add(Key.J);
+                }
+
+                return false;
+            }, within);
+        }
+        finally
+        {
+            keys.Remove(Key.J);
+            s.ReleaseSteer();
+        }
+    }
+
+    /// <summary>No person seen lately walks near the way to it.</summary>
+    private bool Safe(Vector3 at, Vector3 target) => Danger(at, target, s.Now) is null;
 
     private void Watch(double now)
     {
