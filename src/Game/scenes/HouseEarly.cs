@@ -68,7 +68,16 @@ public static class HouseEarly
         var pile = engine.CreateObject("RopePile", zone);
         pile.Transform.Position = data.RopePile;
 
-        build.Trails[1].footprints = TrailSets(zone, data.Trails, on: 1);
+        var sets = TrailSets(zone, data.Trails, on: 1);
+        build.Trails[1].footprints = sets;
+        // Paper i lies at the end of trail set i + 1.
+        zone.AddComponent(new HouseReturnTrail
+        {
+            collider = build.Collider,
+            outbound = sets,
+            back = HouseReturnTrail.Build(zone, [.. data.Papers.Select((_, i) => data.Trails[i + 1])], data.Papers, house.DropPoint),
+            starts = [.. data.Papers],
+        });
         zone.Add(nameof(PapersWiring), new PapersWiring
         {
             collider = build.Collider,

@@ -68,6 +68,20 @@ public static class HouseLate
         }
 
         build.Trails[level.Level] = new footprint { footprints = sets };
+        if (level.Drop is { } pantry && level.Level == 7 && sets.Length > 0)
+        {
+            // Three cheeses, one trail out: each has its own way back, and the trail out comes back after each drop.
+            Vector3[] cheeses = [level.Cheese, .. level.MoreCheese];
+            zone.AddComponent(new HouseReturnTrail
+            {
+                collider = build.Collider,
+                outbound = [sets[0]],
+                back = HouseReturnTrail.Build(zone, [.. cheeses.Select(_ => level.Trails[0])], cheeses, pantry),
+                starts = cheeses,
+                restore = true,
+            });
+        }
+
         if (level.Drop is { } drop)
         {
             var ring = HouseBuild.Place(zone, "CheeseDrop", drop);

@@ -63,8 +63,16 @@ public static class HouseLevel0
         }
 
         home.SetActive(false);
+        var outbound = sets.ToArray();
         sets.Add(home);
         build.Trails[0].footprints = [.. sets];
+        zone.AddComponent(new HouseReturnTrail
+        {
+            collider = build.Collider,
+            outbound = outbound,
+            back = HouseReturnTrail.Build(zone, level.Trails, house.Ropes, house.DropPoint),
+            starts = [.. house.Ropes],
+        });
 
         // A rope in the mouth has no model, so the HUD says what is carried.
         var hint = build.Hud.Canvas.Add("CarryHint", new TextWidget { Text = level.Carrying, FontSize = 26, Bold = true, Color = Palette.Cheese }.At(Anchor.Bottom, new Vector2(0, -48), new Vector2(720, 84)));

@@ -6,19 +6,25 @@ public static class HouseTrails
 {
     public static readonly Color Print = Color.FromHex("#ff8a2a");
 
+    /// <summary>The prints that lead back home with what was fetched: the blue of the later levels' way home.</summary>
+    public static readonly Color Home = Color.FromHex("#2f8fff");
+
     private const float Step = 1.5f;
 
     /// <summary>A trail object under <paramref name="parent"/>, switched on or off by its footprint set.</summary>
-    public static SceneObject Build(SceneObject parent, string name, IReadOnlyList<Vector3> points, bool on)
+    public static SceneObject Build(SceneObject parent, string name, IReadOnlyList<Vector3> points, bool on, Color? colour = null)
     {
         var o = parent.Engine.CreateObject(name, parent);
-        o.AddComponent(new MeshRenderer { Mesh = Mesh(name, points), Unlit = true });
+        o.AddComponent(new MeshRenderer { Mesh = Mesh(name, points, colour ?? Print), Unlit = true });
         o.SetActive(on);
         return o;
     }
 
     /// <summary>Prints every 1.5 units along the polyline, left and right in turn, toes forward.</summary>
-    public static Mesh Mesh(string name, IReadOnlyList<Vector3> points)
+    public static Mesh Mesh(string name, IReadOnlyList<Vector3> points) => Mesh(name, points, Print);
+
+    /// <summary>The prints in the colour given.</summary>
+    public static Mesh Mesh(string name, IReadOnlyList<Vector3> points, Color colour)
     {
         var b = new MeshBuilder();
         var left = false;
@@ -40,7 +46,7 @@ public static class HouseTrails
             var d = carried;
             for (; d < length; d += Step)
             {
-                Paw(b, from + (dir * d) + (side * (left ? -0.3f : 0.3f)), yaw);
+                Paw(b, from + (dir * d) + (side * (left ? -0.3f : 0.3f)), yaw, colour);
                 left = !left;
             }
 
@@ -50,13 +56,13 @@ public static class HouseTrails
         return b.Build(name);
     }
 
-    private static void Paw(MeshBuilder b, Vector3 at, float yaw)
+    private static void Paw(MeshBuilder b, Vector3 at, float yaw, Color colour)
     {
         var turn = Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(at + new Vector3(0, 0.03f, 0));
-        b.Cylinder(Matrix4x4.CreateScale(0.46f, 0.03f, 0.56f) * turn, Print, slices: 8, caps: true);
+        b.Cylinder(Matrix4x4.CreateScale(0.46f, 0.03f, 0.56f) * turn, colour, slices: 8, caps: true);
         foreach (var x in new[] { -0.2f, 0f, 0.2f })
         {
-            b.Cylinder(Matrix4x4.CreateScale(0.16f, 0.03f, 0.18f) * Matrix4x4.CreateTranslation(x, 0f, 0.38f - (MathF.Abs(x) * 0.4f)) * turn, Print, slices: 6, caps: true);
+            b.Cylinder(Matrix4x4.CreateScale(0.16f, 0.03f, 0.18f) * Matrix4x4.CreateTranslation(x, 0f, 0.38f - (MathF.Abs(x) * 0.4f)) * turn, colour, slices: 6, caps: true);
         }
     }
 }

@@ -30,11 +30,16 @@ public static class HouseLevelRun
         return s;
     }
 
+    /// <summary>The most of a level's clock the expert route may take.</summary>
+    public static double NewcomerShare(int level) => level < 3 ? 1.0 / 3.0 : 0.5;
+
     public static void Finish(Scenario s, PreferenceStore prefs, int level, double took, double shareOfClock)
     {
         var limit = ContentFiles.Current.House.Levels[level].Time;
+        // A newcomer gets three times the expert's time in the first three levels and twice in the rest.
+        var share = Math.Min(shareOfClock, NewcomerShare(level));
         s.Until("the success box", () => s.Shown(nameof(GuiManager.SuccessNext)), within: 15);
-        s.Expect($"the level done well within its {limit} s (took {took:0.0} s)", () => took < limit * shareOfClock);
+        s.Expect($"the level done well within its {limit} s (took {took:0.0} s)", () => took < limit * share);
         s.Expect("200 coins for the level", StartCoins + 200, prefs.GetInt("TotalScore"));
         s.Expect("the next level to play", level + 1, prefs.GetInt("CityLevel"));
         s.Expect("the next level open", level + 1, prefs.GetInt("SavedCityLevel"));

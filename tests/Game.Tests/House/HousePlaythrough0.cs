@@ -24,7 +24,7 @@ public sealed class HousePlaythrough0
         s.Click("CloseStratInstruction");
         var took = Level0(s);
 
-        s.Expect("the level was played within its clock", () => took < ContentFiles.Current.House.Levels[0].Time)
+        s.Expect("a third of the clock is enough for the expert's route", () => took < ContentFiles.Current.House.Levels[0].Time * HouseLevelRun.NewcomerShare(0))
             .Expect("\"CityLevel\" moves on to level 1", 1, prefs.GetInt("CityLevel"))
             .Expect("\"SavedCityLevel\"", savedAfter, prefs.GetInt("SavedCityLevel"))
             .Expect("\"TotalScore\" pays 200 coins", 320, prefs.GetInt("TotalScore"))

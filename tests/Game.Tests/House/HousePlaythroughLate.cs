@@ -65,7 +65,7 @@ public sealed class HousePlaythroughLate
         var s = HouseLevelRun.Start(11, out var prefs);
         var took = Level11(s);
         s.Until("the success box", () => s.Shown(nameof(GuiManager.SuccessNext)), within: 15);
-        s.Expect($"done well within the {Time(11)} s clock (took {took:0.0} s)", () => took < Time(11) * 0.6);
+        s.Expect($"done well within the {Time(11)} s clock (took {took:0.0} s)", () => took < Time(11) * HouseLevelRun.NewcomerShare(11));
         s.Expect("200 coins for the last level", HouseLevelRun.StartCoins + 200, prefs.GetInt("TotalScore"));
         s.Expect("CityLevel stays on the last level", 11, prefs.GetInt("CityLevel"));
         s.Expect("SavedCityLevel stays on the last level", 11, prefs.GetInt("SavedCityLevel"));
