@@ -1,12 +1,18 @@
+using MouseHaven.Game.World;
+
 namespace MouseHaven.Game.City;
 
-/// <summary>The guidance arrow a mouse carries: it keeps facing its target.</summary>
+/// <summary>The guidance arrow a mouse carries: it keeps facing its target, or, where scenery stands between,
+/// the next turn of the way round to it.</summary>
 public sealed class arrow : Component
 {
     /// <summary>What the arrow points at until the quest manager aims it elsewhere.</summary>
     public SceneObject? destination;
 
     public Vector3 target;
+
+    /// <summary>The ground's way round walls; without it the arrow faces its target straight.</summary>
+    public WayGrid? way;
 
     public override void Start()
     {
@@ -16,7 +22,8 @@ public sealed class arrow : Component
         }
     }
 
-    public override void Update() => Transform.LookAt(target);
+    public override void Update() =>
+        Transform.LookAt(way is null ? target : way.Toward(Transform.Position, target, Time.Now));
 
     public void setTarget(Vector3 position) => target = position;
 }
