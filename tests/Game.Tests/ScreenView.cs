@@ -39,6 +39,10 @@ public sealed class ScreenView(Engine engine)
     public float? Bar(string name) =>
         engine.FindAllNamed(name).Select(static o => o.GetComponent<ImageWidget>()).FirstOrDefault(static w => w is { Visible: true })?.FillAmount;
 
+    /// <summary>A widget of the name is drawn (a panel, a bar, an on-screen button).</summary>
+    public bool Shows(string name) =>
+        engine.FindAllNamed(name).Select(static o => o.GetComponent<Widget>()).Any(static w => w is { Visible: true });
+
     /// <summary>A button named after its handler is shown and can be pressed.</summary>
     public bool Button(string name) =>
         engine.FindAllNamed(name).Select(static o => o.GetComponent<ButtonWidget>()).Any(static b => b is { Visible: true, Interactable: true });
@@ -113,20 +117,31 @@ public sealed class ScreenView(Engine engine)
     public List<Sighting> Seen(IEnumerable<SceneObject> candidates, float height = 0.3f) =>
         [.. candidates.Select(o => See(o, height)).OfType<Sighting>().OrderBy(static s => s.Depth)];
 
-    /// <summary>Which way an object seen on screen points: its forward axis as drawn, a unit vector with x to the
-    /// right and y up the screen (up is away into the view). Null when it is not seen or points straight at
-    /// the camera.</summary>
-    public Vector2? Pointing(SceneObject o)
+    /// <summary>Which way an object seen on screen points, as its drawn shape shows it: a unit vector with x
+    /// across the screen to the right, y up the screen and z into the view (an arrowhead seen from behind
+    /// points in, one coming at the camera points out). Null when the object is not seen.</summary>
+    public Vector3? Pointing(SceneObject o)
     {
         if (Camera is not { } cam || See(o, 0f) is null)
         {
             return null;
         }
 
-        var from = cam.WorldToScreenPoint(o.Transform.Position);
-        var to = cam.WorldToScreenPoint(o.Transform.Position + (o.Transform.Forward * 0.5f));
-        var d = new Vector2(to.X - from.X, from.Y - to.Y);
-        return d.LengthSquared() < 1e-4f ? null : Vector2.Normalize(d);
+        var d = Vector3.Transform(o.Transform.Forward, Quaternion.Inverse(cam.Transform.Rotation));
+        return d.LengthSquared() < 1e-8f ? null : Vector3.Normalize(d);
+    }
+
+    /// <summary>How far off the middle of the view a screen point lies, in degrees across (right positive).</summary>
+    public float Across(Vector2 screen)
+    {
+        if (Camera is not { } cam)
+        {
+            return 0f;
+        }
+
+        var rect = cam.PixelRect;
+        var focal = rect.W / 2f / MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
+        return MathF.Atan2(screen.X - (rect.X + (rect.Z / 2f)), focal) * 180f / MathF.PI;
     }
 
     /// <summary>The character walked into something this frame (a wall, a kerb too high, a creature): what a

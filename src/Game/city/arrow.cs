@@ -3,7 +3,7 @@ using MouseHaven.Game.World;
 namespace MouseHaven.Game.City;
 
 /// <summary>The guidance arrow a mouse carries: it keeps facing its target, or, where scenery stands between,
-/// the next turn of the way round to it.</summary>
+/// the next turn of the way round to it; it stays level, turning about the upright only.</summary>
 public sealed class arrow : Component
 {
     /// <summary>What the arrow points at until the quest manager aims it elsewhere.</summary>
@@ -22,8 +22,13 @@ public sealed class arrow : Component
         }
     }
 
-    public override void Update() =>
-        Transform.LookAt(way is null ? target : way.Toward(Transform.Position, target, Time.Now));
+    // Level, at its own height: an arrow tipped down at a goal close by reads from behind as pointing back.
+    public override void Update()
+    {
+        var at = way is null ? target : way.Toward(Transform.Position, target, Time.Now);
+        var level = new Vector3(at.X, Transform.Position.Y, at.Z);
+        Transform.LookAt((level - Transform.Position).LengthSquared() > 1e-6f ? level : at);
+    }
 
     public void setTarget(Vector3 position) => target = position;
 }
