@@ -12,11 +12,14 @@ namespace MouseHaven.Game.Tests;
 public sealed class ScreenPilot(Scenario s)
 {
     private const float BiteReach = 1.4f;
+    private const double Reaction = 0.3;
     private readonly ScreenView view = new(s.Engine);
     private double bumpedSince = double.NaN;
     private double asideUntil = double.NegativeInfinity;
     private float asideBy;
     private bool tap;
+    private double popupSince = double.NaN;
+    private bool pressed;
 
     /// <summary>What the player hunts or walks onto, as it looks (object names).</summary>
     public string[] LookFor { get; init; } = [];
@@ -53,12 +56,21 @@ public sealed class ScreenPilot(Scenario s)
     {
         Next.KeysHeld.Remove(Key.J);
         Next.KeysHeld.Remove(Key.E);
+        // A popup's button is pressed once, a moment after it comes up, as a player reads and presses it.
         if (view.Button("SleepWakeUp"))
         {
             Release();
-            ScriptPlayer.ClickButton(s.Engine, "SleepWakeUp");
-            return false;
+            popupSince = double.IsNaN(popupSince) ? s.Now : popupSince;
+            if (!pressed && s.Now - popupSince >= Reaction)
+            {
+                pressed = ScriptPlayer.ClickButton(s.Engine, "SleepWakeUp");
+            }
+
+            return pressed;
         }
+
+        popupSince = double.NaN;
+        pressed = false;
 
         if (!view.Button("OnOffMenu"))
         {
