@@ -48,6 +48,10 @@ internal sealed class UiPainter(FontCache fonts, ShapePainter shapes) : IDisposa
 
             switch (c.Kind)
             {
+                case UiDrawKind.Sprite when c.Rotation != 0f:
+                    var turned = ToScreen(c.Rect);
+                    RL.DrawRectanglePro(new Rectangle(turned.X + (turned.Width / 2f), turned.Y + (turned.Height / 2f), turned.Width, turned.Height), new Vector2(turned.Width / 2f, turned.Height / 2f), c.Rotation, c.Color.ToRl());
+                    break;
                 case UiDrawKind.Sprite:
                     shapes.DrawFilled(c.Sprite, ToScreen(c.Rect), c.Color, c.Fill, c.FillMethod, scale);
                     break;
@@ -114,6 +118,12 @@ internal sealed class UiPainter(FontCache fonts, ShapePainter shapes) : IDisposa
                 case UiDrawKind.Sprite when c.Fill < 0.999f && c.FillMethod != FillMethod.Radial && !ShapePainter.ClipsInPlace(c.Sprite):
                     // Drawn under a scissor of its own, which flushes whatever is batched.
                     AddBarrier(i, r);
+                    break;
+                case UiDrawKind.Sprite when c.Rotation != 0f:
+                    // Turned, it may reach out to its diagonal.
+                    var middle = Centre(c.Rect);
+                    var reach = (0.5f * MathF.Sqrt((r.Width * r.Width) + (r.Height * r.Height))) + 1f;
+                    Add(i, Whole, shapeTexture, new UiRect(middle.X - reach, middle.Y - reach, 2f * reach, 2f * reach));
                     break;
                 case UiDrawKind.Circle:
                 case UiDrawKind.Ring:

@@ -135,17 +135,34 @@ public class MinimapTests
 
     [Theory]
     [InlineData(0f, 0f, -1f)]
-    [InlineData(90f, 1f, 0f)]
+    [InlineData(90f, -1f, 0f)]
     [InlineData(180f, 0f, 1f)]
-    public void The_player_icon_shows_which_way_the_mouse_faces_north_up(float yaw, float right, float down)
+    [InlineData(270f, 1f, 0f)]
+    public void The_map_turns_with_the_camera_so_its_left_is_the_screens_left_with_north_marked_on_the_rim(float cameraYaw, float northRight, float northDown)
     {
-        mouse.Transform.Rotation = Transform.FromEuler(new Vector3(0f, yaw, 0f));
+        var eye = engine.CreateObject("Camera");
+        eye.Tag = "MainCamera";
+        eye.AddComponent(new Camera());
+        eye.Transform.Rotation = Transform.FromEuler(new Vector3(10f, cameraYaw, 0f));
+        // The mouse turned a quarter to the camera's right: its nose points right on the map.
+        mouse.Transform.Rotation = Transform.FromEuler(new Vector3(0f, cameraYaw + 90f, 0f));
+        // The rat ahead of the camera, on its left: up and left of the mouse on the map.
+        var ahead = eye.Transform.Forward with { Y = 0 };
+        rat.Transform.Position = (Vector3.Normalize(ahead) * 4f) - (eye.Transform.Right * 2f);
         engine.Frame(Frame);
+
         var icon = IconRect(MinimapBuilder.PlayerColor);
         var nose = MapCommands().Where(c => c.Sprite is not null && c.Rect.Width < icon.Width * 0.5f).Single().Rect.Center;
         var towards = Vector2.Normalize(nose - icon.Center);
-        Assert.Equal(right, towards.X, 3);
-        Assert.Equal(down, towards.Y, 3);
+        Assert.Equal(1f, towards.X, 3);
+        Assert.Equal(0f, towards.Y, 3);
+
+        var toRat = Vector2.Normalize(IconRect(MinimapBuilder.CreatureColor).Center - icon.Center);
+        Assert.Equal(Vector2.Normalize(new Vector2(-2f, -4f)), toRat, new Close2());
+
+        var north = MapCommands().Single(c => c.Kind == UiDrawKind.Text && c.Text == "N").Rect.Center - minimap.View!.Rect.Center;
+        Assert.Equal(northRight, Vector2.Normalize(north).X, 3);
+        Assert.Equal(northDown, Vector2.Normalize(north).Y, 3);
     }
 
     [Fact]
@@ -340,6 +357,13 @@ public class MinimapTests
         public bool Equals(Vector4 a, Vector4 b) => Vector4.Distance(a, b) < 0.01f;
 
         public int GetHashCode(Vector4 v) => 0;
+    }
+
+    private sealed class Close2 : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.02f;
+
+        public int GetHashCode(Vector2 v) => 0;
     }
 
     private sealed class Close3 : IEqualityComparer<Vector3>

@@ -167,6 +167,15 @@ public static class CityScene
 
         FuriousBiteSetup.Build(hud.Canvas, cast.Players, cast.Cameras);
 
+        // The guidance: the arrow leads round the buildings, and quests without an arrow of their own get one.
+        var way = WayGrid.FromScene(engine, -city.Size / 2f, city.Size / 2f);
+        managerObject.AddComponent(new QuestGuide
+        {
+            places = [.. Enumerable.Range(0, CityQuestTable.Count).Select(q => QuestPlace(q, cast, world))],
+            targetIcon = MinimapBuilder.TargetShape,
+            targetTint = MinimapBuilder.TargetColor,
+        });
+
         // The mice.
         for (var i = 0; i < CityHud.Characters; i++)
         {
@@ -187,7 +196,7 @@ public static class CityScene
             var progress = mouse.GetComponent<QuestProgress>()!;
             progress.manager = managerObject;
             progress.playerList = cast.Players;
-            cast.Arrows[i].AddComponent(new arrow { destination = world.TargetPoint });
+            cast.Arrows[i].AddComponent(new arrow { destination = world.TargetPoint, way = way });
         }
 
         world.TargetPoint.AddComponent(new Target { player = player });
@@ -242,6 +251,18 @@ public static class CityScene
                     break;
             }
         }
+    }
+
+    // Where a quest ends: its group's destination, or the home's door for the quests won by a sleep.
+    private static Transform? QuestPlace(int quest, CityCast cast, CityWorld world)
+    {
+        if (CityQuestTable.EndsAtDestination(quest))
+        {
+            var group = CityQuestTable.GroupOf(quest);
+            return cast.Groups.FirstOrDefault(g => g?.Name == group)?.FindChild("Destination")?.Transform;
+        }
+
+        return CityQuestTable.EndsWithOneReport(quest) ? world.HomeCollider.Transform : null;
     }
 
     private static Quests.AllQuests Record(CityQuest quest) => new()

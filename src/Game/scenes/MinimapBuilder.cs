@@ -22,6 +22,11 @@ public static class MinimapBuilder
     public static readonly Color HomeColor = Color.FromHex("#4fa3ff");
     public static readonly Color PlaceColor = Color.FromHex("#7ff0e0");
 
+    /// <summary>A creature the running quest asks for: a gold star, apart from the red dots of the others.</summary>
+    public static readonly Color TargetColor = Color.FromHex("#ffd23f");
+
+    public static readonly Sprite TargetShape = new("mapTarget", SpriteShape.Star);
+
     private static readonly Color Ground = Color.FromHex("#3d4147");
     private static readonly Color Pavement = Color.FromHex("#8c8f94");
     private static readonly Color Wall = Color.FromHex("#d9c9a8");
@@ -124,7 +129,9 @@ public static class MinimapBuilder
     /// lawns the collision boxes do not show.</summary>
     public static Minimap ForCity(Engine engine, CityHud hud, CityCast cast, CityWorld world, CityLayout city)
     {
-        var minimap = Build(engine, hud.Minimap, cast.Players, [cast.Mate, cast.FirstChild, cast.SecondChild], world.Home, [world.Piece, world.TargetPoint]);
+        // The quests' destinations show on the map while their group is switched on.
+        IReadOnlyList<SceneObject> places = [world.Piece, world.TargetPoint, .. cast.Groups.Where(static g => g is not null).Select(static g => g.FindChild("Destination")).OfType<SceneObject>()];
+        var minimap = Build(engine, hud.Minimap, cast.Players, [cast.Mate, cast.FirstChild, cast.SecondChild], world.Home, places);
         var map = minimap.View!.Map;
         foreach (var block in CityStreets.Blocks(city))
         {

@@ -11,6 +11,9 @@ public readonly record struct UiDrawCommand(UiDrawKind Kind, UiRect Rect, Color 
 
     public FillMethod FillMethod { get; init; }
 
+    /// <summary>Degrees a flat rectangle is turned about its middle, clockwise on the screen.</summary>
+    public float Rotation { get; init; }
+
     /// <summary>Corner radius of a rounded rectangle or border; radius of a circle or ring.</summary>
     public float Radius { get; init; }
 

@@ -57,6 +57,15 @@ public sealed class UiDrawList
         }
     }
 
+    /// <summary>A flat rectangle turned about its middle by <paramref name="degrees"/>, clockwise on the screen.</summary>
+    public void Turned(UiRect rect, float degrees, Color color)
+    {
+        if (color.A > 0f)
+        {
+            Add(new UiDrawCommand(UiDrawKind.Sprite, rect, color) { Rotation = degrees });
+        }
+    }
+
     public void Outline(UiRect rect, Sprite? sprite, Color color)
     {
         if (color.A > 0f)
