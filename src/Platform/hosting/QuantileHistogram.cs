@@ -2,15 +2,15 @@ namespace MouseHaven.Platform.Hosting;
 
 /// <summary>Counts non-negative values in a fixed set of buckets, so that quantiles of hours of frames cost the
 /// same memory as those of a few: nothing grows as values are added, and adding allocates nothing.</summary>
-/// <remarks>Values are rounded to whole <c>unit</c>s. Below 256 units each unit has a bucket of its own, so a
-/// quantile there comes back exact to the unit; above, a bucket spans at most 1/128 of its values and a quantile
-/// comes back as its bucket's middle: within 0.4% (and half a unit) of the true value (nearest rank). Values past
-/// 2^40 units count as 2^40 units. The smallest and largest values are kept exactly, and no quantile lies outside them.</remarks>
+/// <remarks>Values are rounded to whole <c>unit</c>s. Below 512 units each unit has a bucket of its own, so a
+/// quantile there comes back exact to the unit; above, a bucket spans at most 1/256 of its values and a quantile
+/// comes back as its bucket's middle: within 0.2% (and half a unit) of the true value (nearest rank). Values past
+/// 2^36 units count as 2^36 units. The smallest and largest values are kept exactly, and no quantile lies outside them.</remarks>
 public sealed class QuantileHistogram
 {
-    private const int SubBits = 7;
+    private const int SubBits = 8;
     private const int Sub = 1 << SubBits;
-    private const int TopBits = 40;
+    private const int TopBits = 36;
 
     /// <summary>The number of buckets: the same for every histogram, however many values it counts.</summary>
     public const int BucketCount = (2 * Sub) + ((TopBits - SubBits - 1) * Sub);
@@ -83,7 +83,7 @@ public sealed class QuantileHistogram
         return units >= Top ? Top : (long)units;
     }
 
-    // Buckets 0..255 hold one unit each; above, each power of two is cut into 128 equal buckets.
+    // Buckets 0..511 hold one unit each; above, each power of two is cut into 256 equal buckets.
     private static int Bucket(long units)
     {
         if (units < 2 * Sub)

@@ -42,12 +42,12 @@ public class HostLoopTests
         var json = JsonDocument.Parse(stats.ToJson("Yard")).RootElement;
         Assert.Equal(100, json.GetProperty("frames").GetInt32());
         Assert.Equal("Yard", json.GetProperty("scene").GetString());
-        // Quantiles of milliseconds are kept to 0.4%; the largest value and small counts exactly.
-        Assert.Equal(50, json.GetProperty("median_ms").GetDouble(), 50 * 0.004);
-        Assert.Equal(95, json.GetProperty("p95_ms").GetDouble(), 95 * 0.004);
+        // Quantiles of milliseconds are kept to 0.2%; the largest value and small counts exactly.
+        Assert.Equal(50, json.GetProperty("median_ms").GetDouble(), 50 * 0.002);
+        Assert.Equal(95, json.GetProperty("p95_ms").GetDouble(), 95 * 0.002);
         Assert.Equal(100, json.GetProperty("max_ms").GetDouble());
-        Assert.Equal(25, json.GetProperty("work_median_ms").GetDouble(), 25 * 0.004);
-        Assert.Equal(47.5, json.GetProperty("work_p95_ms").GetDouble(), 47.5 * 0.004);
+        Assert.Equal(25, json.GetProperty("work_median_ms").GetDouble(), 25 * 0.002);
+        Assert.Equal(47.5, json.GetProperty("work_p95_ms").GetDouble(), 47.5 * 0.002);
         Assert.Equal(0, json.GetProperty("alloc_per_frame").GetInt64());
         Assert.Equal(10, json.GetProperty("draw_calls").GetInt64());
         Assert.InRange(json.GetProperty("vertices").GetInt64(), 498, 502);
@@ -69,10 +69,10 @@ public class HostLoopTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         var play = JsonDocument.Parse(stats.ToJson("Yard")).RootElement.GetProperty("play");
         Assert.Equal(1_000_000, play.GetProperty("frames").GetInt64());
-        Assert.Equal(15, play.GetProperty("median_ms").GetDouble(), 15 * 0.004);
-        Assert.Equal(19.5, play.GetProperty("p95_ms").GetDouble(), 19.5 * 0.004);
+        Assert.Equal(15, play.GetProperty("median_ms").GetDouble(), 15 * 0.002);
+        Assert.Equal(19.5, play.GetProperty("p95_ms").GetDouble(), 19.5 * 0.002);
         Assert.Equal(3, play.GetProperty("alloc_per_frame").GetInt64());
-        Assert.Equal(550_000, play.GetProperty("vertices").GetInt64(), 550_000 * 0.004);
+        Assert.Equal(550_000, play.GetProperty("vertices").GetInt64(), 550_000 * 0.002);
     }
 
     [Fact]

@@ -18,8 +18,8 @@ public class QuantileHistogramTests
         var random = new Random(7);
         return input switch
         {
-            // Below 256 units every value has a bucket of its own.
-            "small whole counts" => [.. Enumerable.Range(0, 5000).Select(i => (double)random.Next(0, 256))],
+            // Below 512 units every value has a bucket of its own.
+            "small whole counts" => [.. Enumerable.Range(0, 5000).Select(i => (double)random.Next(0, 512))],
             "frame times" => [.. Enumerable.Range(0, 20_000).Select(_ => 16.6 + (random.NextDouble() * 2))],
             // Mostly quick frames and a tail of slow ones, spread over five decades.
             "spiky frames" => [.. Enumerable.Range(0, 20_000).Select(i => i % 17 == 0 ? 40 + (random.NextDouble() * 500) : 0.05 + random.NextDouble())],
@@ -43,7 +43,7 @@ public class QuantileHistogramTests
         foreach (var q in new[] { 0.5, 0.95 })
         {
             var exact = Exact(values, q);
-            var tolerance = (exact * 0.004) + (unit / 2);
+            var tolerance = (exact * 0.002) + (unit / 2);
             Assert.InRange(histogram.Quantile(q), exact - tolerance, exact + tolerance);
         }
 
@@ -53,16 +53,16 @@ public class QuantileHistogramTests
     }
 
     [Fact]
-    public void Whole_counts_below_256_come_back_exact_and_one_value_comes_back_as_itself()
+    public void Whole_counts_below_512_come_back_exact_and_one_value_comes_back_as_itself()
     {
         var counts = new QuantileHistogram();
-        foreach (var v in new[] { 3, 1, 2, 200, 5 })
+        foreach (var v in new[] { 3, 1, 2, 500, 5 })
         {
             counts.Add(v);
         }
 
         Assert.Equal(3, counts.Quantile(0.5));
-        Assert.Equal(200, counts.Quantile(0.95));
+        Assert.Equal(500, counts.Quantile(0.95));
 
         var one = new QuantileHistogram(0.0001);
         one.Add(165.2062);
@@ -79,7 +79,7 @@ public class QuantileHistogramTests
         histogram.Add(1e15);
         Assert.Equal(3, histogram.Count);
         Assert.Equal(0, histogram.Quantile(0.5));
-        Assert.InRange(histogram.Quantile(1), 1e12, 1.2e12);
+        Assert.InRange(histogram.Quantile(1), 6.8e10, 6.9e10);
         Assert.Equal(1e15, histogram.Max);
     }
 }
