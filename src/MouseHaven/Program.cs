@@ -20,7 +20,7 @@ public static class Program
         var script = new Option<string?>("--script") { Description = "Drive the game from a file of timed steps", HelpName = "FILE" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame before quitting (window only)", HelpName = "FILE" };
         var stats = Flag("--stats", "Print frame statistics as one JSON line on exit");
-        var statsFrom = Number("--stats-from", "Leave the frames of the first S seconds since launch out of --stats", "a number of seconds from 0 to 86400", 0, 86400);
+        var statsFrom = Number("--stats-from", "Leave the frames of the first X seconds since launch out of --stats", "a number of seconds from 0 to 86400", 0, 86400);
         var fullscreen = Flag("--fullscreen", "Open the window full screen");
         var width = Whole("--width", "Window width in pixels (bounded to the screen)", "a width in pixels, 320 or more", min: 320);
         var height = Whole("--height", "Window height in pixels (bounded to the screen)", "a height in pixels, 200 or more", min: 200);
