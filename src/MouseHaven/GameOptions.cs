@@ -19,6 +19,9 @@ public sealed record GameOptions
 
     public bool Stats { get; init; }
 
+    /// <summary>Seconds since launch (the clock a script's times use) whose frames --stats leaves out.</summary>
+    public double StatsFrom { get; init; }
+
     public bool FullScreen { get; init; }
 
     public int Width { get; init; } = 1280;

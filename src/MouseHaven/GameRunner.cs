@@ -222,7 +222,7 @@ public static class GameRunner
         var player = script is null ? null : new ScriptPlayer(script);
         var biter = options.BenchBite ? new Game.World.BenchBiter() : null;
         var host = new HeadlessHost(engine) { BeforeFrame = e => Before(e, player, biter, options.FrameHook) };
-        var loop = new HostLoop(host, options.Frames);
+        var loop = new HostLoop(host, options.Frames, options.StatsFrom) { Playing = BenchPlaying(options, engine) };
         loop.Run();
         return Finish(engine, prefs, loop.Stats, options, stdout);
     }
@@ -250,7 +250,7 @@ public static class GameRunner
             PauseWhenUnfocused = !options.RunUnfocused,
             ScreenshotPath = options.ScreenshotPath is { } p ? Path.GetFullPath(p) : null,
         };
-        var loop = new HostLoop(host, options.Frames);
+        var loop = new HostLoop(host, options.Frames, options.StatsFrom) { Playing = BenchPlaying(options, engine) };
         try
         {
             loop.Run();
@@ -265,6 +265,12 @@ public static class GameRunner
 
         return Finish(engine, prefs, loop.Stats, options, stdout);
     }
+
+    // A benchmark's figures are split into its opening (loading, the flight, the first box) and its play.
+    private static Func<bool>? BenchPlaying(GameOptions options, Engine engine) =>
+        options.AnyCityBench ? () => Game.Scenes.BenchCity.Playing(engine)
+        : options.BenchHouse ? () => Game.Scenes.BenchHouse.Playing(engine)
+        : null;
 
     // A script's input first; the bite benchmark's keys are added to it.
     private static void Before(Engine engine, ScriptPlayer? player, Game.World.BenchBiter? biter, Action<Engine>? hook)

@@ -21,6 +21,7 @@ public static class Program
         var script = new Option<string?>("--script") { Description = "Drive the game from a file of timed steps", HelpName = "FILE" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame before quitting (window only)", HelpName = "FILE" };
         var stats = Flag("--stats", "Print frame statistics as one JSON line on exit");
+        var statsFrom = Number("--stats-from", "Leave the frames of the first X seconds since launch out of --stats", "a number of seconds from 0 to 86400", 0, 86400);
         var fullscreen = Flag("--fullscreen", "Open the window full screen");
         var width = Whole("--width", "Window width in pixels (bounded to the screen)", "a width in pixels, 320 or more", min: 320);
         var height = Whole("--height", "Window height in pixels (bounded to the screen)", "a height in pixels, 200 or more", min: 200);
@@ -35,7 +36,7 @@ public static class Program
 
         var root = new RootCommand("MouseHaven: a mouse, its family, a city and a house.")
         {
-            headless, frames, scene, dataDir, seed, script, screenshot, stats, fullscreen, width, height, noVsync, runUnfocused, bench, benchCity, benchBite, benchHouse, adsFill, adsLatency,
+            headless, frames, scene, dataDir, seed, script, screenshot, stats, statsFrom, fullscreen, width, height, noVsync, runUnfocused, bench, benchCity, benchBite, benchHouse, adsFill, adsLatency,
         };
         // The game's own version, the project's, whichever program hosts this code.
         root.Options.OfType<VersionOption>().Single().Action = new PrintVersion(stdout);
@@ -50,6 +51,7 @@ public static class Program
                 ScriptPath = parsed.GetValue(script),
                 ScreenshotPath = parsed.GetValue(screenshot),
                 Stats = parsed.GetValue(stats),
+                StatsFrom = parsed.GetValue(statsFrom) ?? 0,
                 FullScreen = parsed.GetValue(fullscreen),
                 Width = parsed.GetValue(width) ?? 1280,
                 Height = parsed.GetValue(height) ?? 720,
@@ -71,6 +73,7 @@ public static class Program
             (frames, "a number of frames, 0 or more"), (scene, "a scene name"), (dataDir, "a folder"), (seed, "a whole number"),
             (script, "a file of steps"), (screenshot, "a PNG file to write"), (width, "a width in pixels"), (height, "a height in pixels"),
             (bench, "a positive whole number of crates"), (adsFill, "a number from 0 to 1"), (adsLatency, "a number of seconds from 0 to 60"),
+            (statsFrom, "a number of seconds from 0 to 86400"),
         ];
         var problem = ValueAfterSwitch(args, [headless, stats, fullscreen, noVsync, runUnfocused, benchCity, benchBite, benchHouse]) ?? MissingValue(args, valued) ??
             (result.Errors.Count > 0 ? result.Errors[0].Message : null);

@@ -34,4 +34,20 @@ public sealed class BenchOptionTests : IDisposable
         var log = File.ReadAllText(Path.Combine(dir, "log.txt"));
         Assert.DoesNotContain("error", log, StringComparison.OrdinalIgnoreCase);
     }
+
+    [Theory]
+    [InlineData("--bench-city", 480)]
+    [InlineData("--bench-house", 1)]
+    public void A_benchmark_reports_its_opening_and_its_play_apart(string bench, int leastOpening)
+    {
+        var stdout = new StringWriter();
+        var code = Program.Run(["--headless", "--frames", "720", "--data-dir", dir, bench, "--stats"], stdout, new StringWriter());
+        Assert.Equal(0, code);
+        var json = JsonDocument.Parse(stdout.ToString().Trim()).RootElement;
+        var flight = json.GetProperty("flight").GetProperty("frames").GetInt32();
+        var play = json.GetProperty("play").GetProperty("frames").GetInt32();
+        // The city's opening is its 8 s flight and the info box; the house's the load and the start instruction.
+        Assert.InRange(flight, leastOpening, 700);
+        Assert.Equal(720, flight + play);
+    }
 }

@@ -41,7 +41,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(30, stats.RootElement.GetProperty("frames").GetInt32());
         Assert.Equal("MainMenu", stats.RootElement.GetProperty("scene").GetString());
         Assert.Equal(
-            ["frames", "scene", "median_ms", "p95_ms", "max_ms", "work_median_ms", "work_p95_ms", "alloc_per_frame", "draw_calls", "vertices", "ui_batches"],
+            ["frames", "scene", "median_ms", "p95_ms", "max_ms", "work_median_ms", "work_p95_ms", "alloc_per_frame", "draw_calls", "vertices", "ui_batches", "rss_start_mib", "rss_end_mib"],
             stats.RootElement.EnumerateObject().Select(p => p.Name));
         foreach (var key in new[] { "median_ms", "p95_ms", "max_ms", "work_median_ms", "work_p95_ms", "alloc_per_frame" })
         {
@@ -56,6 +56,19 @@ public sealed class CommandLineTests : IDisposable
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json")));
         Assert.Equal(1, prefs.RootElement.GetProperty("Tutorial").GetInt32());
         Assert.Equal(1, prefs.RootElement.GetProperty("mmBoard").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("0", 120)]
+    [InlineData("1", 60)]
+    [InlineData("1.5", 30)]
+    [InlineData("5", 0)]
+    public void Stats_from_leaves_out_the_frames_of_the_first_seconds(string from, int counted)
+    {
+        // Headless frames are 1/60 s: frame N starts (N - 1) / 60 s after launch.
+        var (code, stdout, _) = Run("--headless", "--frames", "120", "--data-dir", dir, "--stats", "--stats-from", from);
+        Assert.Equal(0, code);
+        Assert.Equal(counted, JsonDocument.Parse(stdout.Trim()).RootElement.GetProperty("frames").GetInt32());
     }
 
     [Fact]
@@ -116,6 +129,11 @@ public sealed class CommandLineTests : IDisposable
         { ["--stats", "yes"], "--stats is a switch and takes no value" },
         { ["--bench", "0"], "--bench expects a positive whole number of crates" },
         { ["--bench"], "--bench needs a value: a positive whole number of crates" },
+        { ["--stats-from", "-1"], "--stats-from expects a number of seconds from 0 to 86400, not '-1'" },
+        { ["--stats-from", "soon"], "--stats-from expects a number of seconds from 0 to 86400, not 'soon'" },
+        { ["--stats-from", "86401"], "--stats-from expects a number of seconds from 0 to 86400, not '86401'" },
+        { ["--stats-from", "Infinity"], "--stats-from expects a number of seconds from 0 to 86400, not 'Infinity'" },
+        { ["--stats-from"], "--stats-from needs a value: a number of seconds from 0 to 86400" },
         { ["--bogus"], "'--bogus'" },
         { ["--data-dir", "/proc/mousehaven-cannot-be-here"], "cannot use data directory" },
     };

@@ -19,4 +19,13 @@ public static class BenchCity
         var manager = engine.Find(CityScene.GameManager)!;
         manager.AddComponent(new BenchCrowd { questM = manager.GetComponent<QuestManager>()!, gui = manager.GetComponent<GUIFunctions>()! });
     }
+
+    /// <summary>True while the quest is played: its opening flight is over (the quest camera off, the HUD back) and
+    /// no box holds the game. Until then the benchmark is in its opening.</summary>
+    public static bool Playing(Engine engine) =>
+        engine.Time.TimeScale != 0f
+        && QuestManager.instance is { startQuest: true } quest
+        && !quest.CutSceneCam.ActiveSelf
+        && quest.canvas.SceneObject.ActiveSelf
+        && engine.FindFirst<GUIFunctions>() is { infoBox.SceneObject.ActiveSelf: false };
 }

@@ -1,3 +1,4 @@
+using MouseHaven.Game.House;
 using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.Scenes;
@@ -15,4 +16,9 @@ public static class BenchHouse
         HouseScene.Build(engine);
         engine.CreateObject(nameof(BenchHouseCrowd)).AddComponent(new BenchHouseCrowd());
     }
+
+    /// <summary>True while the level is played: its start instruction has been closed and nothing holds the game.
+    /// Until then the benchmark is in its opening.</summary>
+    public static bool Playing(Engine engine) =>
+        engine.Time.TimeScale != 0f && GuiManager.instance is not null && GuiManager.startinstructionOk;
 }

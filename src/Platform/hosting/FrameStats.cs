@@ -1,59 +1,86 @@
+using System.Text;
 using System.Text.Json;
 
 namespace MouseHaven.Platform.Hosting;
 
-/// <summary>Per-frame measurements and the one JSON line --stats prints from them.</summary>
+/// <summary>Per-frame measurements and the one JSON line --stats prints from them, kept in fixed memory however
+/// long the run (see <see cref="FrameFigures"/> for their precision).</summary>
 public sealed class FrameStats
 {
     /// <summary>Frames left out of the allocation figure: the first frames load fonts, meshes and scenes.</summary>
     public const int WarmUpFrames = 60;
 
-    // Sized up front so that recording a frame does not itself allocate in a normal run.
-    private readonly List<FrameSample> samples = new(4096);
+    private const double Mib = 1024 * 1024;
 
-    public int Frames => samples.Count;
+    private readonly FrameFigures all = new();
+    private readonly FrameFigures flight = new();
+    private readonly FrameFigures play = new();
+    private long offered;
+    private bool split;
 
-    public IReadOnlyList<FrameSample> Samples => samples;
+    /// <summary>Seconds since launch (on the clock a script's times use) before which frames are left out.</summary>
+    public double FromSeconds { get; init; }
 
-    public void Add(FrameSample sample) => samples.Add(sample);
+    /// <summary>Frames counted (those left out by <see cref="FromSeconds"/> are not).</summary>
+    public long Frames => all.Frames;
 
-    /// <summary>One line: frames, scene, wall-frame median/p95/max, work median/p95, allocated bytes per
-    /// frame after the warm-up (median), and the renderer's draw calls and vertices (median).</summary>
-    public string ToJson(string scene)
+    /// <summary>Resident memory when the first counted frame ended, and when the run ended; 0 until taken.</summary>
+    public long ResidentStartBytes { get; private set; }
+
+    public long ResidentEndBytes { get; set; }
+
+    /// <summary>Counts a frame that started <paramref name="atSeconds"/> after launch, unless that is before
+    /// <see cref="FromSeconds"/>; returns whether it counted. A frame of a <paramref name="phase"/> also counts in
+    /// that part's figures.</summary>
+    public bool Add(in FrameSample sample, double atSeconds = double.PositiveInfinity, FramePhase phase = FramePhase.None)
     {
-        var wall = Sorted(s => s.WallMs);
-        var work = Sorted(s => s.WorkMs);
-        var steady = samples.Count > WarmUpFrames ? samples.Skip(WarmUpFrames).ToList() : samples;
-        var alloc = steady.Select(s => (double)s.AllocatedBytes).Order().ToArray();
-        return JsonSerializer.Serialize(new
+        offered++;
+        if (atSeconds < FromSeconds)
         {
-            frames = samples.Count,
-            scene,
-            median_ms = Round(Quantile(wall, 0.5)),
-            p95_ms = Round(Quantile(wall, 0.95)),
-            max_ms = Round(wall.Length == 0 ? 0 : wall[^1]),
-            work_median_ms = Round(Quantile(work, 0.5)),
-            work_p95_ms = Round(Quantile(work, 0.95)),
-            alloc_per_frame = (long)Quantile(alloc, 0.5),
-            draw_calls = (long)Quantile(Sorted(s => s.DrawCalls), 0.5),
-            vertices = (long)Quantile(Sorted(s => s.Vertices), 0.5),
-            ui_batches = (long)Quantile(Sorted(s => s.UiRuns), 0.5),
-        });
-    }
-
-    /// <summary>The value at quantile <paramref name="q"/> of sorted values (nearest rank); 0 when empty.</summary>
-    public static double Quantile(double[] sorted, double q)
-    {
-        if (sorted.Length == 0)
-        {
-            return 0;
+            return false;
         }
 
-        var rank = (int)Math.Ceiling(q * sorted.Length) - 1;
-        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+        var pastWarmUp = offered > WarmUpFrames;
+        all.Add(sample, pastWarmUp);
+        if (phase != FramePhase.None)
+        {
+            split = true;
+            (phase == FramePhase.Play ? play : flight).Add(sample, pastWarmUp);
+        }
+
+        if (all.Frames == 1)
+        {
+            ResidentStartBytes = Environment.WorkingSet;
+        }
+
+        return true;
     }
 
-    private double[] Sorted(Func<FrameSample, double> pick) => samples.Select(pick).Order().ToArray();
+    /// <summary>One line: the figures of every counted frame (see <see cref="FrameFigures.Write"/>), resident memory
+    /// at the start and end in MiB and, when frames were given a phase, the same figures for the opening flight
+    /// and for play.</summary>
+    public string ToJson(string scene)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            all.Write(json, scene);
+            json.WriteNumber("rss_start_mib", Math.Round(ResidentStartBytes / Mib, 1));
+            json.WriteNumber("rss_end_mib", Math.Round(ResidentEndBytes / Mib, 1));
+            if (split)
+            {
+                json.WriteStartObject("flight");
+                flight.Write(json);
+                json.WriteEndObject();
+                json.WriteStartObject("play");
+                play.Write(json);
+                json.WriteEndObject();
+            }
 
-    private static double Round(double ms) => Math.Round(ms, 4);
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
 }

@@ -42,14 +42,57 @@ public class HostLoopTests
         var json = JsonDocument.Parse(stats.ToJson("Yard")).RootElement;
         Assert.Equal(100, json.GetProperty("frames").GetInt32());
         Assert.Equal("Yard", json.GetProperty("scene").GetString());
-        Assert.Equal(50, json.GetProperty("median_ms").GetDouble());
-        Assert.Equal(95, json.GetProperty("p95_ms").GetDouble());
+        // Quantiles of milliseconds are kept to 0.2%; the largest value and small counts exactly.
+        Assert.Equal(50, json.GetProperty("median_ms").GetDouble(), 50 * 0.002);
+        Assert.Equal(95, json.GetProperty("p95_ms").GetDouble(), 95 * 0.002);
         Assert.Equal(100, json.GetProperty("max_ms").GetDouble());
-        Assert.Equal(25, json.GetProperty("work_median_ms").GetDouble());
-        Assert.Equal(47.5, json.GetProperty("work_p95_ms").GetDouble());
+        Assert.Equal(25, json.GetProperty("work_median_ms").GetDouble(), 25 * 0.002);
+        Assert.Equal(47.5, json.GetProperty("work_p95_ms").GetDouble(), 47.5 * 0.002);
         Assert.Equal(0, json.GetProperty("alloc_per_frame").GetInt64());
         Assert.Equal(10, json.GetProperty("draw_calls").GetInt64());
-        Assert.Equal(500, json.GetProperty("vertices").GetInt64());
+        Assert.InRange(json.GetProperty("vertices").GetInt64(), 498, 502);
+        Assert.False(json.TryGetProperty("flight", out _), "a run without phases is not split");
+    }
+
+    [Fact]
+    public void A_million_frames_later_the_stats_hold_the_same_memory()
+    {
+        var stats = new FrameStats();
+        stats.Add(new FrameSample(16.7, 9, 0, 100, 50_000), 0, FramePhase.Flight);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1_000_000; i++)
+        {
+            stats.Add(new FrameSample(WallMs: 10 + (i % 1000 * 0.01), WorkMs: 5, AllocatedBytes: i % 7, DrawCalls: 100 + (i % 50), Vertices: 50_000 + i), i / 60.0, FramePhase.Play);
+        }
+
+        // Counting allocates nothing, so nothing in the keeper can have grown.
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var play = JsonDocument.Parse(stats.ToJson("Yard")).RootElement.GetProperty("play");
+        Assert.Equal(1_000_000, play.GetProperty("frames").GetInt64());
+        Assert.Equal(15, play.GetProperty("median_ms").GetDouble(), 15 * 0.002);
+        Assert.Equal(19.5, play.GetProperty("p95_ms").GetDouble(), 19.5 * 0.002);
+        Assert.Equal(3, play.GetProperty("alloc_per_frame").GetInt64());
+        Assert.Equal(550_000, play.GetProperty("vertices").GetInt64(), 550_000 * 0.002);
+    }
+
+    [Fact]
+    public void Stats_from_leaves_out_the_frames_that_start_before_it_and_phases_split_the_rest()
+    {
+        var engine = new Platform.Engine();
+        var host = new HeadlessHost(engine);
+        // Play starts once 90 frames (1.5 s) have run.
+        var loop = new HostLoop(host, frameLimit: 150, statsFromSeconds: 1) { Playing = () => engine.Time.FrameCount >= 90 };
+        loop.Run();
+
+        Assert.Equal(150, loop.Frames);
+        Assert.Equal(90, loop.Stats.Frames);
+        var json = JsonDocument.Parse(loop.Stats.ToJson("Yard")).RootElement;
+        Assert.Equal(90, json.GetProperty("frames").GetInt64());
+        // Frames 61 to 90 start at 1 s to 1.5 s (the opening), 91 to 150 after.
+        Assert.Equal(30, json.GetProperty("flight").GetProperty("frames").GetInt64());
+        Assert.Equal(60, json.GetProperty("play").GetProperty("frames").GetInt64());
+        Assert.True(json.GetProperty("rss_start_mib").GetDouble() > 0);
+        Assert.True(json.GetProperty("rss_end_mib").GetDouble() > 0);
     }
 
     [Fact]
