@@ -5,6 +5,9 @@ namespace MouseHaven.Game.City;
 /// <summary>The quest camera's opening flight: from the quest's starting point towards its actor.</summary>
 public sealed class CutsceneManager : Component
 {
+    // How far in front of a blocking surface the camera stops, so its near plane stays clear.
+    private const float Padding = 0.25f;
+
     public Scenes[] scene = [];
     public float speed;
     private bool started;
@@ -31,7 +34,7 @@ public sealed class CutsceneManager : Component
 
         SceneObject.SetActive(true);
         questNo = quest;
-        Transform.Position = scene[quest].initialPoint!.Transform.Position;
+        Transform.Position = Clear(scene[quest].actor!.Transform.Position, scene[quest].initialPoint!.Transform.Position);
         StartRoutine(Flight(time));
     }
 
@@ -42,9 +45,14 @@ public sealed class CutsceneManager : Component
             return;
         }
 
-        Transform.LookAt(scene[questNo].actor!.Transform.Position);
-        Transform.Position += Transform.Forward * speed * Time.DeltaTime;
+        var actor = scene[questNo].actor!.Transform.Position;
+        Transform.LookAt(actor);
+        Transform.Position = Clear(actor, Transform.Position + (Transform.Forward * speed * Time.DeltaTime));
     }
+
+    // Flying through a building, a wedge of cheese or a pile of blocks would fill the screen: the camera is
+    // pulled in front of whatever stands between it and what it flies towards.
+    private Vector3 Clear(Vector3 actor, Vector3 at) => World.FollowCamera.Unblocked(Engine.Physics, actor, at, Padding, null);
 
     private IEnumerator Flight(float time)
     {
