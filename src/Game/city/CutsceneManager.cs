@@ -34,7 +34,9 @@ public sealed class CutsceneManager : Component
 
         SceneObject.SetActive(true);
         questNo = quest;
-        Transform.Position = Clear(scene[quest].actor!.Transform.Position, scene[quest].initialPoint!.Transform.Position);
+        var start = scene[quest].initialPoint!.Transform.Position;
+        var towards = scene[quest].actor!.Transform.Position - start;
+        Transform.Position = Clear(start - (towards * 1e-3f), towards * 1e-3f, start + towards);
         StartRoutine(Flight(time));
     }
 
@@ -47,12 +49,31 @@ public sealed class CutsceneManager : Component
 
         var actor = scene[questNo].actor!.Transform.Position;
         Transform.LookAt(actor);
-        Transform.Position = Clear(actor, Transform.Position + (Transform.Forward * speed * Time.DeltaTime));
+        Transform.Position = Clear(Transform.Position, Transform.Forward * speed * Time.DeltaTime, actor);
     }
 
-    // Flying through a building, a wedge of cheese or a pile of blocks would fill the screen: the camera is
-    // pulled in front of whatever stands between it and what it flies towards.
-    private Vector3 Clear(Vector3 actor, Vector3 at) => World.FollowCamera.Unblocked(Engine.Physics, actor, at, Padding, null);
+    // Inside a building, a wedge of cheese or a pile of blocks the screen would fill with it: a step that would
+    // end inside one comes out on its far side instead, keeping to the flight's line, and the thing the flight
+    // is for is not flown through but stopped in front of.
+    private Vector3 Clear(Vector3 from, Vector3 step, Vector3 actor)
+    {
+        var to = from + step;
+        var length = step.Length();
+        if (length < 1e-6f)
+        {
+            return to;
+        }
+
+        var direction = step / length;
+        var through = Engine.Physics.Scenery.Leave(to, direction);
+        if (through <= 0f)
+        {
+            return to;
+        }
+
+        var past = to + (direction * (through + Padding));
+        return Vector3.Dot(actor - past, direction) > 0f ? past : from;
+    }
 
     private IEnumerator Flight(float time)
     {
