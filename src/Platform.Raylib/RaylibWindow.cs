@@ -45,6 +45,9 @@ public sealed class RaylibWindow : IDisposable
     ];
 
     private readonly StringBuilder typed = new();
+    private readonly HashSet<Key> keysPressed = [];
+    private readonly HashSet<PointerButton> buttonsPressed = [];
+    private float wheel;
     private readonly string captureFolder;
     private RaylibRenderer? renderer;
     private bool fullScreenApplied;
@@ -176,9 +179,11 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>Writes this frame's keys, mouse, wheel, typed text and gamepad 0 into the state.
-    /// Wheel and typed text add up until the engine takes them.</summary>
+    /// Wheel, typed text and presses add up until the engine takes them.</summary>
     public void PollInput(InputState into)
     {
+        // Taken from raylib's own poll at the end of the last frame.
+        Latch();
         into.KeysHeld.Clear();
         foreach (var (key, raylibKey) in KeyMap.Pairs)
         {
@@ -197,21 +202,17 @@ public sealed class RaylibWindow : IDisposable
             }
         }
 
+        InputState.Copy(keysPressed, into.KeysPressed);
+        InputState.Copy(buttonsPressed, into.ButtonsPressed);
+        keysPressed.Clear();
+        buttonsPressed.Clear();
         into.Pointer = RL.GetMousePosition();
-        into.Wheel += RL.GetMouseWheelMove();
-
-        typed.Clear();
-        for (var ch = RL.GetCharPressed(); ch != 0; ch = RL.GetCharPressed())
-        {
-            if (ch > 0 && ch <= 0x10FFFF && (ch < 0xD800 || ch > 0xDFFF))
-            {
-                typed.Append(char.ConvertFromUtf32(ch));
-            }
-        }
-
+        into.Wheel += wheel;
+        wheel = 0f;
         if (typed.Length > 0)
         {
             into.Typed += typed.ToString();
+            typed.Clear();
         }
 
         into.GamepadButtonsHeld.Clear();
@@ -233,6 +234,43 @@ public sealed class RaylibWindow : IDisposable
         {
             into.GamepadStick = Vector2.Zero;
             into.GamepadLookStick = Vector2.Zero;
+        }
+    }
+
+    // raylib keeps one state per mouse button and empties its key queue at every poll: a press and release
+    // that both come in before the same poll leave no mouse state behind. So the window polls a few times a
+    // frame, and each poll's presses, typed text and wheel are gathered here before the next one.
+    private void PollBetween()
+    {
+        RL.PollInputEvents();
+        Latch();
+    }
+
+    private void Latch()
+    {
+        for (var code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+        {
+            if (KeyMap.ByCode.TryGetValue(code, out var key))
+            {
+                keysPressed.Add(key);
+            }
+        }
+
+        foreach (var (ours, raylibButton) in MouseButtons)
+        {
+            if (RL.IsMouseButtonPressed(raylibButton))
+            {
+                buttonsPressed.Add(ours);
+            }
+        }
+
+        wheel += RL.GetMouseWheelMove();
+        for (var ch = RL.GetCharPressed(); ch != 0; ch = RL.GetCharPressed())
+        {
+            if (ch > 0 && ch <= 0x10FFFF && (ch < 0xD800 || ch > 0xDFFF))
+            {
+                typed.Append(char.ConvertFromUtf32(ch));
+            }
         }
     }
 
@@ -331,6 +369,7 @@ public sealed class RaylibWindow : IDisposable
     public void Render(Engine engine, string? screenshotPath, out long workEnd)
     {
         var r = Renderer;
+        PollBetween();
         RL.BeginDrawing();
         try
         {
@@ -345,6 +384,7 @@ public sealed class RaylibWindow : IDisposable
         {
             Rlgl.DrawRenderBatchActive();
             workEnd = Stopwatch.GetTimestamp();
+            PollBetween();
             RL.EndDrawing();
         }
     }

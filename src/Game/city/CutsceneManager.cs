@@ -5,6 +5,9 @@ namespace MouseHaven.Game.City;
 /// <summary>The quest camera's opening flight: from the quest's starting point towards its actor.</summary>
 public sealed class CutsceneManager : Component
 {
+    // How far in front of a blocking surface the camera stops, so its near plane stays clear.
+    private const float Padding = 0.25f;
+
     public Scenes[] scene = [];
     public float speed;
     private bool started;
@@ -31,7 +34,9 @@ public sealed class CutsceneManager : Component
 
         SceneObject.SetActive(true);
         questNo = quest;
-        Transform.Position = scene[quest].initialPoint!.Transform.Position;
+        var start = scene[quest].initialPoint!.Transform.Position;
+        var towards = scene[quest].actor!.Transform.Position - start;
+        Transform.Position = Clear(start - (towards * 1e-3f), towards * 1e-3f, start + towards);
         StartRoutine(Flight(time));
     }
 
@@ -42,8 +47,32 @@ public sealed class CutsceneManager : Component
             return;
         }
 
-        Transform.LookAt(scene[questNo].actor!.Transform.Position);
-        Transform.Position += Transform.Forward * speed * Time.DeltaTime;
+        var actor = scene[questNo].actor!.Transform.Position;
+        Transform.LookAt(actor);
+        Transform.Position = Clear(Transform.Position, Transform.Forward * speed * Time.DeltaTime, actor);
+    }
+
+    // Inside a building, a wedge of cheese or a pile of blocks the screen would fill with it: a step that would
+    // end inside one comes out on its far side instead, keeping to the flight's line, and the thing the flight
+    // is for is not flown through but stopped in front of.
+    private Vector3 Clear(Vector3 from, Vector3 step, Vector3 actor)
+    {
+        var to = from + step;
+        var length = step.Length();
+        if (length < 1e-6f)
+        {
+            return to;
+        }
+
+        var direction = step / length;
+        var through = Engine.Physics.Scenery.Leave(to, direction);
+        if (through <= 0f)
+        {
+            return to;
+        }
+
+        var past = to + (direction * (through + Padding));
+        return Vector3.Dot(actor - past, direction) > 0f ? past : from;
     }
 
     private IEnumerator Flight(float time)

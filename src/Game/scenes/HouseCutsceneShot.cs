@@ -16,6 +16,8 @@ public sealed class HouseCutsceneShot : Component
     /// <summary>Each mouse's model with its state animator, by character.</summary>
     public SceneObject[] models = [];
 
+    private const float Padding = 0.25f;
+
     private Transform? subject;
     private StateAnimator? animator;
     private float yaw;
@@ -83,7 +85,9 @@ public sealed class HouseCutsceneShot : Component
             height = 1.2f + (ease * 4.5f);
         }
 
-        Transform.Position = at + new Vector3(MathF.Sin(angle) * distance, height, MathF.Cos(angle) * distance);
-        Transform.LookAt(at + new Vector3(0, 0.35f, 0));
+        // In front of a wall or a piece of furniture that would come between, rather than inside it.
+        var look = at + new Vector3(0, 0.35f, 0);
+        Transform.Position = World.FollowCamera.Unblocked(Engine.Physics, look, at + new Vector3(MathF.Sin(angle) * distance, height, MathF.Cos(angle) * distance), Padding, subject.Owner);
+        Transform.LookAt(look);
     }
 }

@@ -1,7 +1,7 @@
 namespace MouseHaven.Game.World;
 
 /// <summary>Keeps the camera behind and above its target, easing after it, and on the target's
-/// side of solid scenery: a wall or crate between the mouse and the camera pulls the camera in
+/// side of scenery: a wall, a crate or a prop between the mouse and the camera pulls the camera in
 /// front of it.</summary>
 public sealed class FollowCamera : Component
 {
@@ -51,13 +51,14 @@ public sealed class FollowCamera : Component
         return target.Position - (back * distance) + new Vector3(0, height, 0);
     }
 
-    /// <summary>The point, or the point in front of the first solid collider (not the target's own)
-    /// on the line from the target to it.</summary>
+    /// <summary>The point, or the point in front of the first solid collider (not the target's own) or
+    /// piece of scenery on the line from the target to it.</summary>
     private Vector3 Unblocked(Vector3 wanted) => Unblocked(Engine.Physics, Pivot(), wanted, wallPadding, target!.Owner);
 
     /// <summary>A camera that wants to stand at <paramref name="wanted"/> and look at <paramref name="pivot"/>:
-    /// the point itself, or <paramref name="padding"/> in front of the first solid collider between them that is not
-    /// part of <paramref name="ignore"/>.</summary>
+    /// the point itself, or <paramref name="padding"/> in front of the first thing between them that could fill its
+    /// view: a solid collider that is not part of <paramref name="ignore"/>, or a piece of static scenery (a prop
+    /// with no collider too).</summary>
     public static Vector3 Unblocked(Physics physics, Vector3 pivot, Vector3 wanted, float padding, SceneObject? ignore)
     {
         var offset = wanted - pivot;
@@ -68,11 +69,38 @@ public sealed class FollowCamera : Component
         }
 
         var direction = offset / length;
-        if (!physics.Raycast(new Ray(pivot, direction), out var hit, length + padding, hitTriggers: false, ignore: ignore))
+        var reach = Reach(physics, pivot, direction, length, padding, ignore, 0f);
+        return reach == length ? wanted : pivot + (direction * reach);
+    }
+
+    /// <summary>How far from <paramref name="pivot"/> along <paramref name="direction"/> (a unit vector) a camera may
+    /// stand, up to <paramref name="length"/>: <paramref name="padding"/> short of the first solid collider (not
+    /// part of <paramref name="ignore"/>) or piece of static scenery, and no nearer than <paramref name="least"/>.
+    /// A pivot inside a prop (a goal in its house) has the camera kept outside that prop, farther out if need be.</summary>
+    public static float Reach(Physics physics, Vector3 pivot, Vector3 direction, float length, float padding, SceneObject? ignore, float least)
+    {
+        var skip = physics.Scenery.Leave(pivot, direction);
+        if (skip > 0f)
         {
-            return wanted;
+            least = MathF.Max(least, skip + padding);
+            length = MathF.Max(length, least);
         }
 
-        return pivot + (direction * Math.Clamp(hit.Distance - padding, 0f, length));
+        var ray = new Ray(pivot + (direction * skip), direction);
+        var first = length - skip + padding;
+        var blocked = false;
+        if (physics.Raycast(ray, out var hit, first, hitTriggers: false, ignore: ignore))
+        {
+            first = hit.Distance;
+            blocked = true;
+        }
+
+        if (physics.Scenery.Raycast(ray, first, out var prop))
+        {
+            first = prop;
+            blocked = true;
+        }
+
+        return blocked ? Math.Clamp(skip + first - padding, least, length) : length;
     }
 }

@@ -2,8 +2,8 @@ namespace MouseHaven.Game.World;
 
 /// <summary>The gameplay camera: low behind the mouse's back, turned by dragging with the right mouse
 /// button, by the pad's right stick or by the on-screen look pad. Its heading turns the mouse too, so
-/// "Vertical" walks where the camera looks. Solid scenery between the mouse and the camera pulls the
-/// camera in front of it at once; it eases back out when the way is clear.</summary>
+/// "Vertical" walks where the camera looks. Scenery between the mouse and the camera (a wall, or a prop
+/// with no collider) pulls the camera in front of it at once; it eases back out when the way is clear.</summary>
 public sealed class PlayerCamera : Component
 {
     public Transform? target;
@@ -165,16 +165,9 @@ public sealed class PlayerCamera : Component
         Transform.LookAt(pivot);
     }
 
-    /// <summary>How far along the direction the camera may go before it meets solid scenery (not the target's own).</summary>
-    private float Clearance(Vector3 pivot, Vector3 direction, float wanted)
-    {
-        if (!Engine.Physics.Raycast(new Ray(pivot, direction), out var hit, wanted + wallPadding, hitTriggers: false, ignore: target!.Owner))
-        {
-            return wanted;
-        }
-
-        return Math.Clamp(hit.Distance - wallPadding, 0.05f, wanted);
-    }
+    /// <summary>How far along the direction the camera may go before it meets solid scenery or a prop (not the target's own).</summary>
+    private float Clearance(Vector3 pivot, Vector3 direction, float wanted) =>
+        FollowCamera.Reach(Engine.Physics, pivot, direction, wanted, wallPadding, target!.Owner, 0.05f);
 
     private static float HeadingOf(Transform t)
     {

@@ -167,6 +167,8 @@ public sealed class Input
         Next.CopyTo(current);
         Next.Typed = "";
         Next.Wheel = 0f;
+        HoldPressed(current.KeysHeld, previous.KeysHeld, Next.KeysPressed);
+        HoldPressed(current.ButtonsHeld, previous.ButtonsHeld, Next.ButtonsPressed);
         InputState.Copy(virtualHeld, virtualPrevious);
         InputState.Copy(virtualPersistent, virtualHeld);
         SamplePointerButtons();
@@ -176,6 +178,20 @@ public sealed class Input
         {
             SampleCapture();
         }
+    }
+
+    // A press this frame is held for this frame, even one already let go (a tap between two samples), and
+    // counts as newly down even if the last frame held it (let go and pressed again in between): every edge
+    // below then sees it once, and its release comes next frame.
+    private static void HoldPressed<T>(HashSet<T> held, HashSet<T> heldBefore, HashSet<T> pressed)
+    {
+        foreach (var item in pressed)
+        {
+            held.Add(item);
+            heldBefore.Remove(item);
+        }
+
+        pressed.Clear();
     }
 
     private void SampleDevice()

@@ -9,6 +9,13 @@ public sealed class InputState
 
     public HashSet<PointerButton> ButtonsHeld { get; } = [];
 
+    /// <summary>Keys that went down since the engine last took its input, even if already let go again (a tap
+    /// shorter than a frame). The engine sees each as held for one frame; it empties the set as it takes it.</summary>
+    public HashSet<Key> KeysPressed { get; } = [];
+
+    /// <summary>Mouse buttons that went down since the engine last took its input, as <see cref="KeysPressed"/>.</summary>
+    public HashSet<PointerButton> ButtonsPressed { get; } = [];
+
     /// <summary>Pointer position in screen pixels, top-left origin.</summary>
     public Vector2 Pointer { get; set; }
 
@@ -34,6 +41,8 @@ public sealed class InputState
     {
         Copy(KeysHeld, other.KeysHeld);
         Copy(ButtonsHeld, other.ButtonsHeld);
+        Copy(KeysPressed, other.KeysPressed);
+        Copy(ButtonsPressed, other.ButtonsPressed);
         Copy(GamepadButtonsHeld, other.GamepadButtonsHeld);
         other.Pointer = Pointer;
         other.Wheel = Wheel;

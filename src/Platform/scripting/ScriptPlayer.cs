@@ -88,6 +88,8 @@ public sealed class ScriptPlayer(Script script)
 
                 break;
             case ScriptStep.PressKey k:
+                // Pressed as a backend reports it, so the press counts however short its hold.
+                engine.Input.Next.KeysPressed.Add(k.Key);
                 keys.Add((k.Key, now + k.Seconds));
                 break;
             case ScriptStep.Move m:
@@ -96,6 +98,7 @@ public sealed class ScriptPlayer(Script script)
             case ScriptStep.Pointer p:
                 pointerAt = engine.Ui.ReferenceToScreen(new Vector2(p.X, p.Y));
                 pointerUntil = now + PointerHoldSeconds;
+                engine.Input.Next.ButtonsPressed.Add(PointerButton.Left);
                 break;
             case ScriptStep.Quit:
                 engine.Application.Quit();

@@ -82,6 +82,72 @@ public class InputMappingTests
         Assert.False(engine.Input.GetButton("Fire2"));
     }
 
+    // Per frame what the backend saw: "h" held at its poll, "p" pressed since the last one, "." neither.
+    // Seen per frame: "D" went down, "U" came up, "H" held, "." nothing.
+    [Theory]
+    [InlineData("p . .", "DU.")]
+    [InlineData("h hp .", "DDU")]
+    [InlineData("p p .", "DDU")]
+    [InlineData("hp h .", "DHU")]
+    public void A_press_between_two_polls_is_down_for_one_frame_of_key_and_action(string polls, string seen)
+    {
+        var keys = "";
+        var actions = "";
+        foreach (var poll in polls.Split(' '))
+        {
+            var next = engine.Input.Next;
+            next.KeysHeld.Clear();
+            if (poll.Contains('h'))
+            {
+                next.KeysHeld.Add(Key.J);
+            }
+
+            if (poll.Contains('p'))
+            {
+                next.KeysPressed.Add(Key.J);
+            }
+
+            engine.Frame(1f / 60f);
+            var input = engine.Input;
+            keys += input.GetKeyDown(Key.J) ? "D" : input.GetKeyUp(Key.J) ? "U" : input.GetKey(Key.J) ? "H" : ".";
+            actions += input.GetButtonDown("Fire1") ? "D" : input.GetButtonUp("Fire1") ? "U" : input.GetButton("Fire1") ? "H" : ".";
+        }
+
+        Assert.Equal(seen, keys);
+        Assert.Equal(seen, actions);
+    }
+
+    [Fact]
+    public void A_right_tap_between_two_polls_is_one_fire2_and_a_left_one_clicks_a_button_once()
+    {
+        var canvas = engine.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var clicks = 0;
+        var widget = engine.CreateObject("Button", canvas).AddComponent<ButtonWidget>();
+        widget.Place(new Vector2(0f, 0f), Vector2.Zero, new Vector2(200f, 200f));
+        widget.OnClick(() => clicks++);
+        engine.Input.Next.Pointer = new Vector2(600f, 300f);
+        engine.Frame(1f / 60f);
+
+        engine.Input.Next.ButtonsPressed.Add(PointerButton.Right);
+        var fire2 = 0;
+        for (var i = 0; i < 3; i++)
+        {
+            engine.Frame(1f / 60f);
+            fire2 += engine.Input.GetButtonDown("Fire2") ? 1 : 0;
+        }
+
+        engine.Input.Next.Pointer = new Vector2(100f, 100f);
+        engine.Input.Next.ButtonsPressed.Add(PointerButton.Left);
+        for (var i = 0; i < 3; i++)
+        {
+            engine.Frame(1f / 60f);
+        }
+
+        Assert.Equal(1, fire2);
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void The_right_stick_and_pointer_motion_are_read_for_the_camera()
     {

@@ -31,4 +31,25 @@ public class ScriptPlayerTests
         host.Step(30);
         Assert.False(engine.Input.Next.AxisOverrides.ContainsKey("Horizontal"));
     }
+
+    // Each key step is one press, however short its hold and even on a key the script still holds.
+    [Theory]
+    [InlineData("at 0.1 key Space 0.01", 1f / 60f, 1)]
+    [InlineData("at 0.1 key Space 0.01", 1f / 20f, 1)]
+    [InlineData("at 0.1 key Space 0.01\nat 0.2 key Space 0.001", 1f / 60f, 2)]
+    [InlineData("at 0.1 key Space 0.5\nat 0.3 key Space 0.01", 1f / 60f, 2)]
+    public void Every_scripted_key_press_goes_down_once(string text, float frameSeconds, int presses)
+    {
+        var engine = new Platform.Engine();
+        var host = new HeadlessHost(engine, frameSeconds) { BeforeFrame = new ScriptPlayer(Script.Parse(text)).Apply };
+        var seen = 0;
+        for (var t = 0f; t < 1f; t += frameSeconds)
+        {
+            host.Step();
+            seen += engine.Input.GetButtonDown("Jump") ? 1 : 0;
+        }
+
+        Assert.Equal(presses, seen);
+        Assert.False(engine.Input.GetButton("Jump"));
+    }
 }

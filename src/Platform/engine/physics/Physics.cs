@@ -40,7 +40,14 @@ public sealed class Physics
     private int syncedBodyCount = -1;
     private int syncStamp;
 
-    internal Physics(Engine engine) => this.engine = engine;
+    internal Physics(Engine engine)
+    {
+        this.engine = engine;
+        Scenery = new SceneryBounds(engine);
+    }
+
+    /// <summary>The pieces of static scenery meshes, colliders or not, that a camera keeps out of.</summary>
+    public SceneryBounds Scenery { get; }
 
     /// <summary>Acceleration applied to bodies with <see cref="PhysicsBody.UseGravity"/> and to <see cref="CharacterMover.SimpleMove"/>.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);

@@ -6,9 +6,10 @@ namespace MouseHaven.Platform;
 /// uploads it once and draws it with one call.</summary>
 public sealed class Mesh
 {
-    internal Mesh(string name, Vector3[] positions, Vector3[] normals, Color[] colors, int[] indices)
+    internal Mesh(string name, Vector3[] positions, Vector3[] normals, Color[] colors, int[] indices, int[]? pieceStarts = null)
     {
         Name = name;
+        PieceStarts = pieceStarts is { Length: > 0 } && pieceStarts[0] == 0 ? pieceStarts : [0];
         Positions = positions;
         Normals = normals;
         Colors = colors;
@@ -61,6 +62,39 @@ public sealed class Mesh
 
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>The first vertex of each piece (a box, a sphere... as built), in order; a piece runs to the next.</summary>
+    internal int[] PieceStarts { get; }
+
+    /// <summary>The axis-aligned bounds of each piece, in the mesh's own space.</summary>
+    public (Vector3 Min, Vector3 Max)[] PieceBounds => pieceBounds ??= MeasurePieces();
+
     /// <summary>Set by a backend to keep its GPU copy; the engine never reads it.</summary>
     public object? BackendHandle { get; set; }
+
+    private (Vector3 Min, Vector3 Max)[]? pieceBounds;
+
+    private (Vector3 Min, Vector3 Max)[] MeasurePieces()
+    {
+        var list = new List<(Vector3 Min, Vector3 Max)>(PieceStarts.Length);
+        for (var i = 0; i < PieceStarts.Length; i++)
+        {
+            var end = i + 1 < PieceStarts.Length ? PieceStarts[i + 1] : Positions.Length;
+            if (PieceStarts[i] >= end)
+            {
+                continue;
+            }
+
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (var v = PieceStarts[i]; v < end; v++)
+            {
+                min = Vector3.Min(min, Positions[v]);
+                max = Vector3.Max(max, Positions[v]);
+            }
+
+            list.Add((min, max));
+        }
+
+        return [.. list];
+    }
 }

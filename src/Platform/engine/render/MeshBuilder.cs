@@ -11,13 +11,17 @@ public sealed class MeshBuilder
     private readonly List<Color> colors = [];
     private readonly List<int> indices = [];
 
+    // The first vertex of each primitive, so that the mesh knows its pieces' bounds.
+    private readonly List<int> pieceStarts = [];
+
     public int VertexCount => positions.Count;
 
-    public Mesh Build(string name) => new(name, [.. positions], [.. normals], [.. colors], [.. indices]);
+    public Mesh Build(string name) => new(name, [.. positions], [.. normals], [.. colors], [.. indices], [.. pieceStarts]);
 
     /// <summary>A unit cube (-0.5..0.5) placed by the matrix.</summary>
     public MeshBuilder Box(Matrix4x4 place, Color color)
     {
+        pieceStarts.Add(positions.Count);
         ReadOnlySpan<(Vector3 N, Vector3 U, Vector3 V)> faces =
         [
             (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ),
@@ -42,6 +46,7 @@ public sealed class MeshBuilder
     /// <summary>A unit-diameter sphere placed by the matrix.</summary>
     public MeshBuilder Sphere(Matrix4x4 place, Color color, int slices = 10, int stacks = 7)
     {
+        pieceStarts.Add(positions.Count);
         var start = positions.Count;
         for (var i = 0; i <= stacks; i++)
         {
@@ -84,6 +89,7 @@ public sealed class MeshBuilder
     /// <param name="caps">False leaves the ends open: for columns whose ends no camera sees.</param>
     public MeshBuilder Cylinder(Matrix4x4 place, Color color, int slices = 12, bool caps = true)
     {
+        pieceStarts.Add(positions.Count);
         for (var j = 0; j < slices; j++)
         {
             var t0 = MathF.Tau * j / slices;
@@ -114,6 +120,7 @@ public sealed class MeshBuilder
     /// <summary>A flat unit-diameter disc on the XZ plane facing +Y: a fan of <paramref name="slices"/> triangles.</summary>
     public MeshBuilder Disc(Matrix4x4 place, Color color, int slices = 12)
     {
+        pieceStarts.Add(positions.Count);
         var centre = positions.Count;
         AddVertex(place, Vector3.Zero, Vector3.UnitY, color);
         for (var j = 0; j < slices; j++)
@@ -133,6 +140,7 @@ public sealed class MeshBuilder
     /// <summary>A cone with its base on y=-0.5 and tip at y=0.5, unit base diameter.</summary>
     public MeshBuilder Cone(Matrix4x4 place, Color color, int slices = 10)
     {
+        pieceStarts.Add(positions.Count);
         var tip = new Vector3(0, 0.5f, 0);
         var baseC = new Vector3(0, -0.5f, 0);
         for (var j = 0; j < slices; j++)
@@ -152,6 +160,7 @@ public sealed class MeshBuilder
     /// <summary>A flat rectangle on the XZ plane (unit size), facing +Y.</summary>
     public MeshBuilder Plane(Matrix4x4 place, Color color)
     {
+        pieceStarts.Add(positions.Count);
         Quad(place, new Vector3(-0.5f, 0, -0.5f), new Vector3(-0.5f, 0, 0.5f), new Vector3(0.5f, 0, 0.5f), new Vector3(0.5f, 0, -0.5f), Vector3.UnitY, color);
         return this;
     }
@@ -160,6 +169,11 @@ public sealed class MeshBuilder
     public MeshBuilder Append(Mesh mesh, Matrix4x4 place, Color? tint = null)
     {
         var start = positions.Count;
+        foreach (var first in mesh.PieceStarts)
+        {
+            pieceStarts.Add(start + first);
+        }
+
         for (var i = 0; i < mesh.VertexCount; i++)
         {
             var c = mesh.Colors[i];

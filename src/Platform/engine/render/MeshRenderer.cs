@@ -3,7 +3,17 @@ namespace MouseHaven.Platform;
 /// <summary>Draws a mesh at its object's transform, tinted by a colour.</summary>
 public sealed class MeshRenderer : Component
 {
-    public Mesh? Mesh { get; set; }
+    private Mesh? mesh;
+
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set
+        {
+            mesh = value;
+            SceneryChanged();
+        }
+    }
 
     /// <summary>Multiplies the mesh's vertex colours.</summary>
     public Color Tint { get; set; } = Color.White;
@@ -15,4 +25,17 @@ public sealed class MeshRenderer : Component
     /// meshes. Moving, retinting, disabling or destroying it still shows, at the cost of rebuilding
     /// the merged piece it belongs to, so keep things that move every frame dynamic.</summary>
     public bool Static { get; set; }
+
+    public override void Awake() => SceneryChanged();
+
+    public override void OnDestroy() => SceneryChanged();
+
+    // What cameras keep out of (see SceneryBounds).
+    private void SceneryChanged()
+    {
+        if (Awoken && SceneObject is { } o)
+        {
+            o.Engine.Physics.Scenery.MarkChanged();
+        }
+    }
 }
