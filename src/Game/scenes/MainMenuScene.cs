@@ -283,7 +283,7 @@ public static class MainMenuScene
         var panel = panelImage.SceneObject;
         panel.Add(name + "Title", new TextWidget { Text = title, FontSize = 42, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 22), new Vector2(860, 56)));
         panel.Add(closeHandler, UiKit.Button(texts.Close, 28, Palette.Locked).At(Anchor.Bottom, new Vector2(0, -22), new Vector2(200, 64)));
-        var widget = panel.AddComponent(new RewardsWidget { DayCaption = texts.DailyRewardDay });
+        var widget = panel.AddComponent(new RewardsWidget { Days = texts.DailyGifts.Count, DayCaption = texts.DailyRewardDay, Gifts = texts.DailyGifts, TodayCaption = texts.DailyToday });
         panel.SetActive(false);
         return widget;
     }
