@@ -183,6 +183,62 @@ public class CharacterScreenTests
         s.Wait(0.1).Expect("the character screen and the house list read it every frame, the city list once at creation", scene == "InAppPurchase" || mode == 1, !music.Mute);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(800, 1200)]
+    public void The_first_visit_hint_leaves_every_mouse_in_view(int width, int height)
+    {
+        var s = Open();
+        s.Do($"a {width}x{height} window", () => s.Engine.Screen.Resize(width, height));
+        var screen = gameplay.instance!;
+        var camera = s.Engine.FindFirst<Camera>()!;
+        for (var mouse = 0; mouse < screen.bikes.Length; mouse++)
+        {
+            if (mouse > 0)
+            {
+                s.Click("nextteam");
+            }
+
+            var hint = s.Find<ImageWidget>("mmboarding").Rect;
+            var body = TurningMouseRect(s.Engine, camera, screen.bikes[mouse]);
+            s.Expect($"mouse {mouse} clear of the hint ({body} and {hint})", false,
+                hint.X < body.X + body.Width && body.X < hint.X + hint.Width && hint.Y < body.Y + body.Height && body.Y < hint.Y + hint.Height);
+        }
+    }
+
+    // Where the mouse can be on the screen, in reference pixels, through a whole turn on the stage.
+    private static UiRect TurningMouseRect(Engine engine, Camera camera, SceneObject mouse)
+    {
+        var mesh = mouse.GetComponent<MeshRenderer>()!.Mesh!;
+        var scale = mouse.Transform.LocalScale;
+        var reach = 0f;
+        foreach (var x in new[] { mesh.BoundsMin.X, mesh.BoundsMax.X })
+        {
+            foreach (var z in new[] { mesh.BoundsMin.Z, mesh.BoundsMax.Z })
+            {
+                reach = MathF.Max(reach, MathF.Sqrt((x * scale.X * x * scale.X) + (z * scale.Z * z * scale.Z)));
+            }
+        }
+
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        foreach (var y in new[] { mesh.BoundsMin.Y * scale.Y, mesh.BoundsMax.Y * scale.Y })
+        {
+            for (var i = 0; i < 32; i++)
+            {
+                var angle = i * MathF.Tau / 32f;
+                var point = mouse.Transform.Position + new System.Numerics.Vector3(reach * MathF.Cos(angle), y, reach * MathF.Sin(angle));
+                var screen = camera.WorldToScreenPoint(point) / engine.Ui.Scale;
+                left = MathF.Min(left, screen.X);
+                right = MathF.Max(right, screen.X);
+                top = MathF.Min(top, screen.Y);
+                bottom = MathF.Max(bottom, screen.Y);
+            }
+        }
+
+        return new UiRect(left, top, right - left, bottom - top);
+    }
+
     private static Scenario Open(PreferenceStore? prefs = null) => new(prefs, scene: "InAppPurchase");
 
     private static void ExpectShown(Scenario s, gameplay screen, int mouse, string price, bool forSale)

@@ -111,6 +111,18 @@ public class LevelListTests
         s.Expect("no hint", () => !s.Shown("mmboarding"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_hint_speaks_of_clicking_as_the_desktop_is_played(int mode)
+    {
+        var s = Open(mode, null);
+        var hint = s.Find<TextWidget>("HintText").Text;
+        s.Expect("the hint says how to play a level on the desktop", true, hint.StartsWith("Click ", StringComparison.Ordinal));
+        s.Expect("no texts of a touch screen anywhere in the list", "",
+            string.Join(" | ", s.Engine.FindAll<TextWidget>(includeInactive: true).Select(static t => t.Text).Where(static t => t.Contains("Tap", StringComparison.OrdinalIgnoreCase))));
+    }
+
     [Fact]
     public void With_House_Mode_the_city_list_hides_and_does_not_build()
     {

@@ -158,6 +158,34 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_daily_panel_shows_what_each_day_gives_and_marks_today()
+    {
+        var s = AtTheMenu(Returning());
+        var gifts = Content.ContentFiles.Texts.MainMenu.DailyGifts;
+        s.Click("dailyRewardShow");
+        var panel = s.Engine.FindAllNamed("dailyReward")[0];
+        string Tiles() => string.Join(", ", panel.GetComponentsInChildren<ImageWidget>().Where(static i => i.Name.StartsWith("RewardDay ", StringComparison.Ordinal))
+            .Select(static t => string.Join(" ", t.SceneObject.GetComponentsInChildren<TextWidget>().Where(static w => w.Visible).Select(static w => w.Text))));
+        s.Expect("each day's tile with its gift", string.Join(", ", gifts.Select(static (g, i) => $"Day {i + 1} {g}")), Tiles());
+        var widget = panel.GetComponent<MouseHaven.Platform.Rewards.RewardsWidget>()!;
+
+        // The mark stands over the day to claim next and moves on with each claim.
+        for (var day = 0; day <= gifts.Count; day++)
+        {
+            var marks = panel.GetComponentsInChildren<TextWidget>().Where(static w => w.Visible && w.Text == "Today").ToList();
+            if (day == gifts.Count)
+            {
+                s.Expect("no today once every day is claimed", 0, marks.Count);
+                break;
+            }
+
+            var tile = panel.GetComponentsInChildren<ImageWidget>().First(t => t.Name == $"RewardDay {day + 1}");
+            s.Expect($"one today mark, over day {day + 1}", (1, true, true), (marks.Count, marks.Count == 1 && marks[0].Rect.Center.X > tile.Rect.X && marks[0].Rect.Center.X < tile.Rect.X + tile.Rect.Width, marks.Count == 1 && marks[0].Rect.Y + marks[0].Rect.Height <= tile.Rect.Y));
+            s.Do("claim the day", widget.Claim);
+        }
+    }
+
+    [Fact]
     public void The_reward_panels_show_and_hide_and_grant_nothing_the_game_reads()
     {
         var s = AtTheMenu(Returning(("TotalScore", 40)));

@@ -33,6 +33,29 @@ public class SceneFlowTests
         s.Expect("the name entry's default name", "Player", s.Prefs.GetString("PlayerName"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_start_up_shows_one_bar_that_keeps_moving_until_the_menu_appears(bool bannerFills)
+    {
+        var s = new Scenario(ads: new SimulatedAdsSdk { Fills = bannerFills });
+        s.Click("AcceptPolicy");
+        var last = -1f;
+        var samples = 0;
+        while (!s.Shown("MainCanvas"))
+        {
+            var bars = s.Engine.FindAll<SliderWidget>().Where(static b => b.Visible).ToList();
+            s.Expect($"one bar at {s.Now:0.00} s", 1, bars.Count);
+            s.Expect($"the bar moving at {s.Now:0.00} s", true, bars[0].Value > last);
+            last = bars[0].Value;
+            samples++;
+            s.Wait(0.25);
+        }
+
+        s.Expect("the bar sampled through the whole start-up", true, samples > 30);
+        s.Expect("the bar full as the menu shows", true, last > 0.95f);
+    }
+
     [Fact]
     public void The_name_entry_stores_the_text_as_typed()
     {

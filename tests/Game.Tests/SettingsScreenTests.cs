@@ -37,6 +37,7 @@ public sealed class SettingsScreenTests
             $"{settings.MusicVolume} {settings.EffectsVolume} {settings.WindowMode} {settings.Width}x{settings.Height} {settings.Vsync} {settings.PauseOnFocusLoss} {settings.LookSensitivity} {settings.InvertLook} {settings.TextSize}");
         s.Expect("the screen follows at once", "True False 1600x900 False False",
             $"{s.Engine.Screen.Borderless} {s.Engine.Screen.FullScreen} {s.Engine.Screen.WindowWidth}x{s.Engine.Screen.WindowHeight} {s.Engine.Screen.Vsync} {s.Engine.Screen.PauseWhenUnfocused}");
+        s.Do("the window takes the size asked, as the window host does", () => s.Engine.Screen.Resize(1600, 900));
         s.Expect("the labels show it", "Borderless/1600 × 900/125 %",
             $"{s.Find<ButtonWidget>(nameof(SettingsScreen.NextWindowMode)).Label}/{s.Find<ButtonWidget>(nameof(SettingsScreen.NextWindowSize)).Label}/{s.Find<ButtonWidget>(nameof(SettingsScreen.NextTextSize)).Label}");
 
@@ -46,6 +47,27 @@ public sealed class SettingsScreenTests
         s.Expect("the slider too", 1f, s.Find<SliderWidget>("musicVolume").Value);
 
         s.Click(nameof(SettingsScreen.HideSettings)).Expect("the panel closed", () => !s.Shown("SettingsBox"));
+    }
+
+    [Fact]
+    public void The_panel_shows_the_window_as_it_is_and_F5_keeps_its_full_screen_switch()
+    {
+        var s = AtTheMenu(PreferenceStore.InMemory());
+        s.Do("an 800x600 window, as --width 800 --height 600 opens it", () => s.Engine.Screen.Resize(800, 600));
+        string Labels() => $"{s.Find<ButtonWidget>(nameof(SettingsScreen.NextWindowMode)).Label}/{s.Find<ButtonWidget>(nameof(SettingsScreen.NextWindowSize)).Label}";
+        s.Click(nameof(SettingsScreen.ShowSettings)).Expect("the window's real size", "Windowed/800 × 600", Labels());
+
+        s.HoldKey(Key.F5, 0.1).Expect("F5 goes full screen", true, s.Engine.Screen.FullScreen);
+        s.Do("the window host fills the display", () => s.Engine.Screen.Resize(1920, 1080));
+        s.Expect("the panel follows", "Full screen/1920 × 1080", Labels());
+        s.Click(nameof(SettingsScreen.MusicDown)).Expect("another setting leaves full screen alone", true, s.Engine.Screen.FullScreen);
+        s.HoldKey(Key.F5, 0.1).Expect("F5 again gives a window", false, s.Engine.Screen.FullScreen);
+        s.Do("the window host's 1280x720 window", () => s.Engine.Screen.Resize(1280, 720));
+        s.Expect("the panel follows", "Windowed/1280 × 720", Labels());
+
+        s.Do("back to 800x600", () => s.Engine.Screen.Resize(800, 600));
+        s.Click(nameof(SettingsScreen.NextWindowSize)).Expect("the next size after the real one", "1280x720", $"{s.Engine.Screen.WindowWidth}x{s.Engine.Screen.WindowHeight}");
+        s.HoldKey(Key.F5, 0.1).Click(nameof(SettingsScreen.NextWindowMode)).Expect("from full screen the mode button steps on to a window", (false, false), (s.Engine.Screen.FullScreen, s.Engine.Screen.Borderless));
     }
 
     [Fact]

@@ -18,18 +18,24 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
 {
     private const float Slack = 0.75f;
 
-    // A first start shows the notices and hints over the screens; a returning player sees the screens bare.
+    // A first start shows the notices and hints over the screens; once the privacy notice is accepted the first
+    // menu shows with its welcome panel; a returning player sees the screens bare.
     private static readonly string[] SeenEverything = ["PrivacyPolicy", "NameAdded", "Tutorial", "mmBoard", "mBoard", "mmBoard1", "mmBoard2"];
 
-    public static TheoryData<string, int, bool> ScenesAndSizes()
+    public static TheoryData<string, int, string, int, int> ScenesAndSizes()
     {
-        var data = new TheoryData<string, int, bool>();
+        var data = new TheoryData<string, int, string, int, int>();
         foreach (var scene in SceneNames.All)
         {
-            foreach (var size in new[] { 100, 125, 150 })
+            foreach (var visit in new[] { "first", "accepted", "returning" })
             {
-                data.Add(scene, size, false);
-                data.Add(scene, size, true);
+                foreach (var size in new[] { 100, 125, 150 })
+                {
+                    data.Add(scene, size, visit, 1280, 720);
+                }
+
+                // The smallest window the game is played in: every text still at least 12 px, without the floor's help.
+                data.Add(scene, 100, visit, 800, 600);
             }
         }
 
@@ -38,17 +44,17 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(ScenesAndSizes))]
-    public void No_text_overflows_shrinks_or_overlaps(string scene, int textSize, bool returning)
+    public void No_text_overflows_shrinks_or_overlaps(string scene, int textSize, string visit, int width, int height)
     {
         var prefs = PreferenceStore.InMemory();
-        foreach (var key in returning ? SeenEverything : [])
+        foreach (var key in visit switch { "returning" => SeenEverything, "accepted" => ["PrivacyPolicy"], _ => [] })
         {
             prefs.SetInt(key, 1);
         }
 
         var engine = new Platform.Engine(new EngineServices
         {
-            Log = new MemoryLog(), Prefs = prefs, Ads = new SimulatedAdsSdk(), Seed = 1, ScreenWidth = 1280, ScreenHeight = 720,
+            Log = new MemoryLog(), Prefs = prefs, Ads = new SimulatedAdsSdk(), Seed = 1, ScreenWidth = width, ScreenHeight = height,
         });
         GameSetup.Register(engine);
         // The ad manager of the run, as the main menu makes it: its top banner shows over every scene.
@@ -61,8 +67,9 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
         var growth = new List<float>();
         var units = 0;
 
-        // Early (the start-up presenter, the loading screen) and once the scene has settled (a quest's dialogs).
-        foreach (var frames in new[] { 60, 360 })
+        // Early (the start-up presenter, the loading screen), once the scene has settled (a quest's dialogs) and
+        // once the first main menu of a run has come up after its start-up bar.
+        foreach (var frames in new[] { 60, 300, 240 })
         {
             host.Step(frames);
             foreach (var (unit, shown) in Units(engine))
@@ -73,9 +80,9 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
         }
 
         Assert.True(growth.Count > 0, $"{scene} drew no text");
-        output.WriteLine($"{scene} at {textSize} %{(returning ? " (returning)" : "")}: {units} canvases and panels, {growth.Count} texts; drawn at {growth.Min():0.00}..{growth.Max():0.00} " +
+        output.WriteLine($"{scene} at {textSize} %({visit}) in {width}x{height}: {units} canvases and panels, {growth.Count} texts; drawn at {growth.Min():0.00}..{growth.Max():0.00} " +
             $"of their 100 % size, {growth.Count(g => g < (textSize / 100f) - 0.01f)} made smaller than {textSize} % to fit");
-        Assert.True(problems.Count == 0, $"{scene} at {textSize} %{(returning ? " (returning)" : "")}, {problems.Count} problems:\n" + string.Join("\n", problems.Distinct().Take(60)));
+        Assert.True(problems.Count == 0, $"{scene} at {textSize} %({visit}) in {width}x{height}, {problems.Count} problems:\n" + string.Join("\n", problems.Distinct().Take(60)));
     }
 
     [Fact]
@@ -182,6 +189,12 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
             if (designed > 0f)
             {
                 growth.Add(c.FontSize / designed);
+            }
+
+            // The letters the player reads: 12 px on the screen, as laid out, not held there by the renderer's floor.
+            if (designed > 0f && (designed * engine.Ui.TextScale * scale) < UiDrawList.MinTextPixels - 0.01f)
+            {
+                problems.Add($"{name}: laid out at {designed * engine.Ui.TextScale * scale:0.0} px on the screen");
             }
 
             // A label placed on a panel or button stays on it (badges hung beside an icon are placed outside).

@@ -32,5 +32,11 @@ public sealed record GameTexts
             "mainMenu",
             "promoGames",
             $"needs one title for each of the {games} promoted games");
+        problems.Check(
+            MainMenu.DailyGifts.Count > 0 && MainMenu.DailyGifts.All(static t => !string.IsNullOrWhiteSpace(t)),
+            File,
+            "mainMenu",
+            "dailyGifts",
+            "needs a gift for each day of the daily-rewards panel, one at least");
     }
 }

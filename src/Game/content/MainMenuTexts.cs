@@ -57,6 +57,13 @@ public sealed record MainMenuTexts
 
     public required string DailyRewardDay { get; init; }
 
+    /// <summary>What the daily-rewards panel shows for each day, day 1 first, one tile a gift: the widget's own
+    /// gifts, which nothing in the game reads.</summary>
+    public required IReadOnlyList<string> DailyGifts { get; init; }
+
+    /// <summary>The mark over the daily-rewards panel's tile for today.</summary>
+    public required string DailyToday { get; init; }
+
     public required string TimeReward { get; init; }
 
     public required string More { get; init; }

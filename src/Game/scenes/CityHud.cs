@@ -255,15 +255,15 @@ public sealed class CityHud
         // The pause menu.
         var pause = UiKit.Canvas(engine, "PauseCanvas", 5);
         PauseWindow = pause.Add("pauseWindow", UiKit.Backdrop(Shade));
-        var pauseBox = PauseWindow.SceneObject.Add("PauseBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(420, 490))).SceneObject;
-        pauseBox.Add("PauseTitle", new TextWidget { Text = texts.PauseTitle, FontSize = 46, Bold = true, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 24), new Vector2(400, 60)));
-        Resume = pauseBox.Add("Resume", UiKit.Button(texts.Resume, 32, Palette.Leaf).At(Anchor.Top, new Vector2(0, 110), new Vector2(300, 72)));
+        var pauseBox = PauseWindow.SceneObject.Add("PauseBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, ResultBoxLayout.BoxSize)).SceneObject;
+        pauseBox.Add("PauseTitle", new TextWidget { Text = texts.PauseTitle, FontSize = ResultBoxLayout.TitleFont, Bold = true, Color = Palette.Ink }.AtTitle());
+        Resume = pauseBox.Add("Resume", UiKit.Button(texts.Resume, ResultBoxLayout.ButtonFont, ResultBoxLayout.Resume).AtUpperLeft());
         // Escape and pad B resume, as the pause key does.
         Resume.IsBack = true;
         Resume.FocusDefault = true;
-        PauseSettings = pauseBox.Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button("Settings", 32, Palette.Sky).At(Anchor.Top, new Vector2(0, 200), new Vector2(300, 72)));
-        var pauseRestart = pauseBox.Add("Restart", UiKit.Button(texts.Restart, 32).At(Anchor.Top, new Vector2(0, 290), new Vector2(300, 72)));
-        var pauseExit = pauseBox.Add("Exit", UiKit.Button(texts.Exit, 32, Palette.Locked).At(Anchor.Top, new Vector2(0, 380), new Vector2(300, 72)));
+        PauseSettings = pauseBox.Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button("Settings", ResultBoxLayout.ButtonFont, ResultBoxLayout.Settings).AtUpperRight());
+        var pauseRestart = pauseBox.Add("Restart", UiKit.Button(texts.Restart, ResultBoxLayout.ButtonFont, ResultBoxLayout.Restart).AtBottomLeft());
+        var pauseExit = pauseBox.Add("Exit", UiKit.Button(texts.Exit, ResultBoxLayout.ButtonFont, ResultBoxLayout.Home).AtBottomRight());
         PauseWindow.SceneObject.SetActive(false);
 
         // The quest-info panel behind the HUD's info button.
@@ -297,11 +297,11 @@ public sealed class CityHud
         // The failure panel: one text, which the campaign's end reuses.
         var failure = Modal(UiKit.Canvas(engine, "GameOverCanvas", 5));
         GameOverPanel = failure.Add("gameOverPanel", UiKit.Backdrop(new Color(0.25f, 0.05f, 0.08f, 0.65f)));
-        var box = GameOverPanel.SceneObject.Add("GameOverBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(600, 360))).SceneObject;
+        var box = GameOverPanel.SceneObject.Add("GameOverBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, ResultBoxLayout.BoxSize)).SceneObject;
         box.Add("GameOverText", new TextWidget { Text = texts.FailureTitle + "\n" + texts.FailureBody, FontSize = 32, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 30), new Vector2(560, 190)));
-        var failRestart = box.Add("Restart", UiKit.Button(texts.Restart, 32, Palette.Leaf).At(Anchor.Bottom, new Vector2(-130, -30), new Vector2(220, 76)));
+        var failRestart = box.Add("Restart", UiKit.Button(texts.Restart, ResultBoxLayout.ButtonFont, ResultBoxLayout.Restart).AtBottomLeft());
         failRestart.FocusDefault = true;
-        var failExit = box.Add("Exit", UiKit.Button(texts.Exit, 32, Palette.Locked).At(Anchor.Bottom, new Vector2(130, -30), new Vector2(220, 76)));
+        var failExit = box.Add("Exit", UiKit.Button(texts.Exit, ResultBoxLayout.ButtonFont, ResultBoxLayout.Home).AtBottomRight());
         var clips = GameOverPanel.SceneObject.AddComponent(new ClipPlayer());
         clips.AddClip(AnimationClip.Bob("GameOver_Open", 0.6f, 24f, "GameOverBox", WrapMode.Once));
         clips.AddClip(AnimationClip.Bob("GameOver_Close", 0.6f, -24f, "GameOverBox", WrapMode.Once));

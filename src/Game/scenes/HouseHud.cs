@@ -185,8 +185,10 @@ public sealed class HouseHud
         // The x-coins offer beside Next, under Restart and Home: the middle of the screen, clear of the banners
         // at the top edge and the top-left corner.
         var successBox = SuccessPanel.GetChild(0);
-        XcoinBtn = successBox.Add(nameof(GuiManager.xcoinsvideo), UiKit.Button(texts.DoubleCoins, 26, Palette.Sky).At(Anchor.Bottom, new Vector2(-125, -24), new Vector2(230, 70)));
-        Next = successBox.Add(nameof(GuiManager.SuccessNext), UiKit.Button(texts.Next, 28).At(Anchor.Bottom, new Vector2(125, -24), new Vector2(230, 70)));
+        Restart[^1].AtUpperLeft();
+        Home[^1].AtUpperRight();
+        XcoinBtn = successBox.Add(nameof(GuiManager.xcoinsvideo), UiKit.Button(texts.DoubleCoins, 26, Palette.Sky).AtBottomLeft());
+        Next = successBox.Add(nameof(GuiManager.SuccessNext), UiKit.Button(texts.Next, 28).AtBottomRight());
         XcoinPanels = SuccessPanel.Add("xcoinpanels", UiKit.Panel(Palette.Leaf).At(Anchor.Center, new Vector2(0, -230), new Vector2(460, 70))).SceneObject;
         XcoinPanels.Add("XcoinText", new TextWidget { Text = texts.DoubleCoinsPaid, FontSize = 28, Bold = true }.At(Anchor.Center, Vector2.Zero, new Vector2(440, 60)));
         XcoinPanels.SetActive(false);
@@ -198,22 +200,20 @@ public sealed class HouseHud
         Fade.SetActive(false);
         // Resume first in reading order, where the focus starts; Restart and Home below it.
         var pauseBox = PausePanel.GetChild(0);
-        Resume = pauseBox.Add(nameof(GuiManager.ClosePausePanel), UiKit.Button(texts.Resume, 28).At(Anchor.Center, new Vector2(-120, 20), new Vector2(220, 64)));
+        Resume = pauseBox.Add(nameof(GuiManager.ClosePausePanel), UiKit.Button(texts.Resume, ResultBoxLayout.ButtonFont, ResultBoxLayout.Resume).AtUpperLeft());
         Resume.FocusDefault = true;
         Restart[1].FocusDefault = true;
-        PauseSettings = pauseBox.Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button("Settings", 28, Palette.Sky).At(Anchor.Center, new Vector2(120, 20), new Vector2(220, 64)));
-        Restart[^1].At(Anchor.Bottom, new Vector2(-120, -24), new Vector2(220, 64));
-        Home[^1].At(Anchor.Bottom, new Vector2(120, -24), new Vector2(220, 64));
+        PauseSettings = pauseBox.Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button("Settings", ResultBoxLayout.ButtonFont, ResultBoxLayout.Settings).AtUpperRight());
     }
 
     /// <summary>A result panel with its title, Restart and Home.</summary>
     private SceneObject Result(SceneObject canvas, string name, string title, HouseTexts texts)
     {
         var panel = canvas.Add(name, UiKit.Backdrop(Shade)).SceneObject;
-        var box = panel.Add("Box", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(620, 360))).SceneObject;
-        box.Add("Title", new TextWidget { Text = title, FontSize = 48, Bold = true, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 30), new Vector2(560, 70)));
-        Restart.Add(box.Add(nameof(GuiManager.Restart), UiKit.Button(texts.Restart, 26, Palette.Leaf).At(Anchor.Center, new Vector2(-120, 20), new Vector2(200, 64))));
-        Home.Add(box.Add(nameof(GuiManager.Home), UiKit.Button(texts.Home, 26, Palette.Berry).At(Anchor.Center, new Vector2(120, 20), new Vector2(200, 64))));
+        var box = panel.Add("Box", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, ResultBoxLayout.BoxSize)).SceneObject;
+        box.Add("Title", new TextWidget { Text = title, FontSize = ResultBoxLayout.TitleFont, Bold = true, Color = Palette.Ink }.AtTitle());
+        Restart.Add(box.Add(nameof(GuiManager.Restart), UiKit.Button(texts.Restart, ResultBoxLayout.ButtonFont, ResultBoxLayout.Restart).AtBottomLeft()));
+        Home.Add(box.Add(nameof(GuiManager.Home), UiKit.Button(texts.Home, ResultBoxLayout.ButtonFont, ResultBoxLayout.Home).AtBottomRight()));
         panel.SetActive(false);
         return panel;
     }

@@ -42,9 +42,10 @@ public static class InAppPurchaseScene
         var play = canvasObject.Add(nameof(gameplay.playlevel), UiKit.Button(texts.Play, 44).At(Anchor.Bottom, new Vector2(0, -40), new Vector2(300, 96)));
         var moreGames = canvasObject.Add(nameof(gameplay.ducky), UiKit.Button(texts.MoreGames, 24, Palette.Panel).At(Anchor.BottomLeft, new Vector2(24, -24), new Vector2(200, 60)));
 
-        // A note beside the controls rather than over them: it needs no closing.
-        var hint = canvasObject.Add("mmboarding", UiKit.Panel(Palette.Panel.WithAlpha(0.95f)).At(Anchor.Top, new Vector2(0, 138), new Vector2(700, 76))).SceneObject;
-        hint.Add("HintText", new TextWidget { Text = texts.Hint, FontSize = 22, Color = Palette.Ink }.At(Anchor.Center, Vector2.Zero, new Vector2(680, 68)));
+        // A note beside the controls rather than over them: it needs no closing. Low on the left, above More
+        // games: the turning mouse never reaches there, in a wide window or a narrow one.
+        var hint = canvasObject.Add("mmboarding", UiKit.Panel(Palette.Panel.WithAlpha(0.95f)).At(Anchor.BottomLeft, new Vector2(24, -96), new Vector2(320, 170))).SceneObject;
+        hint.Add("HintText", new TextWidget { Text = texts.Hint, FontSize = 24, Color = Palette.Ink }.At(Anchor.Center, Vector2.Zero, new Vector2(300, 156)));
 
         var buyCar = Dialog(engine, "buycar", texts.BuyTitle, texts.BuyBody, out var buyBox);
         var yes = buyBox.Add(nameof(gameplay.BUYCAR), UiKit.Button(texts.BuyYes, 32, Palette.Berry).At(Anchor.Bottom, new Vector2(-120, -28), new Vector2(200, 72)));

@@ -54,11 +54,13 @@ public static class MainMenuScene
 
         // The menu itself.
         var mainCanvas = UiKit.Canvas(engine, "MainCanvas");
-        mainCanvas.Add("Title", new TextWidget { Text = texts.Title, FontSize = 96, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 46), new Vector2(900, 120)));
+        // No wider than the room between the coin panel and the side buttons, and no taller than the room between
+        // the top banner and the tagline, so a larger text size shrinks it rather than running under either.
+        mainCanvas.Add("Title", new TextWidget { Text = texts.Title, FontSize = 84, Color = Palette.White, Bold = true }.At(Anchor.Top, new Vector2(0, 60), new Vector2(742, 110)));
         mainCanvas.Add("Tagline", new TextWidget { Text = texts.Tagline, FontSize = 30, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 180), new Vector2(900, 42)));
-        var coins = mainCanvas.Add("CoinPanel", UiKit.Panel(new Color(0, 0, 0, 0.35f)).At(Anchor.TopLeft, new Vector2(24, 24), new Vector2(240, 64))).SceneObject;
+        var coins = mainCanvas.Add("CoinPanel", UiKit.Panel(new Color(0, 0, 0, 0.35f)).At(Anchor.TopLeft, new Vector2(24, 24), new Vector2(234, 64))).SceneObject;
         coins.Add("CoinIcon", UiKit.Panel(Palette.Cheese, SpriteShape.Coin).At(Anchor.Left, new Vector2(12, 0), new Vector2(44, 44)));
-        var score = coins.Add("score", new TextWidget { Text = "0", FontSize = 34, Color = Palette.White, Align = TextAlign.Left, Bold = true }.At(Anchor.Left, new Vector2(68, 0), new Vector2(162, 50)));
+        var score = coins.Add("score", new TextWidget { Text = "0", FontSize = 34, Color = Palette.White, Align = TextAlign.Left, Bold = true }.At(Anchor.Left, new Vector2(68, 0), new Vector2(156, 50)));
 
         var musicOn = mainCanvas.Add(nameof(mainmenu.musicOn), SideButtonAt(texts.MusicOn, 0));
         var musicOff = mainCanvas.Add(nameof(mainmenu.musicOff), SideButtonAt(texts.MusicOff, 0, Palette.Locked));
@@ -78,10 +80,11 @@ public static class MainMenuScene
 
         BuildPromotions(mainCanvas, texts);
 
-        var hint = mainCanvas.Add("mmboarding", UiKit.Panel(Palette.Panel).At(Anchor.Center, new Vector2(0, 30), new Vector2(740, 360))).SceneObject;
-        hint.Add("HintTitle", new TextWidget { Text = texts.HintTitle, FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 28), new Vector2(720, 60)));
-        hint.Add("HintBody", new TextWidget { Text = texts.HintBody, FontSize = 26, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, -12), new Vector2(720, 150)));
-        var hintPlay = hint.Add(nameof(mainmenu.PlayLevel), UiKit.Button(texts.Play, 44).At(Anchor.Bottom, new Vector2(0, -28), new Vector2(280, 90)));
+        // Between the tagline and the bottom row of buttons, clear of both.
+        var hint = mainCanvas.Add("mmboarding", UiKit.Panel(Palette.Panel).At(Anchor.Center, new Vector2(0, 38), new Vector2(740, 336))).SceneObject;
+        hint.Add("HintTitle", new TextWidget { Text = texts.HintTitle, FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 20), new Vector2(720, 56)));
+        hint.Add("HintBody", new TextWidget { Text = texts.HintBody, FontSize = 26, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, -13), new Vector2(720, 150)));
+        var hintPlay = hint.Add(nameof(mainmenu.PlayLevel), UiKit.Button(texts.Play, 40).At(Anchor.Bottom, new Vector2(0, -20), new Vector2(260, 76)));
         var play = mainCanvas.Add(nameof(mainmenu.PlayLevel), UiKit.Button(texts.Play, 48).At(Anchor.Bottom, new Vector2(0, -70), new Vector2(320, 100)));
 
         // The exit button stays on its own canvas, which the start-up presenter shows with the menu.
@@ -166,10 +169,13 @@ public static class MainMenuScene
         // Top right: the splash banner covers the bottom edge.
         var version = art.Add("textversion", new TextWidget { FontSize = 22, Color = new Color(1, 1, 1, 0.8f), Align = TextAlign.Right }.At(Anchor.TopRight, new Vector2(-24, 20), new Vector2(320, 32)));
 
+        // One bar on screen, from the notice to the menu; the presenter's and the banner wait's own bars only
+        // keep time, so neither shows as a second bar nor stands still while the menu waits.
+        var shownBar = art.Add("StartupProgress", UiKit.Bar().At(Anchor.Bottom, new Vector2(0, -150), new Vector2(640, 28)));
+        art.Add("LoadingLabel", new TextWidget { Text = texts.Loading, FontSize = 28, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -190), new Vector2(400, 40)));
         var loadCanvas = UiKit.Canvas(engine, "LoadingCanvas", 10, presenterObject);
-        var startupBar = loadCanvas.Add("StartupBar", UiKit.Bar().At(Anchor.Bottom, new Vector2(0, -150), new Vector2(640, 28)));
-        loadCanvas.Add("LoadingLabel", new TextWidget { Text = texts.Loading, FontSize = 28, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -190), new Vector2(400, 40)));
-        var adStrip = loadCanvas.Add("AdLoadingBar", new SliderWidget { FillColor = new Color(1, 1, 1, 0.5f), BackColor = new Color(0, 0, 0, 0.45f) }.At(Anchor.Bottom, new Vector2(0, -126), new Vector2(640, 6)));
+        var startupBar = loadCanvas.Add("StartupBar", new SliderWidget { Enabled = false });
+        var adStrip = loadCanvas.Add("AdLoadingBar", new SliderWidget { Enabled = false });
 
         // Name entry: the presenter marks the name as added, so it stays hidden.
         var nameCanvas = UiKit.Canvas(engine, "NameCanvas", 2, presenterObject);
@@ -186,7 +192,7 @@ public static class MainMenuScene
         });
         namePanel.Add(nameof(PlayerInfo.AddName), UiKit.Button(texts.NameOk).At(Anchor.Bottom, new Vector2(0, -28), new Vector2(200, 70))).OnClick(playerInfo.AddName);
 
-        presenterObject.AddComponent(new LogoPresetation
+        var presenter = presenterObject.AddComponent(new LogoPresetation
         {
             mainCanvas = mainCanvas,
             ExitCanvas = exitCanvas,
@@ -194,6 +200,7 @@ public static class MainMenuScene
             loadobj = loadCanvas,
             Slider = startupBar,
         });
+        art.AddComponent(new StartupProgressBar { presenter = presenter, bar = shownBar });
         loadCanvas.AddComponent(new LoadingOnMainMenu
         {
             loadobj = loadCanvas,
@@ -293,7 +300,7 @@ public static class MainMenuScene
         var panel = panelImage.SceneObject;
         panel.Add(name + "Title", new TextWidget { Text = title, FontSize = 42, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 22), new Vector2(860, 56)));
         panel.Add(closeHandler, UiKit.Button(texts.Close, 28, Palette.Locked).At(Anchor.Bottom, new Vector2(0, -22), new Vector2(200, 64)));
-        var widget = panel.AddComponent(new RewardsWidget { DayCaption = texts.DailyRewardDay });
+        var widget = panel.AddComponent(new RewardsWidget { Days = texts.DailyGifts.Count, DayCaption = texts.DailyRewardDay, Gifts = texts.DailyGifts, TodayCaption = texts.DailyToday });
         panel.SetActive(false);
         return widget;
     }

@@ -11,7 +11,32 @@ public static class SettingsEffects
         _ = Task.Run(InputBindings.WarmUp);
         var settings = SettingsStore.Of(engine);
         Apply(engine, settings);
-        settings.Changed += () => Apply(engine, settings);
+        var window = ApplyWindow(engine.Screen, settings, null);
+        settings.Changed += () =>
+        {
+            Apply(engine, settings);
+            window = ApplyWindow(engine.Screen, settings, window);
+        };
+    }
+
+    // The window follows its settings when they change, not on every change of another setting: F5 switches
+    // full screen on the screen alone, and a volume step must not take that back.
+    private static (string Mode, int Width, int Height) ApplyWindow(Screen screen, SettingsStore settings, (string Mode, int Width, int Height)? applied)
+    {
+        var wanted = (settings.WindowMode, settings.Width, settings.Height);
+        if (applied?.Mode != wanted.WindowMode)
+        {
+            screen.FullScreen = settings.WindowMode == SettingsStore.Fullscreen;
+            screen.Borderless = settings.WindowMode == SettingsStore.Borderless;
+        }
+
+        if (applied is not { } was || was.Width != wanted.Width || was.Height != wanted.Height)
+        {
+            screen.WindowWidth = settings.Width;
+            screen.WindowHeight = settings.Height;
+        }
+
+        return wanted;
     }
 
     private static void Apply(Engine engine, SettingsStore settings)
@@ -19,10 +44,6 @@ public static class SettingsEffects
         engine.Audio.MusicVolume = settings.MusicVolume;
         engine.Audio.EffectsVolume = settings.EffectsVolume;
         var screen = engine.Screen;
-        screen.FullScreen = settings.WindowMode == SettingsStore.Fullscreen;
-        screen.Borderless = settings.WindowMode == SettingsStore.Borderless;
-        screen.WindowWidth = settings.Width;
-        screen.WindowHeight = settings.Height;
         screen.Vsync = settings.Vsync;
         screen.PauseWhenUnfocused = settings.PauseOnFocusLoss;
         engine.Ui.TextScale = settings.TextSize / 100f;

@@ -31,6 +31,7 @@ public sealed class SettingsScreen : Component
     public ControlsScreen? controls;
 
     private SettingsStore settings = null!;
+    private (int Width, int Height, bool FullScreen, bool Borderless) shownWindow;
 
     public override void Awake()
     {
@@ -75,13 +76,21 @@ public sealed class SettingsScreen : Component
 
     public void SensitivityUp() => Change(() => settings.SetLookSensitivity(Step(settings.LookSensitivity, SensitivityStep)));
 
-    public void NextWindowMode() => Change(() => settings.SetWindowMode(Modes[(Modes.IndexOf(settings.WindowMode) + 1) % Modes.Length]));
+    // Both step on from what the window is (F5 may have changed it), and the window follows the button even
+    // when the stored value was already the one chosen.
+    public void NextWindowMode() => Change(() =>
+    {
+        settings.SetWindowMode(Modes[(Modes.IndexOf(ShownMode()) + 1) % Modes.Length]);
+        FollowWindow();
+    });
 
     public void NextWindowSize() => Change(() =>
     {
-        int next = Sizes.IndexOf(Sizes.FirstOrDefault(s => s.Width > settings.Width || (s.Width == settings.Width && s.Height > settings.Height)));
+        var (w, h) = (Engine.Screen.Width, Engine.Screen.Height);
+        int next = Sizes.IndexOf(Sizes.FirstOrDefault(s => s.Width > w || (s.Width == w && s.Height > h)));
         var (width, height) = Sizes[next < 0 ? 0 : next];
         settings.SetSize(width, height);
+        FollowWindow();
     });
 
     public void ToggleVsync() => Change(() => settings.SetVsync(!settings.Vsync));
@@ -92,7 +101,22 @@ public sealed class SettingsScreen : Component
 
     public void NextTextSize() => Change(() => settings.SetTextSize(settings.TextSize switch { 100 => 125, 125 => 150, _ => 100 }));
 
-    public void RestoreDefaults() => Change(settings.RestoreDefaults);
+    public void RestoreDefaults() => Change(() =>
+    {
+        settings.RestoreDefaults();
+        FollowWindow();
+    });
+
+    /// <summary>The window's labels show the window as it is: F5 and the window's own frame change it as well.</summary>
+    public override void Update()
+    {
+        var screen = Engine.Screen;
+        var now = (screen.Width, screen.Height, screen.FullScreen, screen.Borderless);
+        if (panel.ActiveSelf && now != shownWindow)
+        {
+            RefreshWindow();
+        }
+    }
 
     /// <summary>Shows the stored values on the widgets; showing them writes nothing back.</summary>
     public void Refresh()
@@ -100,13 +124,7 @@ public sealed class SettingsScreen : Component
         musicVolume.SetValueWithoutNotify(settings.MusicVolume);
         effectsVolume.SetValueWithoutNotify(settings.EffectsVolume);
         lookSensitivity.SetValueWithoutNotify(settings.LookSensitivity);
-        windowMode.Label = settings.WindowMode switch
-        {
-            SettingsStore.Borderless => "Borderless",
-            SettingsStore.Fullscreen => "Full screen",
-            _ => "Windowed",
-        };
-        windowSize.Label = $"{settings.Width} × {settings.Height}";
+        RefreshWindow();
         vsync.Label = OnOff(settings.Vsync);
         pauseOnFocusLoss.Label = OnOff(settings.PauseOnFocusLoss);
         invertLook.Label = OnOff(settings.InvertLook);
@@ -114,6 +132,30 @@ public sealed class SettingsScreen : Component
     }
 
     private static string OnOff(bool on) => on ? "On" : "Off";
+
+    private string ShownMode() => Engine.Screen.FullScreen ? SettingsStore.Fullscreen : Engine.Screen.Borderless ? SettingsStore.Borderless : SettingsStore.Windowed;
+
+    private void RefreshWindow()
+    {
+        var screen = Engine.Screen;
+        shownWindow = (screen.Width, screen.Height, screen.FullScreen, screen.Borderless);
+        windowMode.Label = ShownMode() switch
+        {
+            SettingsStore.Borderless => "Borderless",
+            SettingsStore.Fullscreen => "Full screen",
+            _ => "Windowed",
+        };
+        windowSize.Label = $"{screen.Width} × {screen.Height}";
+    }
+
+    private void FollowWindow()
+    {
+        var screen = Engine.Screen;
+        screen.FullScreen = settings.WindowMode == SettingsStore.Fullscreen;
+        screen.Borderless = settings.WindowMode == SettingsStore.Borderless;
+        screen.WindowWidth = settings.Width;
+        screen.WindowHeight = settings.Height;
+    }
 
     // Both steps are whole hundredths; rounding keeps repeated presses from drifting.
     private static float Step(float value, float step) => MathF.Round(value + step, 2);
