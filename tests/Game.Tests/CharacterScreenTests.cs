@@ -129,8 +129,8 @@ public class CharacterScreenTests
         s.Wait(0.1);
         s.Expect("paid", 1500, prefs.GetInt("TotalScore"));
         var panel = s.Engine.Find("rewardedVideoPanel")!.GetComponentsInChildren<TextWidget>().Single(static t => t.SceneObject.Name == "Balance");
-        s.Expect("the panel's balance", "1,500", panel.Text);
-        s.Expect("the balance behind the panel", "1,500", s.Find<TextWidget>("score").Text);
+        s.Expect("the balance behind the panel agrees with it", panel.Text, s.Find<TextWidget>("score").Text);
+        s.Expect("the panel's balance, grouped as the prices are", "1,500", panel.Text);
     }
 
     [Fact]
