@@ -61,17 +61,17 @@ public class CharacterScreenTests
     }
 
     [Theory]
-    [InlineData(1, 1499, false, 1499, "1499")]
+    [InlineData(1, 1499, false, 1499, "1,499")]
     [InlineData(1, 1500, true, 0, "0")]
-    [InlineData(2, 2499, false, 2499, "2499")]
+    [InlineData(2, 2499, false, 2499, "2,499")]
     [InlineData(2, 2600, true, 100, "100")]
-    [InlineData(2, int.MaxValue, true, int.MaxValue - 2500, "2147481147")]
+    [InlineData(2, int.MaxValue, true, int.MaxValue - 2500, "2,147,481,147")]
     public void Buying_pays_the_price_once_or_says_there_are_not_enough_coins(int mouse, int balance, bool bought, int left, string shown)
     {
         var prefs = PreferenceStore.InMemory();
         prefs.SetInt("TotalScore", balance);
         var s = Open(prefs);
-        s.Expect("the stored balance in plain decimal", balance.ToString(System.Globalization.CultureInfo.InvariantCulture), s.Find<TextWidget>("score").Text);
+        s.Expect("the stored balance, grouped as the prices are", balance.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), s.Find<TextWidget>("score").Text);
         for (var i = 0; i < mouse; i++)
         {
             s.Click("nextteam");
@@ -94,6 +94,43 @@ public class CharacterScreenTests
         s.Expect("the balance", left, s.Prefs.GetInt("TotalScore"));
         s.Expect("the balance shown", shown, s.Find<TextWidget>("score").Text);
         s.Expect("ownership", bought ? 1 : 0, s.Prefs.GetInt("car" + mouse));
+    }
+
+    [Theory]
+    [InlineData(1, 1500)]
+    [InlineData(2, 2500)]
+    public void A_bought_mouse_shows_Owned_where_its_price_was(int mouse, int price)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt("TotalScore", price);
+        var s = Open(prefs);
+        for (var i = 0; i < mouse; i++)
+        {
+            s.Click("nextteam");
+        }
+
+        s.Click("bikeselect").Click("BUYCAR");
+        s.Expect("the tag says the mouse is owned", () => s.Shown("prices") && s.Find<TextWidget>("carprice").Text == "Owned");
+        s.Expect("no coin beside it", () => !s.Shown("PriceCoin"));
+        s.Expect("Play", () => s.Shown("playlevel") && !s.Shown("bikeselect"));
+    }
+
+    [Fact]
+    public void The_free_coins_panel_and_the_screen_behind_it_show_the_same_balance()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt("TotalScore", 1400);
+        var ads = new AdRun(scene: "InAppPurchase", prefs: prefs).Started();
+        var s = new Scenario(ads.Run);
+        s.Click("freecoin");
+        s.Until("the video earns its reward", () => ads.Sdk.OnScreen is Platform.Ads.IRewardedAd { RewardEarned: true }, within: 8);
+        s.Click("AdClose");
+        s.Until("the free-coins panel", () => s.Shown("rewardedVideoPanel"), within: 2);
+        s.Wait(0.1);
+        s.Expect("paid", 1500, prefs.GetInt("TotalScore"));
+        var panel = s.Engine.Find("rewardedVideoPanel")!.GetComponentsInChildren<TextWidget>().Single(static t => t.SceneObject.Name == "Balance");
+        s.Expect("the balance behind the panel agrees with it", panel.Text, s.Find<TextWidget>("score").Text);
+        s.Expect("the panel's balance, grouped as the prices are", "1,500", panel.Text);
     }
 
     [Fact]

@@ -28,14 +28,14 @@ public class MainMenuTests
     }
 
     [Theory]
-    [InlineData(5000, "5000")]
-    [InlineData(2_000_000_000, "2000000000")]
+    [InlineData(5000, "5,000")]
+    [InlineData(2_000_000_000, "2,000,000,000")]
     public void Reset_leaves_only_a_zero_balance_then_the_first_launch_writes_its_keys(int balance, string shown)
     {
         var prefs = Returning(("TotalScore", balance), ("car1", 1), ("car2", 1), ("SavedQuest", 6), ("music", 1), ("watchv", 2));
         prefs.SetString("PlayerName", "Squeak");
         var s = AtTheMenu(prefs);
-        s.Expect("the balance in plain decimal", shown, s.Find<TextWidget>("score").Text);
+        s.Expect("the balance grouped as the prices are", shown, s.Find<TextWidget>("score").Text);
 
         s.Click("ResetShow").Expect("the confirmation, opened through the main-thread queue", () => s.Shown("resetPopup") && !s.Shown("dailyrewardon"));
         IReadOnlyDictionary<string, object>? right = null;

@@ -74,6 +74,18 @@ public sealed class QuestManager : Component
     public SceneObject xcoinBTN = null!;
     public SceneObject confirmationpanel = null!;
 
+    /// <summary>The failure panel's words: its title, then the reason under it. {0} of
+    /// <see cref="failureKilledBy"/> names the attacker; a time-up says <see cref="CanvasScript.TimeUpText"/>.</summary>
+    public string failureTitle = "";
+    public string failureKilledBy = "{0}";
+    public string failureDied = "";
+
+    /// <summary>The success box's text, and what it says once the double-coins video has paid.</summary>
+    public TextWidget? successBody;
+    public string successBodyDoubled = "";
+
+    private bool failureSaid;
+
     public int questId;
     public string[] target = ["", "", "", "", "", "", "", "", ""];
     public int[] Amount = new int[12];
@@ -317,8 +329,12 @@ public sealed class QuestManager : Component
         StartRoutine(SuccessRoutine());
     }
 
-    public void GameOver()
+    public void GameOver() => GameOver(null);
+
+    /// <summary>The player died; <paramref name="killer"/> names what dealt the killing blow, for the panel.</summary>
+    public void GameOver(string? killer)
     {
+        SayWhyFailed(killer is null ? failureDied : string.Format(CultureInfo.InvariantCulture, failureKilledBy, killer));
         MediationManager.Instance?.ShowNativeBanner1Ad();
         OffControls();
         PlayOnce(failureSound);
@@ -329,6 +345,7 @@ public sealed class QuestManager : Component
 
     public void TimeUp()
     {
+        SayWhyFailed(CanvasScript.TimeUpText);
         OffControls();
         pause = true;
         PlayOnce(failureSound);
@@ -373,6 +390,11 @@ public sealed class QuestManager : Component
 
         xcoinBTN.SetActive(false);
         confirmationpanel.SetActive(false);
+        // The box said what the quest paid; now it says what the video added too.
+        if (successBody is not null && successBodyDoubled.Length > 0)
+        {
+            successBody.Text = successBodyDoubled;
+        }
     }
 
     /// <summary>The queued second half of the campaign-complete sequence.</summary>
@@ -597,6 +619,18 @@ public sealed class QuestManager : Component
         {
             source.PlayOneShot(clip);
         }
+    }
+
+    // The first way the quest ended stands: a creature that bites after the time is up does not rewrite it.
+    private void SayWhyFailed(string reason)
+    {
+        if (failureSaid || GameOverText() is not { } text)
+        {
+            return;
+        }
+
+        failureSaid = true;
+        text.Text = failureTitle.Length > 0 ? failureTitle + "\n" + reason : reason;
     }
 
     private TextWidget? GameOverText() => gameOverPanel.SceneObject.GetComponentInChildren<TextWidget>(includeInactive: true);

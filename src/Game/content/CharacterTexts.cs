@@ -11,6 +11,9 @@ public sealed record CharacterTexts
 
     public required string Buy { get; init; }
 
+    /// <summary>The price tag of a mouse once it is bought.</summary>
+    public required string Owned { get; init; }
+
     public required string FreeCoins { get; init; }
 
     public required string MoreGames { get; init; }

@@ -49,6 +49,15 @@ public sealed record CityTexts
 
     public required string FailureBody { get; init; }
 
+    /// <summary>The failure panel's reason when a creature killed the mouse: {0} names it.</summary>
+    public required string FailureKilledBy { get; init; }
+
+    /// <summary>The failure panel's reason when the mouse died of something that names no attacker.</summary>
+    public required string FailureDied { get; init; }
+
+    /// <summary>The success box's words once the double-coins video has paid.</summary>
+    public required string SuccessBodyDoubled { get; init; }
+
     public required string RateUsTitle { get; init; }
 
     public required string RateUsBody { get; init; }

@@ -21,10 +21,19 @@ public sealed record GameTexts
 
     public required CityTexts City { get; init; }
 
+    /// <summary>What the simulated ads show: the game's own modes and mice.</summary>
+    public required IReadOnlyList<AdCopy> Ads { get; init; }
+
+    /// <summary>How a failure panel names what hurt the mouse, by the attacker's object name
+    /// ("Rat": "A rat"); a name not listed is shown as it is.</summary>
+    public required IReadOnlyDictionary<string, string> Attackers { get; init; }
+
     public void Validate(ContentProblems problems)
     {
         problems.NonEmptyTexts(this, File, ContentJson.TopLevel);
         City.Validate(problems, File);
+        problems.Check(Ads.Count > 0 && Ads.All(static a => !string.IsNullOrWhiteSpace(a.Headline) && !string.IsNullOrWhiteSpace(a.Body)), File, "ads", "", "needs at least one ad, each with a headline and a body");
+        problems.Check(Attackers.All(static a => !string.IsNullOrWhiteSpace(a.Value)), File, "attackers", "", "every name needs its words");
         var games = Enum.GetValues<Monetisation.Games>().Length;
         problems.Check(
             MainMenu.PromoGames.Count == games && MainMenu.PromoGames.All(static t => !string.IsNullOrWhiteSpace(t)),

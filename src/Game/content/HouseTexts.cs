@@ -31,5 +31,17 @@ public sealed record HouseTexts
 
     public required string Failed { get; init; }
 
+    /// <summary>Why a level failed, under the failure panel's title: the clock ran out.</summary>
+    public required string FailedTime { get; init; }
+
+    /// <summary>The mouse ran into a trap.</summary>
+    public required string FailedTrap { get; init; }
+
+    /// <summary>A creature killed the mouse: {0} names it.</summary>
+    public required string FailedKilledBy { get; init; }
+
+    /// <summary>The mouse died of something that names no attacker.</summary>
+    public required string FailedDied { get; init; }
+
     public required string Controls { get; init; }
 }

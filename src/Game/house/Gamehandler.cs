@@ -123,6 +123,7 @@ public sealed class Gamehandler : Component
         if (leveltime < 0f && !showfailed)
         {
             showfailed = true;
+            GuiManager.instance?.FailedBecause(Status.FailureReason.TimeUp);
             GuiManager.instance?.ShowFailedPanel();
             Engine.Analytics.CustomEvent(" Level Failed Because of Time, In House Mode with Mouse : "
                 + gameplay.mousenumber.ToString(CultureInfo.InvariantCulture) + " Mouse Name : " + gameplay.mousename

@@ -3,6 +3,7 @@ using System.Globalization;
 using MouseHaven.Game.Monetisation;
 using MouseHaven.Game.Scenes;
 using MouseHaven.Game.Shell;
+using MouseHaven.Game.Status;
 using MouseHaven.Platform.Touch;
 
 namespace MouseHaven.Game.House;
@@ -33,6 +34,17 @@ public sealed class GuiManager : Component
     public ButtonWidget? xcoinBTN;
     public SceneObject? confirmationpanel;
 
+    /// <summary>The failure panel's line that says why the level was lost, and its words by reason.</summary>
+    public TextWidget? failedReason;
+    public string timeUpText = "";
+    public string trapText = "";
+
+    /// <summary>{0} names the attacker.</summary>
+    public string killedByText = "{0}";
+    public string diedText = "";
+
+    private bool reasonGiven;
+
     public static GuiManager? instance { get => Instance.Value; set => Instance.Value = value; }
 
     public static bool startinstructionOk { get => StartInstructionOk.Value; set => StartInstructionOk.Value = value; }
@@ -62,6 +74,7 @@ public sealed class GuiManager : Component
     {
         startinstructionOk = false;
         isSuccess = false;
+        reasonGiven = false;
     }
 
     public void ShowGui() => SetHud(true);
@@ -172,6 +185,28 @@ public sealed class GuiManager : Component
 
         HideGui();
         StartRoutine(timesout());
+    }
+
+    /// <summary>Says on the failure panel why the level was lost. The first reason of a level stands: a clock
+    /// that runs out while a trap's scene plays does not rewrite what ended the level.</summary>
+    public void FailedBecause(FailureReason reason, string? attacker = null)
+    {
+        if (reasonGiven)
+        {
+            return;
+        }
+
+        reasonGiven = true;
+        if (failedReason is not null)
+        {
+            failedReason.Text = reason switch
+            {
+                FailureReason.TimeUp => timeUpText,
+                FailureReason.Trap => trapText,
+                _ when attacker is not null => string.Format(CultureInfo.InvariantCulture, killedByText, attacker),
+                _ => diedText,
+            };
+        }
     }
 
     public void ShowFailedPanel()

@@ -431,6 +431,7 @@ public sealed class PlayerCollider : Component
 
     private void Trapped(SceneObject trap)
     {
+        GuiManager.instance?.FailedBecause(Status.FailureReason.Trap);
         GameCutSceneManager.instance?.PlayFailedCutscene();
         GuiManager.instance?.HideGui();
         Gamehandler.instance?.PlayTrapSound();

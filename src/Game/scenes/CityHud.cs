@@ -99,6 +99,9 @@ public sealed class CityHud
 
     public ImageWidget RateBox { get; private set; } = null!;
 
+    /// <summary>The success box's words: the coins the quest paid.</summary>
+    public TextWidget SuccessBody { get; private set; } = null!;
+
     public ButtonWidget Next { get; private set; } = null!;
 
     public ButtonWidget XcoinBtn { get; private set; } = null!;
@@ -282,7 +285,7 @@ public sealed class CityHud
         SuccessBox = success.Add("successBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(600, 420)));
         SuccessBox.BlocksPointer = true;
         SuccessBox.SceneObject.Add("SuccessTitle", new TextWidget { Text = texts.SuccessTitle, FontSize = 50, Bold = true, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 24), new Vector2(560, 64)));
-        SuccessBox.SceneObject.Add("SuccessBody", new TextWidget { Text = texts.SuccessBody, FontSize = 30, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 106), new Vector2(560, 92)));
+        SuccessBody = SuccessBox.SceneObject.Add("SuccessBody", new TextWidget { Text = texts.SuccessBody, FontSize = 30, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 106), new Vector2(560, 92)));
         RateBox = SuccessBox.SceneObject.Add("rateBox", new ImageWidget { Color = Palette.Cheese, Sprite = new Sprite("stars", SpriteShape.Star) }.At(Anchor.Top, new Vector2(0, 200), new Vector2(90, 90)));
         Next = SuccessBox.SceneObject.Add("hideSuccessStartNext", UiKit.Button(texts.Next, 34, Palette.Leaf).At(Anchor.Bottom, new Vector2(130, -26), new Vector2(220, 76)));
         XcoinBtn = SuccessBox.SceneObject.Add("xcoins", UiKit.Button(texts.DoubleCoins, 26, Palette.Cheese).At(Anchor.Bottom, new Vector2(-130, -26), new Vector2(220, 76)));

@@ -89,6 +89,12 @@ public static class CityScene
         manager.xcoinpanels = hud.XcoinPanels;
         manager.xcoinBTN = hud.XcoinBtn.SceneObject;
         manager.confirmationpanel = hud.ConfirmationPanel;
+        manager.failureTitle = content.Texts.City.FailureTitle;
+        manager.failureKilledBy = content.Texts.City.FailureKilledBy;
+        manager.failureDied = content.Texts.City.FailureDied;
+        manager.successBody = hud.SuccessBody;
+        manager.successBodyDoubled = content.Texts.City.SuccessBodyDoubled;
+        HitFlashHud.Build(engine);
 
         // The in-game menus.
         gui.infoWindow = hud.InfoWindow;

@@ -67,6 +67,9 @@ public sealed class HouseHud
 
     public SceneObject FailedPanel { get; private set; } = null!;
 
+    /// <summary>The failure panel's line that says why the level was lost.</summary>
+    public TextWidget FailedReason { get; private set; } = null!;
+
     public SceneObject PausePanel { get; private set; } = null!;
 
     /// <summary>The full-screen fade shown while the house goes up or the mouse goes home.</summary>
@@ -195,6 +198,10 @@ public sealed class HouseHud
         ConfirmationPanel = engine.CreateObject("confirmationpanel", SuccessPanel);
         ConfirmationPanel.SetActive(false);
         FailedPanel = Result(panels, "failedPanel", texts.Failed, texts);
+        // Under the title, the reason; Restart and Home move down to the box's foot to make room.
+        FailedReason = FailedPanel.GetChild(0).Add("failedReason", new TextWidget { FontSize = 30, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 112), new Vector2(560, 110)));
+        Restart[^1].At(Anchor.Bottom, new Vector2(-120, -24), new Vector2(220, 64));
+        Home[^1].At(Anchor.Bottom, new Vector2(120, -24), new Vector2(220, 64));
         PausePanel = Result(panels, "pausePanel", texts.Paused, texts);
         Fade = UiKit.Canvas(engine, "Fade", 3).Add("fade", UiKit.Backdrop(Palette.Night)).SceneObject;
         Fade.SetActive(false);

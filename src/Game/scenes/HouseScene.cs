@@ -36,6 +36,7 @@ public static class HouseScene
         overview.AddComponent(new Camera { ClearColor = Color.FromHex("#f3e3c3"), FieldOfView = 60f, Far = 200f, Depth = -1 });
         overview.AddComponent(new HouseOverview());
         var hud = HouseHud.Build(engine, house.Texts);
+        HitFlashHud.Build(engine);
         var cast = HouseCast.Build(engine, house, hud.LookPad, chosen);
         var cutscenes = HouseCutscenes.Build(engine, house, cast);
         culling.cameras =
@@ -76,6 +77,11 @@ public static class HouseScene
             levelStartinfo = hud.LevelStartInfo,
             successPanel = hud.SuccessPanel,
             failedPanel = hud.FailedPanel,
+            failedReason = hud.FailedReason,
+            timeUpText = house.Texts.FailedTime,
+            trapText = house.Texts.FailedTrap,
+            killedByText = house.Texts.FailedKilledBy,
+            diedText = house.Texts.FailedDied,
             pausePanel = hud.PausePanel,
             duringLevelInstruction = hud.DuringInstruction,
             duringLevelInstructiontext = hud.DuringText,

@@ -33,7 +33,7 @@ public static class InAppPurchaseScene
         plate.AddComponent(new RosterNamePlate { text = name });
 
         var prices = canvasObject.Add("prices", UiKit.Panel(Palette.PanelDark).At(Anchor.Bottom, new Vector2(0, -148), new Vector2(240, 56))).SceneObject;
-        prices.Add("PriceCoin", UiKit.Panel(Palette.Cheese, SpriteShape.Coin).At(Anchor.Left, new Vector2(14, 0), new Vector2(38, 38)));
+        var priceCoin = prices.Add("PriceCoin", UiKit.Panel(Palette.Cheese, SpriteShape.Coin).At(Anchor.Left, new Vector2(14, 0), new Vector2(38, 38))).SceneObject;
         var price = prices.Add("carprice", new TextWidget { Text = "FREE", FontSize = 32, Color = Palette.Cheese, Bold = true }.At(Anchor.Center, new Vector2(22, 0), new Vector2(170, 46)));
         prices.SetActive(false);
 
@@ -73,12 +73,14 @@ public static class InAppPurchaseScene
 
         var controllerObject = engine.CreateObject("gameplay");
         controllerObject.AddComponent(new SoundSource());
-        var cooldown = controllerObject.AddComponent(new FreeCoinsCooldown { coinstimer = timer, CoinButton = freeCoins, ScoreTxt = rewardBalance, ShopScoreTxt = shopBalance });
+        var cooldown = controllerObject.AddComponent(new FreeCoinsCooldown { coinstimer = timer, CoinButton = freeCoins, ScoreTxt = rewardBalance, ShopScoreTxt = shopBalance, ScreenScoreTxt = score });
         var controller = controllerObject.AddComponent(new gameplay
         {
             bikes = mice,
             prices = prices,
             carprice = price,
+            priceCoin = priceCoin,
+            ownedText = texts.Owned,
             buy = buy.SceneObject,
             play = play.SceneObject,
             nextbtn = nextTeam.SceneObject,

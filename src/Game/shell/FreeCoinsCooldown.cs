@@ -22,6 +22,10 @@ public sealed class FreeCoinsCooldown : Component
     /// <summary>The shop panel's balance text (<c>scoreinshop</c>, <c>ScoreTxtshop</c>).</summary>
     public TextWidget? ShopScoreTxt;
 
+    /// <summary>A balance on show behind the confirmation panel that must agree with it (the character
+    /// screen's own counter); the main menu's <see cref="ScoreTxt"/> is already that one.</summary>
+    public TextWidget? ScreenScoreTxt;
+
     private string? parsedText;
     private DateTime parsedEnd;
     private long shownSeconds = -1;
@@ -72,11 +76,16 @@ public sealed class FreeCoinsCooldown : Component
 
         var total = prefs.GetInt(PrefKeys.TotalScore) + CoinsPerVideo;
         prefs.SetInt(PrefKeys.TotalScore, total);
-        var text = total.ToString(CultureInfo.InvariantCulture);
+        var text = CoinText.Format(total);
         ScoreTxt.Text = text;
         if (ShopScoreTxt is not null)
         {
             ShopScoreTxt.Text = text;
+        }
+
+        if (ScreenScoreTxt is not null)
+        {
+            ScreenScoreTxt.Text = text;
         }
 
         var watched = prefs.GetInt(PrefKeys.watchv) + 1;

@@ -31,6 +31,10 @@ public sealed class gameplay : Component
     /// <summary>The price tag, shown for mice not yet owned.</summary>
     public SceneObject prices = null!;
     public TextWidget carprice = null!;
+
+    /// <summary>The coin beside the price, and the tag's words once a mouse is bought.</summary>
+    public SceneObject? priceCoin;
+    public string ownedText = "Owned";
     public SceneObject buy = null!;
     public SceneObject play = null!;
     public SceneObject nextbtn = null!;
@@ -257,6 +261,7 @@ public sealed class gameplay : Component
         ShowBalanceChange();
         buy.SetActive(false);
         play.SetActive(true);
+        ShowOwned();
         maincanvas.Enabled = true;
     }
 
@@ -396,12 +401,13 @@ public sealed class gameplay : Component
 
     private int Balance => Engine.Prefs.GetInt(PrefKeys.TotalScore);
 
-    private static void Show(TextWidget text, int balance) => text.Text = balance.ToString(CultureInfo.InvariantCulture);
+    private static void Show(TextWidget text, int balance) => text.Text = CoinText.Format(balance);
 
     // The price tag, its text, and Buy in place of Play for a mouse still to buy.
     private void PriceTag(bool forSale, string price)
     {
         prices.SetActive(forSale);
+        priceCoin?.SetActive(true);
         carprice.Text = price;
         buy.SetActive(forSale);
         play.SetActive(!forSale);
@@ -419,10 +425,21 @@ public sealed class gameplay : Component
             ShowBalanceChange();
             buy.SetActive(false);
             play.SetActive(true);
+            if (owned == 1)
+            {
+                ShowOwned();
+            }
         }
 
         notEnoughscr.Enabled = false;
         maincanvas.Enabled = true;
+    }
+
+    // The tag that showed the price of the mouse just bought says it is the player's now, not what it cost.
+    private void ShowOwned()
+    {
+        carprice.Text = ownedText;
+        priceCoin?.SetActive(false);
     }
 
     // Every balance text the screen keeps on show follows a purchase.

@@ -256,7 +256,7 @@ public sealed class mainmenu : Component
 
     public void ScoreUpdate()
     {
-        var text = Engine.Prefs.GetInt(PrefKeys.TotalScore).ToString(CultureInfo.InvariantCulture);
+        var text = CoinText.Format(Engine.Prefs.GetInt(PrefKeys.TotalScore));
         score.Text = text;
         scoreinshop.Text = text;
     }

@@ -10,7 +10,7 @@ public sealed class DamageAreaC : Component
     {
         if (other.SceneObject.CompareTag("Player"))
         {
-            other.SceneObject.GetComponent<StatusC>()?.OnDamage(damage, 0);
+            other.SceneObject.GetComponent<StatusC>()?.OnDamage(damage, 0, SceneObject);
         }
     }
 }

@@ -32,6 +32,7 @@ public sealed class StatusC : Component, ICreatureStatus
     public int statusPoint;
     public SceneObject? minimapMark;
     private bool dead;
+    private SceneObject? lastAttacker;
     public SceneObject? mainModel;
     public int addAtk;
     public int addDef;
@@ -87,9 +88,15 @@ public sealed class StatusC : Component, ICreatureStatus
         }
     }
 
-    public string OnDamage(int amount, int element) => TakeDamage(amount, element, def + addDef + buffDef);
+    public string OnDamage(int amount, int element) => OnDamage(amount, element, null);
 
-    public string OnMagicDamage(int amount, int element) => TakeDamage(amount, element, mdef + addMdef + buffMdef);
+    public string OnMagicDamage(int amount, int element) => OnMagicDamage(amount, element, null);
+
+    /// <summary>A physical hit from <paramref name="attacker"/>: the player's screen flashes on its side,
+    /// and a killing blow names it on the failure panel.</summary>
+    public string OnDamage(int amount, int element, SceneObject? attacker) => TakeDamage(amount, element, def + addDef + buffDef, attacker);
+
+    public string OnMagicDamage(int amount, int element, SceneObject? attacker) => TakeDamage(amount, element, mdef + addMdef + buffMdef, attacker);
 
     public void Heal(int hp, int mp)
     {
@@ -147,7 +154,7 @@ public sealed class StatusC : Component, ICreatureStatus
             switch (mode)
             {
                 case 0:
-                    questM?.GameOver();
+                    questM?.GameOver(KillerWords());
                     break;
                 case 1:
                     HouseModePlayerDeath();
@@ -341,7 +348,7 @@ public sealed class StatusC : Component, ICreatureStatus
         return true;
     }
 
-    private string TakeDamage(int amount, int element, int defence)
+    private string TakeDamage(int amount, int element, int defence, SceneObject? attacker)
     {
         if (dead)
         {
@@ -357,6 +364,12 @@ public sealed class StatusC : Component, ICreatureStatus
         var product = (long)(amount - (long)defence) * effective;
         var damage = product < 100 ? 1 : (int)Math.Min(product / 100, int.MaxValue);
         health -= damage;
+        lastAttacker = attacker;
+        if (SceneObject.CompareTag("Player"))
+        {
+            HitFlash.instance?.Hit(Transform, attacker);
+        }
+
         if (health <= 0)
         {
             health = 0;
@@ -374,10 +387,30 @@ public sealed class StatusC : Component, ICreatureStatus
     // House Mode has no game-over screen of its own: the level's failure panel stands in for it.
     private void HouseModePlayerDeath()
     {
+        GuiManager.instance?.FailedBecause(FailureReason.Killed, KillerWords());
         GuiManager.instance?.ShowFailedPanel();
         Engine.Analytics.CustomEvent(" 8th Level Failed Because of Cat, In House Mode with Mouse :"
             + gameplay.mousenumber.ToString(CultureInfo.InvariantCulture) + "Mouse Name :" + gameplay.mousename
             + " Level number :" + Gamehandler.foranalyticslevel.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The words for what dealt the last hit, for the failure panel; null when the last hit
+    /// (or the death itself) came from nothing with a name.</summary>
+    private string? KillerWords()
+    {
+        if (lastAttacker is null || health > 0)
+        {
+            return null;
+        }
+
+        var name = lastAttacker.Name.Replace("(Clone)", "", StringComparison.Ordinal).Trim();
+        if (Content.ContentFiles.Texts.Attackers.TryGetValue(name, out var words))
+        {
+            return words;
+        }
+
+        var creature = lastAttacker.GetComponent<StatusC>()?.characterName;
+        return string.IsNullOrWhiteSpace(creature) ? name : creature;
     }
 
     // In house level 5 every creature that leaves a body is one target done.

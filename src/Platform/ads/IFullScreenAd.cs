@@ -7,6 +7,9 @@ public interface IFullScreenAd
 
     AdFormat Format { get; }
 
+    /// <summary>What the ad shows while it is on screen.</summary>
+    AdCreative Creative { get; }
+
     /// <summary>True while it is on screen.</summary>
     bool IsOnScreen { get; }
 

@@ -12,6 +12,8 @@ public sealed class SimulatedAdsSdk : IAdsSdk, IUiOverlay
     private readonly List<IBannerAd> banners = [];
     private SdkThread? worker;
     private Random? random;
+    private IReadOnlyList<AdCreative> creatives = [AdCreative.Placeholder];
+    private int nextCreative;
     private volatile bool initialized;
     private volatile IFullScreenAd? onScreen;
 
@@ -39,6 +41,29 @@ public sealed class SimulatedAdsSdk : IAdsSdk, IUiOverlay
 
     /// <summary>Where the SDK reports its own troubles (a failing event handler); may be null.</summary>
     public Action<string>? Warn { get; init; }
+
+    /// <summary>The creatives the network serves, in turn, one to each filled load (the app's own
+    /// cross-promotion, as a network does when it has no paid ad to show). Empty gives the placeholder.</summary>
+    public IReadOnlyList<AdCreative> Creatives
+    {
+        get
+        {
+            lock (gate)
+            {
+                return creatives;
+            }
+        }
+
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            lock (gate)
+            {
+                creatives = value.Count > 0 ? [.. value] : [AdCreative.Placeholder];
+                nextCreative = 0;
+            }
+        }
+    }
 
     public bool Initialized => initialized;
 
@@ -85,6 +110,17 @@ public sealed class SimulatedAdsSdk : IAdsSdk, IUiOverlay
         }
     }
 
+    /// <summary>The creative of the next filled load, in turn.</summary>
+    internal AdCreative NextCreative()
+    {
+        lock (gate)
+        {
+            var creative = creatives[nextCreative % creatives.Count];
+            nextCreative = (nextCreative + 1) % creatives.Count;
+            return creative;
+        }
+    }
+
     internal bool TryPresent(IFullScreenAd ad)
     {
         lock (gate)
@@ -126,7 +162,7 @@ public sealed class SimulatedAdsSdk : IAdsSdk, IUiOverlay
         {
             if (fills)
             {
-                done(new SimulatedFullScreenAd(this, unitId, format), null);
+                done(new SimulatedFullScreenAd(this, unitId, format, NextCreative()), null);
             }
             else
             {
@@ -135,8 +171,9 @@ public sealed class SimulatedAdsSdk : IAdsSdk, IUiOverlay
         });
     }
 
-    /// <summary>Shown banners draw as grey strips marked "Ad" and labelled with their unit and size; a
-    /// full-screen ad (drawn as a widget overlay) covers them.</summary>
+    /// <summary>Shown banners draw as light strips marked "Ad" with their creative: the headline on a
+    /// standard banner, the headline and its body on a taller one; a full-screen ad (drawn as a widget
+    /// overlay) covers them.</summary>
     public void DrawOverlay(UiDrawList list)
     {
         for (var i = 0; onScreen is null && i < banners.Count; i++)
@@ -159,7 +196,20 @@ public sealed class SimulatedAdsSdk : IAdsSdk, IUiOverlay
         var badge = new UiRect(x + 4f, y + 4f, size * 1.8f, size * 1.3f);
         list.Rounded(badge, 3f, new Color(0.45f, 0.45f, 0.48f));
         list.Text(badge, "Ad", size, Color.White, TextAlign.Center, 0.5f, bold: true);
-        var label = MathF.Max(Math.Clamp(h * 0.22f, 9f, 16f), UiDrawList.MinTextPixels / list.Scale);
-        list.Text(r, banner.Label, label, new Color(0.35f, 0.35f, 0.38f), TextAlign.Center, 0.5f, bold: false);
+        var creative = banner.Creative;
+        var ink = new Color(0.2f, 0.2f, 0.24f);
+        if (h < 100f)
+        {
+            // One line beside the badge.
+            var line = MathF.Max(Math.Clamp(h * 0.3f, 9f, 18f), UiDrawList.MinTextPixels / list.Scale);
+            var room = new UiRect(badge.X + badge.Width + 6f, y, MathF.Max(0f, x + w - (badge.X + badge.Width + 10f)), h);
+            list.Text(room, creative.Headline, line, ink, TextAlign.Center, 0.5f, bold: true);
+            return;
+        }
+
+        var headline = new UiRect(x + 12f, y + badge.Height + 10f, w - 24f, h * 0.3f);
+        list.Text(headline, creative.Headline, MathF.Max(h * 0.1f, UiDrawList.MinTextPixels / list.Scale), ink, TextAlign.Center, 0.5f, bold: true);
+        var body = new UiRect(x + 12f, headline.Y + headline.Height, w - 24f, y + h - 10f - (headline.Y + headline.Height));
+        list.Text(body, creative.Body, MathF.Max(h * 0.07f, UiDrawList.MinTextPixels / list.Scale), ink, TextAlign.Center, 0.3f, bold: false);
     }
 }

@@ -11,6 +11,7 @@ public sealed class SimulatedBanner : IBannerAd
     private volatile bool shown;
     private volatile bool destroyed;
     private bool impressionSent;
+    private volatile AdCreative creative = AdCreative.Placeholder;
 
     internal SimulatedBanner(SimulatedAdsSdk sdk, string unitId, AdSize size, AdPosition position, int x, int y)
     {
@@ -20,7 +21,6 @@ public sealed class SimulatedBanner : IBannerAd
         Position = position;
         X = x;
         Y = y;
-        Label = $"{unitId} {size.Width}x{size.Height}";
     }
 
     public string UnitId { get; }
@@ -33,8 +33,8 @@ public sealed class SimulatedBanner : IBannerAd
 
     public AdPosition Position { get; }
 
-    /// <summary>What the placeholder shows: the unit and its size, made once.</summary>
-    public string Label { get; }
+    /// <summary>What the banner shows: the creative of its last filled load.</summary>
+    public AdCreative Creative => creative;
 
     public int X { get; }
 
@@ -82,6 +82,7 @@ public sealed class SimulatedBanner : IBannerAd
                 return;
             }
 
+            creative = sdk.NextCreative();
             loaded = true;
             impressionSent = false;
             Loaded?.Invoke();

@@ -13,16 +13,19 @@ public sealed class SimulatedFullScreenAd : IRewardedAd
     private volatile bool earned;
     private double shownAt;
 
-    internal SimulatedFullScreenAd(SimulatedAdsSdk sdk, string unitId, AdFormat format)
+    internal SimulatedFullScreenAd(SimulatedAdsSdk sdk, string unitId, AdFormat format, AdCreative creative)
     {
         this.sdk = sdk;
         UnitId = unitId;
         Format = format;
+        Creative = creative;
     }
 
     public string UnitId { get; }
 
     public AdFormat Format { get; }
+
+    public AdCreative Creative { get; }
 
     public bool IsOnScreen => onScreen;
 

@@ -110,7 +110,7 @@ public sealed class AttackComponent : Component
 
         foreach (var status in hit)
         {
-            status.OnDamage(power, 0);
+            status.OnDamage(power, 0, SceneObject);
             var body = ((Component)status).SceneObject;
             if (!body.IsDestroyed)
             {

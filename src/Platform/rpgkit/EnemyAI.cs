@@ -144,7 +144,7 @@ public sealed class EnemyAI : Component, IFlinchable
             }
 
             var power = GetComponent<ICreatureStatus>() is { } own ? own.AttackPower : attackDamage;
-            status?.OnDamage(power, 0);
+            status?.OnDamage(power, 0, SceneObject);
             if (hitAbnormalStat >= 0 && status is { IsDead: false } && Engine.Random.Range(0, 100) < hitAbnormalChance)
             {
                 status.ApplyAbnormalStat(hitAbnormalStat, hitAbnormalDuration);

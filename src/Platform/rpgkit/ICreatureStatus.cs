@@ -13,6 +13,13 @@ public interface ICreatureStatus
 
     string OnMagicDamage(int amount, int element);
 
+    /// <summary>A hit with its attacker (the biter, the shooter, the hazard), so the creature can tell
+    /// where it came from; a status that does not care takes it as a plain hit.</summary>
+    string OnDamage(int amount, int element, SceneObject? attacker) => OnDamage(amount, element);
+
+    /// <summary>A magic hit with its attacker, as <see cref="OnDamage(int, int, SceneObject?)"/>.</summary>
+    string OnMagicDamage(int amount, int element, SceneObject? attacker) => OnMagicDamage(amount, element);
+
     void Heal(int hp, int mp);
 
     void gainEXP(int gain);

@@ -82,11 +82,11 @@ public sealed class ProjectileStatus : Component
 
         if (magic)
         {
-            status.OnMagicDamage(HitDamage, element);
+            status.OnMagicDamage(HitDamage, element, shooter ?? SceneObject);
         }
         else
         {
-            status.OnDamage(HitDamage, element);
+            status.OnDamage(HitDamage, element, shooter ?? SceneObject);
         }
 
         if (!creature.IsDestroyed)

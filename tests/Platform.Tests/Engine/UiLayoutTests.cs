@@ -137,7 +137,7 @@ public class UiLayoutTests
     [Fact]
     public void A_shown_banner_draws_over_the_ui_at_the_bottom_of_the_canvas()
     {
-        var ads = new SimulatedAdsSdk { LatencySeconds = 0 };
+        var ads = new SimulatedAdsSdk { LatencySeconds = 0, Creatives = [new AdCreative("Cheese Week", "Every cheese half price")] };
         var withAds = new Platform.Engine(new EngineServices { Ads = ads });
         withAds.Screen.Resize(800, 600);
         var banner = ads.CreateBanner("unit", new AdSize(0, 50), AdPosition.Bottom);
@@ -150,7 +150,9 @@ public class UiLayoutTests
         var strip = list[0];
         Assert.Equal(new UiRect(0, list.CanvasSize.Y - 50, list.CanvasSize.X, 50), strip.Rect);
         Assert.Contains(list.Commands.ToArray(), c => c.Text == "Ad");
-        Assert.Contains(list.Commands.ToArray(), c => c.Text == "unit 0x50");
+        // The creative's headline, never the unit id and size.
+        Assert.Contains(list.Commands.ToArray(), c => c.Text == "Cheese Week");
+        Assert.DoesNotContain(list.Commands.ToArray(), c => c.Text is { } t && t.Contains("unit", StringComparison.Ordinal));
     }
 
     private static UiDrawCommand Single(UiDrawList list, UiDrawKind kind) => Assert.Single(list.Commands.ToArray(), c => c.Kind == kind);
