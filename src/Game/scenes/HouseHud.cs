@@ -198,10 +198,8 @@ public sealed class HouseHud
         ConfirmationPanel = engine.CreateObject("confirmationpanel", SuccessPanel);
         ConfirmationPanel.SetActive(false);
         FailedPanel = Result(panels, "failedPanel", texts.Failed, texts);
-        // Under the title, the reason; Restart and Home move down to the box's foot to make room.
+        // Under the title, the reason, above Restart and Home at the box's foot.
         FailedReason = FailedPanel.GetChild(0).Add("failedReason", new TextWidget { FontSize = 30, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 112), new Vector2(560, 110)));
-        Restart[^1].At(Anchor.Bottom, new Vector2(-120, -24), new Vector2(220, 64));
-        Home[^1].At(Anchor.Bottom, new Vector2(120, -24), new Vector2(220, 64));
         PausePanel = Result(panels, "pausePanel", texts.Paused, texts);
         Fade = UiKit.Canvas(engine, "Fade", 3).Add("fade", UiKit.Backdrop(Palette.Night)).SceneObject;
         Fade.SetActive(false);

@@ -45,7 +45,8 @@ public sealed class AdOverlay : Component, IOverlay
         engine.CreateObject("AdBadgeText", badge.SceneObject).AddComponent(new TextWidget { Text = "Ad", FontSize = 28, Color = new Color(0.1f, 0.1f, 0.12f), Bold = true })
             .Place(Anchor.Center, Vector2.Zero, new Vector2(72, 44));
         overlay.kind = engine.CreateObject("AdKind", panel.SceneObject).AddComponent(new TextWidget { FontSize = 26, Color = new Color(0.75f, 0.78f, 0.85f), Align = TextAlign.Left });
-        overlay.kind.Place(Anchor.TopLeft, new Vector2(110, 24), new Vector2(700, 44));
+        // Under the badge rather than beside it: the top banner owns the middle of the top edge.
+        overlay.kind.Place(Anchor.TopLeft, new Vector2(24, 80), new Vector2(700, 44));
         overlay.title = engine.CreateObject("AdTitle", panel.SceneObject).AddComponent(new TextWidget { FontSize = 58, Color = Color.White, Bold = true });
         overlay.title.Place(new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(1000, 90));
         overlay.body = engine.CreateObject("AdBody", panel.SceneObject).AddComponent(new TextWidget { FontSize = 32, Color = new Color(0.88f, 0.9f, 0.95f) });

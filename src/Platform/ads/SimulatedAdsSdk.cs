@@ -188,7 +188,7 @@ public sealed class SimulatedAdsSdk : IAdsSdk, IUiOverlay
     private static void DrawBanner(SimulatedBanner banner, UiDrawList list)
     {
         var r = BannerArea.Of(banner, list.CanvasSize);
-        var (x, y, h) = (r.X, r.Y, r.Height);
+        var (x, y, w, h) = (r.X, r.Y, r.Width, r.Height);
         list.Sprite(r, null, new Color(0.84f, 0.84f, 0.85f));
         list.Border(r, 0f, 1f, new Color(0.6f, 0.6f, 0.62f));
         // The badge grows with the letters when the window is small and text is held at its smallest readable size.
