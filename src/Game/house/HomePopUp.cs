@@ -16,7 +16,10 @@ public sealed class HomePopUp : Component
     public SceneObject particl = null!;
     public ButtonWidget leaveCallButton = null!;
 
-    public override void Update()
+    public override void Update() => FindPlayer();
+
+    // Also from a press: the popup's first frame tick can come after a press on the frame it is shown.
+    private void FindPlayer()
     {
         if (!startFlow)
         {
@@ -36,6 +39,7 @@ public sealed class HomePopUp : Component
 
     public void SleepWakeUp()
     {
+        FindPlayer();
         particl.SetActive(false);
         questM.OffControls();
         player!.GetComponent<PlayerInputControllerC>()!.Sleep();

@@ -215,8 +215,9 @@ public sealed class CityHud
         // Its own canvas: the quest manager hides it apart from the HUD.
         Cfpp = UiKit.Canvas(engine, "CFPP", 1);
         Cfpp.AddComponent(new TouchController());
-        var look = Cfpp.Add("LookZone", new ControlZone().At(Anchor.Right, new Vector2(-230, -70), new Vector2(300, 240)));
-        LookPad = look.SceneObject.Add("LookPad", new LookPad().At(Anchor.Center, Vector2.Zero, new Vector2(300, 240)));
+        // Below the instruction panel: this canvas is in front, so a pad over the panel's OK would take its clicks.
+        var look = Cfpp.Add("LookZone", new ControlZone().At(Anchor.Right, new Vector2(-230, 0), new Vector2(300, 200)));
+        LookPad = look.SceneObject.Add("LookPad", new LookPad().At(Anchor.Center, Vector2.Zero, new Vector2(300, 200)));
         var furious = Cfpp.Add("Fire2Zone", new ControlZone().At(Anchor.BottomRight, new Vector2(-350, -50), new Vector2(110, 110)));
         var fire2 = furious.SceneObject.Add("Fire2", new VirtualButton { ButtonName = "Fire2", Label = texts.Attack + "!", FontSize = 22, Color = Palette.Berry.WithAlpha(0.5f) }.At(Anchor.Center, Vector2.Zero, new Vector2(100, 100)));
         BindingLabel.Attach(fire2.SceneObject, texts.Attack + "!", InputBindings.Fire2, c => fire2.Label = c, "\n");

@@ -169,7 +169,8 @@ public static class CityScene
         switcher.cams = cast.Cameras;
         switcher.jumpbtn = hud.Jump.SceneObject;
         hud.Jump.OnClick(switcher.jump);
-        engine.CreateObject("CityKeys").AddComponent(new ButtonKeys { bindings = [(InputBindings.Jump, [hud.Jump])] });
+        // Enter presses the typed instruction's OK as it presses every other panel's; pad A jumps first.
+        engine.CreateObject("CityKeys").AddComponent(new ButtonKeys { bindings = [(InputBindings.Jump, [hud.Jump]), ("Submit", [hud.InstructionOk.GetComponent<ButtonWidget>()!])] });
 
         FuriousBiteSetup.Build(hud.Canvas, cast.Players, cast.Cameras);
 
