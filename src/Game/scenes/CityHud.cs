@@ -243,10 +243,12 @@ public sealed class CityHud
         InfoBox = info.Add("infoBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, new Vector2(110, 30), new Vector2(600, 380)));
         InfoBox.BlocksPointer = true;
         InfoBox.SceneObject.Add("Statement", new TextWidget { FontSize = 27, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, 16), new Vector2(560, 250)));
+        // The pictures sit low enough to stay clear of the native banner, which opens with the box in the
+        // top-left corner.
         TargetPictures = new SceneObject[6];
         for (var i = 0; i < TargetPictures.Length; i++)
         {
-            var picture = InfoWindow.SceneObject.Add("TargetPicture" + i.ToString(CultureInfo.InvariantCulture), UiKit.Panel(PictureColour(i), SpriteShape.Rounded).At(Anchor.Center, new Vector2(-320, 30), new Vector2(200, 200)));
+            var picture = InfoWindow.SceneObject.Add("TargetPicture" + i.ToString(CultureInfo.InvariantCulture), UiKit.Panel(PictureColour(i), SpriteShape.Rounded).At(Anchor.Center, new Vector2(-320, 60), new Vector2(200, 200)));
             picture.SceneObject.Add("Caption", new TextWidget { Text = texts.TargetPictures[i], FontSize = 30, Bold = true }.At(Anchor.Center, Vector2.Zero, new Vector2(190, 100)));
             picture.SceneObject.SetActive(false);
             TargetPictures[i] = picture.SceneObject;
