@@ -6,7 +6,7 @@ using MouseHaven.Platform.Hosting;
 using MouseHaven.Platform.Prefs;
 using MouseHaven.Platform.Scripting;
 
-namespace MouseHaven.Game.Tests;
+namespace MouseHaven.Game.Scenarios;
 
 /// <summary>A headless run of the game for a test: engine, scenes, a fixed frame time.</summary>
 public sealed class GameRun
