@@ -58,7 +58,7 @@ public static class GameRunner
             playthrough = catalog.Find(wanted);
             if (playthrough is null)
             {
-                stderr.WriteLine($"error: no scenario named '{Quoting.Excerpt(wanted)}'; --scenario list prints the names");
+                stderr.WriteLine($"error: no scenario named '{Quoting.Excerpt(wanted, 200)}'; --scenario list prints the names");
                 return 2;
             }
 
