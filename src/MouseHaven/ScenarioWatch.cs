@@ -22,6 +22,7 @@ internal static class ScenarioWatch
         GameRun? current = null;
         var frames = 0;
         string? stopped = null;
+        var closed = false;
         GameRun.Watch = run =>
         {
             current = run;
@@ -32,6 +33,7 @@ internal static class ScenarioWatch
                 window?.Render(engine, last ? Shot(options) : null, out _);
                 if (stopped is null && window is { CloseRequested: true })
                 {
+                    closed = true;
                     stopped = "the window was closed";
                 }
 
@@ -71,7 +73,7 @@ internal static class ScenarioWatch
         if (stopped is not null)
         {
             log.Info($"scenario {playthrough.Name}: stopped before its end{where}: {stopped}");
-            return window is { CloseRequested: true } ? 1 : 0;
+            return closed ? 1 : 0;
         }
 
         if (failure is null)
