@@ -15,6 +15,12 @@ public sealed record GameOptions
 
     public string? ScriptPath { get; init; }
 
+    /// <summary>A playthrough to play by name, or "list" to print the names.</summary>
+    public string? Scenario { get; init; }
+
+    /// <summary>Where <see cref="Scenario"/> names are looked up (for tests; the shipped playthroughs otherwise).</summary>
+    internal Game.Scenarios.PlaythroughCatalog? Playthroughs { get; init; }
+
     public string? ScreenshotPath { get; init; }
 
     public bool Stats { get; init; }

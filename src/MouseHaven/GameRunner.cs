@@ -41,6 +41,34 @@ public static class GameRunner
             return 1;
         }
 
+        Game.Scenarios.Playthrough? playthrough = null;
+        if (options.Scenario is { } wanted)
+        {
+            var catalog = options.Playthroughs ?? Game.Scenarios.PlaythroughCatalog.Shipped;
+            if (wanted == "list")
+            {
+                foreach (var known in catalog.All)
+                {
+                    stdout.WriteLine(known.Name);
+                }
+
+                return 0;
+            }
+
+            playthrough = catalog.Find(wanted);
+            if (playthrough is null)
+            {
+                stderr.WriteLine($"error: no scenario named '{Quoting.Excerpt(wanted, 200)}'; --scenario list prints the names");
+                return 2;
+            }
+
+            if (options.ScriptPath is not null || options.Bench is not null || options.BenchScene)
+            {
+                stderr.WriteLine("error: --scenario plays its own game and inputs; it cannot be combined with --script or a benchmark");
+                return 2;
+            }
+        }
+
         Script? script = null;
         if (options.ScriptPath is { } scriptPath)
         {
@@ -92,6 +120,12 @@ public static class GameRunner
                         log.Warn($"{flag} needs the window; ignored with --headless");
                     }
                 }
+            }
+
+            if (playthrough is not null)
+            {
+                // A playthrough keeps its stores in memory, so the player's save and settings are left alone.
+                return ScenarioWatch.Play(options, playthrough, log);
             }
 
             // The benchmarks set their own level keys, which must not overwrite the player's progress.

@@ -19,6 +19,7 @@ public static class Program
         var dataDir = new Option<string?>("--data-dir") { Description = "Where prefs.json, settings.json, analytics.jsonl and log.txt live", HelpName = "DIR" };
         var seed = Whole("--seed", "Seed the random source", "a whole number", min: int.MinValue);
         var script = new Option<string?>("--script") { Description = "Drive the game from a file of timed steps", HelpName = "FILE" };
+        var scenario = new Option<string?>("--scenario") { Description = "Play a playthrough by name, drawn in the window (\"list\" prints the names)", HelpName = "NAME" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame before quitting (window only)", HelpName = "FILE" };
         var stats = Flag("--stats", "Print frame statistics as one JSON line on exit");
         var statsFrom = Number("--stats-from", "Leave the frames of the first X seconds since launch out of --stats", "a number of seconds from 0 to 86400", 0, 86400);
@@ -36,7 +37,7 @@ public static class Program
 
         var root = new RootCommand("MouseHaven: a mouse, its family, a city and a house.")
         {
-            headless, frames, scene, dataDir, seed, script, screenshot, stats, statsFrom, fullscreen, width, height, noVsync, runUnfocused, bench, benchCity, benchBite, benchHouse, adsFill, adsLatency,
+            headless, frames, scene, dataDir, seed, script, scenario, screenshot, stats, statsFrom, fullscreen, width, height, noVsync, runUnfocused, bench, benchCity, benchBite, benchHouse, adsFill, adsLatency,
         };
         // The game's own version, the project's, whichever program hosts this code.
         root.Options.OfType<VersionOption>().Single().Action = new PrintVersion(stdout);
@@ -49,6 +50,7 @@ public static class Program
                 DataDir = parsed.GetValue(dataDir),
                 Seed = parsed.GetValue(seed),
                 ScriptPath = parsed.GetValue(script),
+                Scenario = parsed.GetValue(scenario),
                 ScreenshotPath = parsed.GetValue(screenshot),
                 Stats = parsed.GetValue(stats),
                 StatsFrom = parsed.GetValue(statsFrom) ?? 0,
@@ -71,7 +73,7 @@ public static class Program
         (Option, string)[] valued =
         [
             (frames, "a number of frames, 0 or more"), (scene, "a scene name"), (dataDir, "a folder"), (seed, "a whole number"),
-            (script, "a file of steps"), (screenshot, "a PNG file to write"), (width, "a width in pixels"), (height, "a height in pixels"),
+            (script, "a file of steps"), (scenario, "a scenario name, or list"), (screenshot, "a PNG file to write"), (width, "a width in pixels"), (height, "a height in pixels"),
             (bench, "a positive whole number of crates"), (adsFill, "a number from 0 to 1"), (adsLatency, "a number of seconds from 0 to 60"),
             (statsFrom, "a number of seconds from 0 to 86400"),
         ];

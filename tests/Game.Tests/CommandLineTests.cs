@@ -120,6 +120,7 @@ public sealed class CommandLineTests : IDisposable
         { ["--frames", "99999999999"], "--frames expects a number of frames" },
         { ["--frames"], "--frames needs a value: a number of frames, 0 or more" },
         { ["--scene", "--stats"], "--scene needs a value: a scene name" },
+        { ["--scenario"], "--scenario needs a value: a scenario name, or list" },
         { ["--seed", "1.5"], "--seed expects a whole number, not '1.5'" },
         { ["--width", "10"], "--width expects a width in pixels, 320 or more, not '10'" },
         { ["--height", "tall"], "--height expects a height in pixels, 200 or more, not 'tall'" },

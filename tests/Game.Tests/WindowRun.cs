@@ -22,4 +22,29 @@ public static class WindowRun
         Assert.True(process.WaitForExit(120_000), "the window run did not finish in time");
         return (process.ExitCode, stdout.Result, stderr.Result);
     }
+
+    /// <summary>Opens the scene in the window for some frames and checks the last one is a real picture, with the
+    /// stats line of the frames from <paramref name="statsFrom"/> s on, what the renderer drew, and no sound-library noise.</summary>
+    public static void DrawsARealPicture(string dir, string scene, int frames, int width, int height, double statsFrom = 0)
+    {
+        var shot = Path.Combine(dir, scene + ".png");
+        // Past the privacy notice, so the menu itself is drawn.
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"PrivacyPolicy\": 1}");
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var (exit, stdout, stderr) = Game("--scene", scene, "--frames", frames.ToString(inv), "--data-dir", dir, "--screenshot", shot,
+            "--width", width.ToString(inv), "--height", height.ToString(inv), "--stats", "--stats-from", statsFrom.ToString(inv));
+        Assert.True(exit == 0, $"exit {exit}: {stderr}{stdout}");
+        Assert.True(File.Exists(shot), "no screenshot was written: " + stderr);
+
+        var colours = PngColours.Count(shot);
+        Assert.True(colours > 200, $"the screenshot of {scene} has only {colours} colours");
+
+        // The same stats line as headless, with what the renderer drew; and no sound-library noise.
+        using var stats = System.Text.Json.JsonDocument.Parse(stdout.Trim());
+        var counted = stats.RootElement.GetProperty("frames").GetInt32();
+        Assert.True(statsFrom == 0 ? counted == frames : counted > 0 && counted < frames, $"{counted} of {frames} frames counted");
+        Assert.True(stats.RootElement.GetProperty("draw_calls").GetInt32() > 0, stdout);
+        Assert.DoesNotContain("ALSA", stderr);
+        Assert.True(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length <= 3, "stderr:\n" + stderr);
+    }
 }

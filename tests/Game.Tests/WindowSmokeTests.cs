@@ -1,6 +1,7 @@
 namespace MouseHaven.Game.Tests;
 
-/// <summary>Opens the real window under a virtual X server and checks the screenshots are real pictures.</summary>
+/// <summary>Opens the real window under a virtual X server and checks the screenshots are real pictures. The main
+/// menu has a class of its own (<see cref="MainMenuWindowTests"/>), so its long start-up runs beside these.</summary>
 public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("mousehaven-window-").FullName;
@@ -8,31 +9,10 @@ public sealed class WindowSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [SkippableTheory]
-    // The main menu's start-up screens cover the 3D stage for 9 s; most frames must show the menu.
-    [InlineData("MainMenu", 1100, 1280, 720)]
     [InlineData("Modes", 30, 800, 600)]
     [InlineData("InAppPurchase", 30, 1280, 720)]
     [InlineData("CrazyLevelScene", 30, 1280, 720)]
     [InlineData("MainScene", 60, 1280, 720)]
-    public void The_window_draws_a_real_picture(string scene, int frames, int width, int height)
-    {
-        var shot = Path.Combine(dir, scene + ".png");
-        // Past the privacy notice, so the menu itself is drawn.
-        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"PrivacyPolicy\": 1}");
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        var (exit, stdout, stderr) = WindowRun.Game("--scene", scene, "--frames", frames.ToString(inv), "--data-dir", dir, "--screenshot", shot,
-            "--width", width.ToString(inv), "--height", height.ToString(inv), "--stats");
-        Assert.True(exit == 0, $"exit {exit}: {stderr}{stdout}");
-        Assert.True(File.Exists(shot), "no screenshot was written: " + stderr);
-
-        var colours = PngColours.Count(shot);
-        Assert.True(colours > 200, $"the screenshot of {scene} has only {colours} colours");
-
-        // The same stats line as headless, with what the renderer drew; and no sound-library noise.
-        using var stats = System.Text.Json.JsonDocument.Parse(stdout.Trim());
-        Assert.Equal(frames, stats.RootElement.GetProperty("frames").GetInt32());
-        Assert.True(stats.RootElement.GetProperty("draw_calls").GetInt32() > 0, stdout);
-        Assert.DoesNotContain("ALSA", stderr);
-        Assert.True(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length <= 3, "stderr:\n" + stderr);
-    }
+    public void The_window_draws_a_real_picture(string scene, int frames, int width, int height) =>
+        WindowRun.DrawsARealPicture(dir, scene, frames, width, height);
 }

@@ -12,6 +12,9 @@ public sealed class HeadlessHost(Engine engine, float frameSeconds = 1f / 60f) :
     /// <summary>Called before each frame (scripts feed input here).</summary>
     public Action<Engine>? BeforeFrame { get; set; }
 
+    /// <summary>Called after each <see cref="Step()"/> (a scenario watched in the window draws the frame here).</summary>
+    public Action<Engine>? AfterFrame { get; set; }
+
     bool IGameHost.CloseRequested => false;
 
     public void Simulate()
@@ -28,7 +31,9 @@ public sealed class HeadlessHost(Engine engine, float frameSeconds = 1f / 60f) :
     {
         var start = Stopwatch.GetTimestamp();
         Simulate();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var spent = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        AfterFrame?.Invoke(Engine);
+        return spent;
     }
 
     public void Step(int frames)

@@ -2,7 +2,7 @@ using System.Numerics;
 using MouseHaven.Game.Content;
 using MouseHaven.Platform;
 
-namespace MouseHaven.Game.Tests;
+namespace MouseHaven.Game.Scenarios;
 
 /// <summary>The way through each quest with the player's own inputs, from the info box's OK to the act that
 /// wins it. Shared by the single-quest playthroughs and the campaign, so a quest is steered one way only.

@@ -5,12 +5,12 @@ using MouseHaven.Game.Scenes;
 using MouseHaven.Platform;
 using Xunit.Abstractions;
 
-namespace MouseHaven.Game.Tests.House;
+namespace MouseHaven.Game.Scenarios.House;
 
 /// <summary>Every House level played by what the screen shows, as a first-time player plays it: the paw prints
 /// and things the camera shows unhidden, the HUD's buttons and texts, bumping into what is in the way. No
 /// content coordinates, no walker routes, no level counters. Each must be won within the level's clock.</summary>
-public sealed class HouseScreenPlaythroughs(ITestOutputHelper output)
+public class HouseScreenPlaythroughs(ITestOutputHelper output)
 {
     private const string PickUp = "PickDropCreateHouse 0";
     private const string Drop = "PickDropCreateHouse 1";

@@ -2,11 +2,11 @@ using MouseHaven.Game.Content;
 using MouseHaven.Platform;
 using MouseHaven.Platform.Prefs;
 
-namespace MouseHaven.Game.Tests.House;
+namespace MouseHaven.Game.Scenarios.House;
 
 /// <summary>Level 0 played as a player plays it: the paw prints to each rope, F to pick it up, back to the
 /// glowing drop point, the drop button, then H on the home point, the success scene and the success box.</summary>
-public sealed class HousePlaythrough0
+public class HousePlaythrough0
 {
     [Theory]
     [InlineData(0, 1)]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MouseHaven.Platform.Prefs;
 
-namespace MouseHaven.Game.Tests;
+namespace MouseHaven.Game.Scenarios;
 
 /// <summary>Quests 1 to 4 played from a store that holds them to their success box, with the player's own
 /// inputs: held axes and keys, clicks on named buttons. The route points follow the streets.</summary>

@@ -3,7 +3,7 @@ using MouseHaven.Game.House;
 using MouseHaven.Platform;
 using MouseHaven.Platform.Hosting;
 
-namespace MouseHaven.Game.Tests.House;
+namespace MouseHaven.Game.Scenarios.House;
 
 /// <summary>A small House Mode room on a headless host: the level's managers, one mouse with its action
 /// buttons, and trigger volumes placed apart so the mouse walks into one at a time.</summary>

@@ -3,7 +3,7 @@ using MouseHaven.Game.City;
 using MouseHaven.Platform.Prefs;
 using MouseHaven.Platform.RpgKit;
 
-namespace MouseHaven.Game.Tests;
+namespace MouseHaven.Game.Scenarios;
 
 /// <summary>The last three quests played from a store that holds them to their success box, with the
 /// player's own inputs: the stick held towards each turn of the way, clicks on named buttons.</summary>

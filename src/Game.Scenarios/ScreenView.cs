@@ -1,7 +1,7 @@
 using System.Numerics;
 using MouseHaven.Platform;
 
-namespace MouseHaven.Game.Tests;
+namespace MouseHaven.Game.Scenarios;
 
 /// <summary>What a player sees of a running game, and nothing more: the texts, bars and buttons the UI draws
 /// this frame, the marks a map widget draws relative to its middle, which objects the real camera shows (in

@@ -2,7 +2,7 @@ using System.Numerics;
 using MouseHaven.Platform;
 using MouseHaven.Platform.Scripting;
 
-namespace MouseHaven.Game.Tests;
+namespace MouseHaven.Game.Scenarios;
 
 /// <summary>Plays a quest the way a newcomer does, by what the screen shows alone (<see cref="ScreenView"/>):
 /// runs at what it is looking for once it is in view, else follows the guidance arrow over the mouse's head,

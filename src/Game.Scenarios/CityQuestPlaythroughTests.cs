@@ -1,6 +1,6 @@
 using MouseHaven.Platform.Prefs;
 
-namespace MouseHaven.Game.Tests;
+namespace MouseHaven.Game.Scenarios;
 
 /// <summary>Quests played from a store that holds them to their success box, with the player's own inputs:
 /// held axes and keys, clicks on named buttons.</summary>

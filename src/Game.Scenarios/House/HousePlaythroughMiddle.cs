@@ -5,12 +5,12 @@ using MouseHaven.Game.Scenes;
 using MouseHaven.Platform;
 using MouseHaven.Platform.Prefs;
 
-namespace MouseHaven.Game.Tests.House;
+namespace MouseHaven.Game.Scenarios.House;
 
 /// <summary>Levels 4, 5, 6 and 8 played from the start instruction to the success box with the player's own
 /// inputs: the paw prints walked with held axes, the bite on J, eat on E, drink on R. Each route is public so
 /// a run through every level can play it the same way.</summary>
-public sealed class HousePlaythroughMiddle
+public class HousePlaythroughMiddle
 {
     private static HouseMiddleLevels Middle => ContentFiles.Current.House.MiddleLevels;
 

@@ -4,12 +4,12 @@ using MouseHaven.Game.House;
 using MouseHaven.Platform;
 using MouseHaven.Platform.Prefs;
 
-namespace MouseHaven.Game.Tests.House;
+namespace MouseHaven.Game.Scenarios.House;
 
 /// <summary>Levels 7, 9, 10 and 11 played from the start instruction to the success box with the player's own
 /// inputs: the mouse walks the level's paw-print trails, F picks up and drops. Each route is a public method
 /// so a run of every level can reuse it; each returns the game seconds it took.</summary>
-public sealed class HousePlaythroughLate
+public class HousePlaythroughLate
 {
     private static HouseLateLevels Late => ContentFiles.Current.House.LateLevels;
 

@@ -2,7 +2,7 @@ using MouseHaven.Game.Content;
 using MouseHaven.Game.House;
 using MouseHaven.Platform.Prefs;
 
-namespace MouseHaven.Game.Tests.House;
+namespace MouseHaven.Game.Scenarios.House;
 
 /// <summary>One House level opened on its own from a store that has reached it, and its success box checked:
 /// the coins paid, the next level to play and open, within a share of the level's clock.</summary>

@@ -6,19 +6,30 @@ using MouseHaven.Platform.Hosting;
 using MouseHaven.Platform.Prefs;
 using MouseHaven.Platform.Scripting;
 
-namespace MouseHaven.Game.Tests;
+namespace MouseHaven.Game.Scenarios;
 
 /// <summary>A headless run of the game for a test: engine, scenes, a fixed frame time.</summary>
 public sealed class GameRun
 {
+    private static readonly AsyncLocal<Action<GameRun>?> Watcher = new();
+
     public GameRun(PreferenceStore? prefs = null, IAdsSdk? ads = null, string scene = "MainMenu", IClock? clock = null, AnalyticsRecorder? analytics = null, PreferenceStore? settings = null)
     {
         Log = new MemoryLog();
         Engine = new Engine(new EngineServices { Log = Log, Prefs = prefs ?? PreferenceStore.InMemory(), Ads = ads ?? new SimulatedAdsSdk(), Clock = clock, Analytics = analytics, Settings = settings, Seed = 1 });
         GameSetup.Register(Engine);
         Host = new HeadlessHost(Engine);
+        Watch?.Invoke(this);
         Engine.Scenes.Load(scene);
         Host.Step();
+    }
+
+    /// <summary>Called with each run started in this flow, before its first frame: the game sets it to draw a
+    /// scenario's runs in its window. The tests leave it unset.</summary>
+    public static Action<GameRun>? Watch
+    {
+        get => Watcher.Value;
+        set => Watcher.Value = value;
     }
 
     public Engine Engine { get; }

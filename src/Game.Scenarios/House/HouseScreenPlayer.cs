@@ -1,7 +1,7 @@
 using System.Numerics;
 using MouseHaven.Platform;
 
-namespace MouseHaven.Game.Tests.House;
+namespace MouseHaven.Game.Scenarios.House;
 
 /// <summary>A House Mode player who knows only what the screen shows: it follows the paw prints it sees the way
 /// their toes point, goes to a thing it is after once it sees it close, looks round when it sees neither, backs

@@ -7,7 +7,7 @@ using MouseHaven.Platform.RpgKit;
 using MouseHaven.Platform.Scripting;
 using Xunit.Sdk;
 
-namespace MouseHaven.Game.Tests;
+namespace MouseHaven.Game.Scenarios;
 
 /// <summary>A headless game run written as what a player does and sees: click, hold, wait until, expect.
 /// Times are game seconds of the run's own clock (unscaled, so a paused game still times out).

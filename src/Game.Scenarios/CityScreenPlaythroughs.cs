@@ -4,7 +4,7 @@ using MouseHaven.Platform;
 using MouseHaven.Platform.Prefs;
 using Xunit.Abstractions;
 
-namespace MouseHaven.Game.Tests;
+namespace MouseHaven.Game.Scenarios;
 
 /// <summary>Every City quest played a second time by what the screen shows alone (<see cref="ScreenPilot"/>):
 /// no content coordinates, nothing off screen, no quest counters. Each must be won before its meter runs out,

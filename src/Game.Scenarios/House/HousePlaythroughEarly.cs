@@ -4,7 +4,7 @@ using MouseHaven.Game.House;
 using MouseHaven.Platform;
 using MouseHaven.Platform.Prefs;
 
-namespace MouseHaven.Game.Tests.House;
+namespace MouseHaven.Game.Scenarios.House;
 
 /// <summary>House levels 1 to 3 played from the start instruction to the success box with the player's own
 /// inputs: held axes and keys, clicks on named buttons. The mouse walks the level's own paw-print trails, so a

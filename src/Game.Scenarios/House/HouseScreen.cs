@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using MouseHaven.Platform;
 
-namespace MouseHaven.Game.Tests.House;
+namespace MouseHaven.Game.Scenarios.House;
 
 /// <summary>A paw print as drawn on the floor: where it lies, the way its toes point (on the floor), and its colour.</summary>
 internal readonly record struct PawPrint(Vector3 At, Vector3 Toes, Color Colour)

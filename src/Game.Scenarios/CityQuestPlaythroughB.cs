@@ -3,7 +3,7 @@ using MouseHaven.Game.Status;
 using MouseHaven.Platform.Prefs;
 using Xunit.Abstractions;
 
-namespace MouseHaven.Game.Tests;
+namespace MouseHaven.Game.Scenarios;
 
 /// <summary>Quests 5 to 8 played from a store that holds them to their success box, with held axes and keys
 /// and clicks on named buttons only. The routes follow the streets; buildings are solid.</summary>

@@ -1,0 +1,4 @@
+namespace MouseHaven.Game.Tests;
+
+/// <summary>Runs the playthrough that the game can also show in its window.</summary>
+public sealed class CityQuestPlaythroughA : Scenarios.CityQuestPlaythroughA;

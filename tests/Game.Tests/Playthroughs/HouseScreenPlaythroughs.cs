@@ -1,0 +1,6 @@
+using Xunit.Abstractions;
+
+namespace MouseHaven.Game.Tests.House;
+
+/// <summary>Runs the playthrough that the game can also show in its window.</summary>
+public sealed class HouseScreenPlaythroughs(ITestOutputHelper output) : Scenarios.House.HouseScreenPlaythroughs(output);
