@@ -55,7 +55,7 @@ public sealed class CameraClearanceTests
         using var watch = new CameraWatch(s);
         s.Until("the start instruction", () => s.Shown("CloseStratInstruction"), within: 3);
         s.Click("CloseStratInstruction");
-        HousePlaythrough0.Level0(s);
+        Scenarios.House.HousePlaythrough0.Level0(s);
         watch.Assert();
     }
 
