@@ -48,8 +48,8 @@ public class FailurePanelTests
     public void A_house_mouse_the_cat_catches_is_told_the_cat_got_it()
     {
         var s = HouseLevelRun.Start(10, out _);
-        var level = ContentFiles.Current.House.LateLevels.For(10)!;
-        s.WalkTo("trail 0 to the cat's cheese", 0.5f, 60, [.. level.Trails[0], level.Cheese]);
+        var level = ContentFiles.Current.House.Levels[10];
+        s.WalkTo("trail 0 to the cat's cheese", 0.5f, 60, [.. level.Trails[0], level.Cheese!.Value]);
         s.Until("the cat catches the mouse standing there", () => s.Shown("failedPanel"), within: 30);
         s.Expect("the cat named on the panel", () => PanelText(s, "failedPanel").Contains("The cat got your mouse.", StringComparison.Ordinal));
     }
@@ -58,9 +58,9 @@ public class FailurePanelTests
     public void A_house_mouse_that_runs_into_a_trap_is_told_so()
     {
         var s = HouseLevelRun.Start(3, out _);
-        var trap = ContentFiles.Current.House.EarlyLevels.Trap;
+        var trap = ContentFiles.Current.House.Levels[3];
         s.WalkTo("follow the trail to the trap", 1.2f, 40, [.. trap.Trails[0]]);
-        s.WalkTo("walk into the trap", 1.0f, 10, trap.At);
+        s.WalkTo("walk into the trap", 1.0f, 10, trap.MateTrap!.Value);
         s.Until("the failure panel", () => s.Shown("failedPanel"), within: 10);
         s.Expect("the trap named on the panel", () => PanelText(s, "failedPanel").Contains(ContentFiles.Current.House.Texts.FailedTrap, StringComparison.Ordinal));
     }

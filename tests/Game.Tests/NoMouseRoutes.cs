@@ -42,15 +42,16 @@ internal static class NoMouseRoutes
     {
         var s = player.S;
         var house = ContentFiles.Current.House;
-        var trails = house.Level0.Trails;
+        var level = house.Levels[0];
+        var trails = level.Trails;
         s.Until("the start instruction", () => s.Shown("CloseStratInstruction"), within: 5);
         player.Confirm().CloseAd();
         s.Until("the clock runs", () => s.Engine.Time.TimeScale == 1f && !s.Shown("startInstruction"), within: 2);
 
-        for (var k = 0; k < house.Ropes.Count; k++)
+        for (var k = 0; k < level.Ropes.Count; k++)
         {
             var rope = s.Engine.Find("rope" + k)!;
-            player.WalkTo($"along trail {k} to rope {k + 1}", 0.5f, 60, [.. trails[k].Skip(1), house.Ropes[k]]);
+            player.WalkTo($"along trail {k} to rope {k + 1}", 0.5f, 60, [.. trails[k].Skip(1), level.Ropes[k]]);
             s.Until($"the pick-up button at rope {k + 1}", () => s.Shown("PickDropCreateHouse 0"), within: 2);
             player.Action(Key.F, "Y");
             s.Expect($"rope {k + 1} off the floor", () => !rope.ActiveInHierarchy);
@@ -61,7 +62,7 @@ internal static class NoMouseRoutes
         }
 
         s.Until("the home point shows", () => s.Shown("HomePoint"), within: 2);
-        player.WalkTo("onto the home point", 0.5f, 10, house.Level0.HomePoint);
+        player.WalkTo("onto the home point", 0.5f, 10, level.HomePoint!.Value);
         s.Until("the build button", () => s.Shown("PickDropCreateHouse 2"), within: 2);
         player.Action(Key.H, "DpadUp");
         s.Until("the success box", () => s.Shown("successPanel") && s.Shown("SuccessNext"), within: 10);

@@ -35,12 +35,13 @@ public class HousePlaythrough0
     public static double Level0(Scenario s)
     {
         var house = ContentFiles.Current.House;
-        var trails = house.Level0.Trails;
+        var level = house.Levels[0];
+        var trails = level.Trails;
         var start = s.Now;
-        for (var k = 0; k < house.Ropes.Count; k++)
+        for (var k = 0; k < level.Ropes.Count; k++)
         {
             var rope = s.Engine.Find("rope" + k)!;
-            var at = house.Ropes[k];
+            var at = level.Ropes[k];
             s.Expect($"trail {k} shows the way", () => s.Engine.FindAllNamed("Trail" + k).Any(static t => t.ActiveInHierarchy));
             s.WalkTo($"follow trail {k} to rope {k + 1}", 0.5f, 40, [.. trails[k].Skip(1), at]);
             s.Until($"the pick-up button at rope {k + 1}", () => s.Shown("PickDropCreateHouse 0"), within: 1);
@@ -56,7 +57,7 @@ public class HousePlaythrough0
         }
 
         s.Until("the home point shows by the hole", () => s.Shown("HomePoint"), within: 1);
-        s.WalkTo("onto the green home point", 0.5f, 5, house.Level0.HomePoint);
+        s.WalkTo("onto the green home point", 0.5f, 5, level.HomePoint!.Value);
         s.Until("the build button", () => s.Shown("PickDropCreateHouse 2"), within: 1);
         s.HoldKey(Key.H, 0.1);
         s.Until("the house goes up behind the fade", () => s.Shown("house") && !s.Shown("Ropeatdrop0") && !s.Shown("Ropeatdrop2"), within: 2);

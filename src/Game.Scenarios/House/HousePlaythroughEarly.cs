@@ -11,7 +11,11 @@ namespace MouseHaven.Game.Scenarios.House;
 /// trail that led nowhere would fail here. Each route is public for the all-levels run.</summary>
 public class HousePlaythroughEarly
 {
-    private static HouseEarlyLevels Early => ContentFiles.Current.House.EarlyLevels;
+    private static HouseLevel Papers => ContentFiles.Current.House.Levels[1];
+
+    private static HouseLevel Cat => ContentFiles.Current.House.Levels[2];
+
+    private static HouseLevel Trap => ContentFiles.Current.House.Levels[3];
 
     [Fact]
     public void Level_1_three_papers_become_rope_and_the_house_is_built_at_the_home_hole()
@@ -45,8 +49,8 @@ public class HousePlaythroughEarly
     public void Level_3_touching_the_trap_fails_the_level_with_the_trap_event()
     {
         var s = HouseLevelRun.Start(3, out _);
-        s.WalkTo("follow the trail to the trap", 1.2f, 40, [.. Early.Trap.Trails[0]]);
-        s.WalkTo("walk into the trap", 1.0f, 10, Early.Trap.At);
+        s.WalkTo("follow the trail to the trap", 1.2f, 40, [.. Trap.Trails[0]]);
+        s.WalkTo("walk into the trap", 1.0f, 10, Trap.MateTrap!.Value);
         s.Until("the failure panel", () => s.Shown("failedPanel"), within: 10);
         s.Expect("the trap's event names the level", () => s.Engine.Analytics.Events.Any(e =>
             e.Name.StartsWith("2nd Level Failed Because of trap, In House Mode with Mouse :", StringComparison.Ordinal) && e.Name.EndsWith(" Level number :4", StringComparison.Ordinal)));
@@ -57,19 +61,20 @@ public class HousePlaythroughEarly
     public void Level_2_a_throw_that_misses_the_cat_does_not_count_and_the_yarn_rolls_back()
     {
         var s = HouseLevelRun.Start(2, out _);
-        var cat = Early.Cat;
+        var cat = Cat;
+        var toy = cat.Toy!.Value;
         s.WalkTo("follow the trail to the yarn", 1.0f, 30, [.. cat.Trails[0]]);
         s.Until("the head button at the yarn", () => s.Shown(nameof(Gamehandler.PickOnHead)), within: 2);
         s.HoldKey(Key.G, 0.5);
         s.WalkTo("follow the trail to the throwing ring", 0.5f, 30, [.. cat.Trails[1].Skip(1)]);
-        Face(s, "turn back towards the kitchen, away from the cat", () => cat.Toy);
+        Face(s, "turn back towards the kitchen, away from the cat", () => toy);
         s.HoldKey(Key.T, 0.1);
         s.Wait(4.5);
         var yarn = s.Engine.Find("Yarn")!;
         s.Expect("nothing counted", 1, s.Engine.FindFirst<Gamehandler>()!.count);
         s.Expect("the cat kept pacing", () => !s.Engine.Find("Cat")!.GetComponent<ClipPlayer>()!.IsPlaying(CatScared.SurprisedClip));
-        s.Expect($"the yarn is back where it lay (at {yarn.Transform.Position})", () => Vector3.Distance(yarn.Transform.Position, cat.Toy) < 0.6f);
-        s.WalkTo("back to the yarn", 1.0f, 30, cat.Toy);
+        s.Expect($"the yarn is back where it lay (at {yarn.Transform.Position})", () => Vector3.Distance(yarn.Transform.Position, toy) < 0.6f);
+        s.WalkTo("back to the yarn", 1.0f, 30, toy);
         s.Until("the head button again", () => s.Shown(nameof(Gamehandler.PickOnHead)), within: 2);
     }
 
@@ -77,7 +82,7 @@ public class HousePlaythroughEarly
     public void Level_3_letting_go_of_F_lets_the_bar_drain_and_the_mate_stays_caught()
     {
         var s = HouseLevelRun.Start(3, out _);
-        s.WalkTo("follow the trail to the trap", 1.0f, 40, [.. Early.Trap.Trails[0]]);
+        s.WalkTo("follow the trail to the trap", 1.0f, 40, [.. Trap.Trails[0]]);
         s.Until("the rescue bar beside the trap", () => s.Shown("RescueSlider"), within: 2);
         s.HoldKey(Key.F, 1.0);
         var bar = s.Find<SliderWidget>("RescueSlider");
@@ -91,7 +96,7 @@ public class HousePlaythroughEarly
     public static double Level1(Scenario s)
     {
         var start = s.Now;
-        var trails = Early.Papers.Trails;
+        var trails = Papers.Trails;
         for (var i = 0; i < 3; i++)
         {
             var way = trails[i + 1];
@@ -117,7 +122,7 @@ public class HousePlaythroughEarly
     public static double Level2(Scenario s)
     {
         var start = s.Now;
-        var cat = Early.Cat;
+        var cat = Cat;
         s.WalkTo("follow the trail to the yarn", 1.0f, 30, [.. cat.Trails[0]]);
         s.Until("the head button at the yarn", () => s.Shown(nameof(Gamehandler.PickOnHead)), within: 2);
         s.HoldKey(Key.G, 0.5);
@@ -128,7 +133,7 @@ public class HousePlaythroughEarly
         var theCat = s.Engine.Find("Cat")!;
         Face(s, "turn to face the cat", () => theCat.Transform.Position);
         s.HoldKey(Key.T, 0.1);
-        s.Until("the cat jumps and bolts", () => theCat.GetComponent<ClipPlayer>()!.IsPlaying(CatScared.SurprisedClip) || theCat.Transform.Position.X > cat.Route[0].X + 1f, within: 2);
+        s.Until("the cat jumps and bolts", () => theCat.GetComponent<ClipPlayer>()!.IsPlaying(CatScared.SurprisedClip) || theCat.Transform.Position.X > cat.CatRoute[0].X + 1f, within: 2);
         return s.Now - start;
     }
 
@@ -136,7 +141,7 @@ public class HousePlaythroughEarly
     public static double Level3(Scenario s)
     {
         var start = s.Now;
-        var trap = Early.Trap;
+        var trap = Trap;
         s.WalkTo("follow the trail to the trap", 1.0f, 40, [.. trap.Trails[0]]);
         s.Until("the rescue bar beside the trap", () => s.Shown("RescueSlider"), within: 2);
         s.HoldKey(Key.F, 2.5);

@@ -11,7 +11,7 @@ namespace MouseHaven.Game.Scenarios.House;
 /// so a run of every level can reuse it; each returns the game seconds it took.</summary>
 public class HousePlaythroughLate
 {
-    private static HouseLateLevels Late => ContentFiles.Current.House.LateLevels;
+    private static HouseLevel Late(int level) => ContentFiles.Current.House.Levels[level];
 
     [Fact]
     public void Level_7_three_cheeses_from_the_kitchen_fill_the_pantry_by_the_mate()
@@ -51,8 +51,8 @@ public class HousePlaythroughLate
     public void Level_10_a_mouse_that_stays_by_the_cheese_is_caught_by_the_cat()
     {
         var s = HouseLevelRun.Start(10, out _);
-        var level = Late.For(10)!;
-        s.WalkTo("trail 0 to the cat's cheese", 0.5f, 60, [.. level.Trails[0], level.Cheese]);
+        var level = Late(10);
+        s.WalkTo("trail 0 to the cat's cheese", 0.5f, 60, [.. level.Trails[0], level.Cheese!.Value]);
         var mouse = s.ActivePlayer().GetComponent<MouseHaven.Game.Status.StatusC>()!;
         s.Until("the cat has bitten the mouse that stood still", () => mouse.health < mouse.maxHealth, within: 5);
         s.Until("the failure panel", () => s.Shown("failedPanel"), within: 30);
@@ -77,10 +77,10 @@ public class HousePlaythroughLate
     /// and never moves "DropCount".</summary>
     public static double Level7(Scenario s)
     {
-        var level = Late.For(7)!;
+        var level = Late(7);
         var trail = level.Trails[0];
         var took = 0.0;
-        Vector3[] cheeses = [level.Cheese, .. level.MoreCheese];
+        Vector3[] cheeses = [level.Cheese!.Value, .. level.MoreCheese];
         for (var i = 0; i < cheeses.Length; i++)
         {
             took += s.WalkTo($"the trail to cheese {i + 1}", 0.5f, 60, [.. trail, cheeses[i]]);
@@ -96,13 +96,14 @@ public class HousePlaythroughLate
     }
 
     /// <summary>Trail 0 through the hall to the cheese; picking it swaps it for trail 1, walked back to the mate.
-    /// <paramref name="atTheMate"/> runs once the drop button shows there, before the drop that wins.</summary>
-    public static double Level9(Scenario s, Action? atTheMate = null)
+    /// <paramref name="atTheMate"/> runs once the drop button shows there, before the drop that wins. The steps
+    /// of any level laid out as level 9 is, given its <paramref name="number"/>.</summary>
+    public static double Level9(Scenario s, Action? atTheMate = null, int number = 9)
     {
-        var level = Late.For(9)!;
-        var took = s.WalkTo("trail 0 to the cheese in the hall", 0.5f, 60, [.. level.Trails[0], level.Cheese]);
+        var level = Late(number);
+        var took = s.WalkTo("trail 0 to the cheese in the hall", 0.5f, 60, [.. level.Trails[0], level.Cheese!.Value]);
         took += Pick(s, "the cheese");
-        s.Expect("trail 1 shows the way back instead of trail 0", () => TrailShown(s, 9, 1) && !TrailShown(s, 9, 0));
+        s.Expect("trail 1 shows the way back instead of trail 0", () => TrailShown(s, number, 1) && !TrailShown(s, number, 0));
         took += s.WalkTo("trail 1 to the mate", 0.5f, 60, [.. level.Trails[1], level.Drop!.Value]);
         return took + Drop(s, "the cheese", atTheMate);
     }
@@ -110,9 +111,9 @@ public class HousePlaythroughLate
     /// <summary>Trail 0 into the cheese, which sets the cat off; trail 1 home to the safe ring, running all the way.</summary>
     public static double Level10(Scenario s)
     {
-        var level = Late.For(10)!;
+        var level = Late(10);
         var chase = s.Engine.Find("CatChase")!.GetComponent<CatChase>()!;
-        var took = s.WalkTo("trail 0 to the cat's cheese", 0.5f, 60, [.. level.Trails[0], level.Cheese]);
+        var took = s.WalkTo("trail 0 to the cat's cheese", 0.5f, 60, [.. level.Trails[0], level.Cheese!.Value]);
         took += s.Until("the cat gives chase", () => chase.trigger, within: 2);
         s.Expect("the warning to run", () => s.Shown("notifyPanel") && s.Find<TextWidget>("notifcationText").Text == CatChase.RunMessage);
         s.Expect("the cheese in the mouth", () => s.Shown(Scenes.HouseCast.InMouthCheese) && !s.Shown("cheese"));
@@ -123,9 +124,9 @@ public class HousePlaythroughLate
     /// <summary>Trail 0 out to the yard's cheese, trail 1 back to the ring by the feast.</summary>
     public static double Level11(Scenario s)
     {
-        var level = Late.For(11)!;
+        var level = Late(11);
         s.Expect("the feast and the cheese to fetch are out", () => s.Shown("cheese") && s.Shown("CarryCheese(Clone)"));
-        var took = s.WalkTo("trail 0 to the cheese in the yard", 0.5f, 90, [.. level.Trails[0], level.Cheese]);
+        var took = s.WalkTo("trail 0 to the cheese in the yard", 0.5f, 90, [.. level.Trails[0], level.Cheese!.Value]);
         took += Pick(s, "the cheese");
         s.Expect("trail 1 shows the way home", () => TrailShown(s, 11, 1) && !TrailShown(s, 11, 0));
         took += s.WalkTo("trail 1 to the feast", 0.5f, 90, [.. level.Trails[1], level.Drop!.Value]);

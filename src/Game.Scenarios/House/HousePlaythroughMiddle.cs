@@ -12,41 +12,52 @@ namespace MouseHaven.Game.Scenarios.House;
 /// a run through every level can play it the same way.</summary>
 public class HousePlaythroughMiddle
 {
-    private static HouseMiddleLevels Middle => ContentFiles.Current.House.MiddleLevels;
+    private const int ScoutLevel = 4;
+    private const int HuntLevel = 5;
+    private const int FeastLevel = 6;
+    private const int WalkLevel = 8;
+
+    private static HouseLevel Scout => ContentFiles.Current.House.Levels[ScoutLevel];
+
+    private static HouseLevel Hunt => ContentFiles.Current.House.Levels[HuntLevel];
+
+    private static HouseLevel Feast => ContentFiles.Current.House.Levels[FeastLevel];
+
+    private static HouseLevel Walk => ContentFiles.Current.House.Levels[WalkLevel];
 
     [Fact]
     public void Level_4_the_mouse_scouts_the_three_rooms_past_the_people_and_the_traps()
     {
-        var s = HouseLevelRun.Start(HouseMiddleLevels.ScoutLevel, out var prefs);
+        var s = HouseLevelRun.Start(ScoutLevel, out var prefs);
         var took = Level4(s);
-        HouseLevelRun.Finish(s, prefs, HouseMiddleLevels.ScoutLevel, took, 0.7);
+        HouseLevelRun.Finish(s, prefs, ScoutLevel, took, 0.7);
     }
 
     [Fact]
     public void Level_5_the_mouse_bites_five_bugs_in_the_yard()
     {
-        var s = HouseLevelRun.Start(HouseMiddleLevels.HuntLevel, out var prefs);
+        var s = HouseLevelRun.Start(HuntLevel, out var prefs);
         var took = Level5(s);
-        HouseLevelRun.Finish(s, prefs, HouseMiddleLevels.HuntLevel, took, 0.7);
+        HouseLevelRun.Finish(s, prefs, HuntLevel, took, 0.7);
     }
 
     [Fact]
     public void Level_6_the_mouse_eats_the_bread_then_drinks_at_the_bowl()
     {
-        var s = HouseLevelRun.Start(HouseMiddleLevels.FeastLevel, out var prefs);
+        var s = HouseLevelRun.Start(FeastLevel, out var prefs);
         var took = Level6(s);
-        HouseLevelRun.Finish(s, prefs, HouseMiddleLevels.FeastLevel, took, 0.7);
+        HouseLevelRun.Finish(s, prefs, FeastLevel, took, 0.7);
         s.Expect("no drop counted", 0, prefs.GetInt(PlayerCollider.DropCountKey));
     }
 
     [Fact]
     public void Level_8_the_mate_follows_to_the_flowers_and_home_into_the_hole()
     {
-        var s = HouseLevelRun.Start(HouseMiddleLevels.WalkLevel, out var prefs);
+        var s = HouseLevelRun.Start(WalkLevel, out var prefs);
         var took = Level8(s);
         var mate = s.Engine.Find("Mate")!;
-        s.Expect($"the mate at her place in the home (she is at {mate.Transform.Position}, the mouse at {s.ActivePlayer().Transform.Position})", () => Vector3.Distance(mate.Transform.Position, Middle.MateSpot.At) < 0.5f);
-        HouseLevelRun.Finish(s, prefs, HouseMiddleLevels.WalkLevel, took, 0.7);
+        s.Expect($"the mate at her place in the home (she is at {mate.Transform.Position}, the mouse at {s.ActivePlayer().Transform.Position})", () => Vector3.Distance(mate.Transform.Position, Walk.MateSpot!.At) < 0.5f);
+        HouseLevelRun.Finish(s, prefs, WalkLevel, took, 0.7);
     }
 
     [Theory]
@@ -54,7 +65,7 @@ public class HousePlaythroughMiddle
     [InlineData(HouseMiddle.Person)]
     public void Level_4_a_spinning_trap_or_a_persons_feet_catch_the_mouse_and_the_level_is_lost(string hazard)
     {
-        var s = HouseLevelRun.Start(HouseMiddleLevels.ScoutLevel, out var prefs);
+        var s = HouseLevelRun.Start(ScoutLevel, out var prefs);
         var danger = s.Engine.Find(hazard)!;
         try
         {
@@ -70,7 +81,7 @@ public class HousePlaythroughMiddle
         }
 
         s.Expect($"caught right at the {hazard}", () => Vector3.Distance(s.ActivePlayer().Transform.Position with { Y = 0 }, danger.Transform.Position with { Y = 0 }) < 4.5f);
-        s.Expect("the same level to play again", HouseMiddleLevels.ScoutLevel, prefs.GetInt("CityLevel"));
+        s.Expect("the same level to play again", ScoutLevel, prefs.GetInt("CityLevel"));
         s.Expect("no coins", HouseLevelRun.StartCoins, prefs.GetInt("TotalScore"));
         s.Expect("the trap named in analytics", () => s.Engine.Analytics.Events.Any(static e => e.Name.StartsWith("2nd Level Failed Because of trap", StringComparison.Ordinal) && e.Name.EndsWith("Level number :5", StringComparison.Ordinal)));
     }
@@ -78,7 +89,7 @@ public class HousePlaythroughMiddle
     [Fact]
     public void Level_6_the_meal_goes_and_the_buttons_come_back_even_when_the_mouse_walks_straight_on()
     {
-        var stage = new HouseStage(HouseMiddleLevels.FeastLevel, targets: 2);
+        var stage = new HouseStage(FeastLevel, targets: 2);
         var meal = stage.Volume("food", "Meal");
         stage.WalkTo(meal);
         stage.Collider.EatFood(0);
@@ -94,22 +105,22 @@ public class HousePlaythroughMiddle
     }
 
     [Theory]
-    [InlineData("food", "middleLevels.food: at must be on the open floor of the plot")]
-    [InlineData("bug", "middleLevels.bugs[0]: kind names 'Cat'; a bug is one of Cockroach, Cricket")]
-    [InlineData("goals", "middleLevels.scout: goals must hold one spot per target of level 4")]
+    [InlineData("food", "levels[6]: meal must be on the open floor of the plot")]
+    [InlineData("bug", "levels[5]: bugs[0] names 'Cat'; a bug is one of Cockroach, Cricket")]
+    [InlineData("goals", "levels[4]: goals must hold one spot per target")]
     public void A_middle_level_that_could_not_be_played_is_named_when_the_content_loads(string fault, string expected)
     {
         var house = ContentFiles.Shipped.House;
-        var middle = house.MiddleLevels;
-        middle = fault switch
+        var (number, level) = fault switch
         {
-            "food" => middle with { Food = new Vector3(-34f, 0f, 26f) },
-            "bug" => middle with { Bugs = [.. middle.Bugs.Select((b, i) => i == 0 ? b with { Kind = "Cat" } : b)] },
-            _ => middle with { Scout = middle.Scout with { Goals = [.. middle.Scout.Goals.Skip(1)] } },
+            "food" => (FeastLevel, house.Levels[FeastLevel] with { Meal = new Vector3(-34f, 0f, 26f) }),
+            "bug" => (HuntLevel, house.Levels[HuntLevel] with { Bugs = [.. house.Levels[HuntLevel].Bugs.Select((b, i) => i == 0 ? b with { Kind = "Cat" } : b)] }),
+            _ => (ScoutLevel, house.Levels[ScoutLevel] with { Goals = [.. house.Levels[ScoutLevel].Goals.Skip(1)] }),
         };
+        house = house with { Levels = [.. house.Levels.Select((l, i) => i == number ? level : l)] };
         var problems = new ContentProblems();
 
-        middle.Validate(house, problems);
+        HouseLevelCheck.Validate(house, number, problems);
 
         var problem = Assert.Single(problems.All);
         Assert.Equal(expected, $"{problem.Entry}: {problem.Field} {problem.Reason}");
@@ -118,10 +129,10 @@ public class HousePlaythroughMiddle
     /// <summary>The route of one of these levels, from the closed start instruction to its last target.</summary>
     public static double Play(Scenario s, int level) => level switch
     {
-        HouseMiddleLevels.ScoutLevel => Level4(s),
-        HouseMiddleLevels.HuntLevel => Level5(s),
-        HouseMiddleLevels.FeastLevel => Level6(s),
-        HouseMiddleLevels.WalkLevel => Level8(s),
+        ScoutLevel => Level4(s),
+        HuntLevel => Level5(s),
+        FeastLevel => Level6(s),
+        WalkLevel => Level8(s),
         _ => throw new ArgumentOutOfRangeException(nameof(level), level, "the middle levels are 4, 5, 6 and 8"),
     };
 
@@ -129,14 +140,14 @@ public class HousePlaythroughMiddle
     public static double Level4(Scenario s)
     {
         var start = s.Now;
-        var trails = Middle.Scout.Trails;
+        var trails = Scout.Trails;
         for (var goal = 0; goal < trails.Count; goal++)
         {
             s.Expect($"trail {goal} shows the way", () => s.Shown("Trail" + goal.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             Follow(s, $"the paw prints to ring {goal + 1}", trails[goal]);
-            if (goal < Middle.Scout.Notes.Count)
+            if (goal < Scout.Notes.Count)
             {
-                s.Expect($"a note at ring {goal + 1} says where next", Middle.Scout.Notes[goal], s.Find<TextWidget>("notifcationText").Text);
+                s.Expect($"a note at ring {goal + 1} says where next", Scout.Notes[goal], s.Find<TextWidget>("notifcationText").Text);
             }
         }
 
@@ -147,8 +158,8 @@ public class HousePlaythroughMiddle
     public static double Level5(Scenario s)
     {
         var start = s.Now;
-        Follow(s, "the paw prints to the yard", Middle.Hunt.Trails[0]);
-        var target = ContentFiles.Current.House.Levels[HouseMiddleLevels.HuntLevel].Target;
+        Follow(s, "the paw prints to the yard", Hunt.Trails[0]);
+        var target = Hunt.Target;
         var keys = s.Engine.Input.Next.KeysHeld;
         var tapUp = true;
         var handler = s.Engine.FindFirst<Gamehandler>()!;
@@ -190,15 +201,15 @@ public class HousePlaythroughMiddle
     public static double Level6(Scenario s)
     {
         var start = s.Now;
-        Follow(s, "the paw prints to the bread", Middle.Feast.Trails[0]);
+        Follow(s, "the paw prints to the bread", Feast.Trails[0]);
         s.Until($"the eat button at the bread (mouse at {s.ActivePlayer().Transform.Position}, HUD {(s.Shown("HUD") ? "on" : "off")}, meal {s.Engine.Find(HouseMiddle.Meal + "(Clone)")?.Transform.Position})", () => s.Shown("eatfood 0"), within: 3);
         s.HoldKey(Key.E, 0.1);
         var meal = s.Engine.Find(HouseMiddle.Meal + "(Clone)");
         s.Expect("the bread still there while it is eaten", () => meal is not null);
         s.Until("the bread eaten up", () => !meal!.ActiveInHierarchy, within: 2);
         s.Expect("the prints to the bowl instead of those to the bread", () => s.Shown("Trail1") && !s.Shown("Trail0"));
-        s.Expect("a note says what comes next", Middle.Feast.Notes[0], s.Find<TextWidget>("notifcationText").Text);
-        Follow(s, "the paw prints to the water bowl", Middle.Feast.Trails[1]);
+        s.Expect("a note says what comes next", Feast.Notes[0], s.Find<TextWidget>("notifcationText").Text);
+        Follow(s, "the paw prints to the water bowl", Feast.Trails[1]);
         s.Until("the drink button at the bowl", () => s.Shown("eatfood 1"), within: 3);
         s.HoldKey(Key.R, 0.1);
         return s.Now - start;
@@ -210,10 +221,10 @@ public class HousePlaythroughMiddle
         var start = s.Now;
         var mate = s.Engine.Find("Mate")!;
         s.Expect("the mate out and about", () => mate.ActiveInHierarchy);
-        Follow(s, "the paw prints to the flowers", Middle.Walk.Trails[0]);
+        Follow(s, "the paw prints to the flowers", Walk.Trails[0]);
         s.Expect($"the mate came along (she is {Vector3.Distance(mate.Transform.Position, s.ActivePlayer().Transform.Position):0.0} away)", () => Vector3.Distance(mate.Transform.Position, s.ActivePlayer().Transform.Position) < 6f);
         s.Expect("the prints home show", () => s.Shown("Trail1") && !s.Shown("Trail0"));
-        Follow(s, "the paw prints home", Middle.Walk.Trails[1]);
+        Follow(s, "the paw prints home", Walk.Trails[1]);
         return s.Now - start;
     }
 
@@ -279,6 +290,6 @@ public class HousePlaythroughMiddle
     /// <summary>A bug the mouse can chase without running under the gardener or into the sprinkler.</summary>
     private static bool Safe(Scenario s, Vector3 at) =>
         People(s).All(p => Vector3.Distance(p.Transform.Position with { Y = 0 }, at with { Y = 0 }) > 6f)
-        && Middle.Hunt.Traps.All(t => Vector3.Distance(t.At, at with { Y = 0 }) > (t.Length / 2f) + 1.5f);
+        && Hunt.SpinTraps.All(t => Vector3.Distance(t.At, at with { Y = 0 }) > (t.Length / 2f) + 1.5f);
 
 }

@@ -9,7 +9,7 @@ namespace MouseHaven.Game.Scenarios.House;
 /// buttons, and trigger volumes placed apart so the mouse walks into one at a time.</summary>
 internal sealed class HouseStage
 {
-    public const int Levels = 12;
+    public static int Levels => Gamehandler.LevelCount;
     private int volumes;
 
     public HouseStage(int level, int targets = 1, float successWait = 0f, float failWait = 0f)

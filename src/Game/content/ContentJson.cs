@@ -85,6 +85,7 @@ public static partial class ContentJson
                 "System.String" => "a text",
                 "System.Boolean" => "true or false",
                 var t when t.Contains("List", StringComparison.Ordinal) || t.EndsWith("[]", StringComparison.Ordinal) => "a list",
+                var t when typeof(ContentJson).Assembly.GetType(t) is { IsEnum: true } kinds => "one of " + string.Join(", ", Enum.GetNames(kinds).Select(JsonName)),
                 _ => "an object",
             };
         }
@@ -114,6 +115,7 @@ public static partial class ContentJson
             ReadCommentHandling = JsonCommentHandling.Skip,
             NumberHandling = JsonNumberHandling.Strict,
         };
+        options.Converters.Add(new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false));
         options.Converters.Add(new VectorConverter2());
         options.Converters.Add(new VectorConverter3());
         options.MakeReadOnly(populateMissingResolver: true);

@@ -22,7 +22,8 @@ public sealed class ContentProblems
         }
     }
 
-    /// <summary>Every text property of a record, and of the records it holds, must say something.</summary>
+    /// <summary>Every text property of a record, and of the records it holds, must say something; an optional
+    /// text (a nullable one) may be left out, but not left empty.</summary>
     public void NonEmptyTexts(object record, string file, string entry)
     {
         foreach (var p in record.GetType().GetProperties(BindingFlags.Instance | BindingFlags.Public))
@@ -31,6 +32,11 @@ public sealed class ContentProblems
             var field = ContentJson.JsonName(p.Name);
             if (p.PropertyType == typeof(string))
             {
+                if (value is null && new NullabilityInfoContext().Create(p).ReadState == NullabilityState.Nullable)
+                {
+                    continue;
+                }
+
                 Check(!string.IsNullOrWhiteSpace((string?)value), file, entry, field, "is empty");
             }
             else if (value is not null && p.PropertyType.IsClass && p.PropertyType.Namespace == typeof(ContentProblems).Namespace)

@@ -1,6 +1,6 @@
 namespace MouseHaven.Game.Content;
 
-/// <summary>One level's closing scenes in house.json's "cutscenes": how long the success scene and the
+/// <summary>A level's closing scenes (its "cutscene" in house.json): how long the success scene and the
 /// failure scene play before their result panel opens.</summary>
 public sealed record HouseCutscene
 {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using MouseHaven.Game.Content;
 using MouseHaven.Game.Shell;
 using MouseHaven.Platform.RpgKit;
 
@@ -9,8 +10,8 @@ namespace MouseHaven.Game.House;
 /// action buttons, which it forwards to the chosen mouse's <see cref="PlayerCollider"/>.</summary>
 public sealed class Gamehandler : Component
 {
-    /// <summary>House levels are 0..11.</summary>
-    public const int LevelCount = 12;
+    /// <summary>House levels are 0 to one less than this: the levels of the run's house.json.</summary>
+    public static int LevelCount => ContentFiles.Current.House.Levels.Count;
 
     private static readonly RunLocal<Gamehandler?> Instance = new();
     private static readonly RunLocal<int> LevelId = new();
@@ -39,6 +40,19 @@ public sealed class Gamehandler : Component
 
     public static int foranalyticslevel { get => ForAnalyticsLevel.Value; set => ForAnalyticsLevel.Value = value; }
 
+    /// <summary>The record of the level being played: its kind and its props decide the level's rules.</summary>
+    public static HouseLevel Level
+    {
+        get
+        {
+            var levels = ContentFiles.Current.House.Levels;
+            return levels[Math.Clamp(levelId, 0, levels.Count - 1)];
+        }
+    }
+
+    /// <summary>The level being played ends the campaign: winning it advances nothing.</summary>
+    public static bool IsLastLevel => levelId >= LevelCount - 1;
+
     private static int Chosen => gameplay.count;
 
     private SceneObject Mouse0 => Player[Chosen].Player;
@@ -50,11 +64,11 @@ public sealed class Gamehandler : Component
         foranalyticslevel = levelId + 1;
     }
 
-    /// <summary>The stored "CityLevel"; a value outside the twelve levels plays level 0.</summary>
+    /// <summary>The stored "CityLevel"; a value outside the house's levels plays level 0.</summary>
     public static int StoredLevel(Engine engine)
     {
         var stored = engine.Prefs.GetInt(PrefKeys.CityLevel);
-        if (stored is >= 0 and < LevelCount)
+        if (stored >= 0 && stored < LevelCount)
         {
             return stored;
         }
@@ -139,7 +153,7 @@ public sealed class Gamehandler : Component
 
     public void enablecat() => Cat.SetActive(true);
 
-    /// <summary>One target done; the last one wins the level (level 1 also needs its house).</summary>
+    /// <summary>One target done; the last one wins the level (a level built of papers also needs its house).</summary>
     public void SuccessCheck()
     {
         count -= 1;
@@ -148,7 +162,7 @@ public sealed class Gamehandler : Component
             return;
         }
 
-        if (levelId == 1 && !PlayerCollider.housespawned)
+        if (Level.Kind == HouseLevelKind.Papers && !PlayerCollider.housespawned)
         {
             PlayerCollider.instance?.EnableHomeCollider();
             return;
@@ -232,35 +246,41 @@ public sealed class Gamehandler : Component
         who.Transform.Rotation = marker.Transform.Rotation;
     }
 
+    // What the level's record puts out at its start: the meal of a feast, the handler's own cheese, the mate,
+    // the cheese to carry. A mate who is only there to watch comes on after the cheese, the others before it.
     private void StartExtras()
     {
+        var level = Level;
         var spawner = ObjectSpawner.instance;
-        switch (levelId)
+        if (level.Kind == HouseLevelKind.Feast)
         {
-            case 6:
-                spawner?.FoodSpawner(1);
-                break;
-            case 7:
-                spawner?.PickFoodSpawner(1);
-                Mate.SetActive(true);
-                break;
-            case 8:
-                Mate.SetActive(true);
-                Follower(true);
-                break;
-            case 9:
-                Mate.SetActive(true);
+            spawner?.FoodSpawner(1);
+        }
+
+        if (level.GuardedCheese)
+        {
+            cheese.SetActive(true);
+        }
+
+        if (level.Mate is HouseMateStart.Following or HouseMateStart.Waiting)
+        {
+            Mate.SetActive(true);
+            if (level.Mate == HouseMateStart.Waiting)
+            {
                 Place(Mate, matePosition);
-                Follower(false);
-                spawner?.PickFoodSpawner(1);
-                break;
-            case 10:
-                cheese.SetActive(true);
-                break;
-            case 11:
-                cheese.SetActive(true);
-                spawner?.PickFoodSpawner(1);
-                break;
+            }
+
+            Follower(level.Mate == HouseMateStart.Following);
+        }
+
+        if (level.CarriesCheese)
+        {
+            spawner?.PickFoodSpawner(1);
+        }
+
+        if (level.Mate == HouseMateStart.Present)
+        {
+            Mate.SetActive(true);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using MouseHaven.Game.Content;
 using MouseHaven.Game.Monetisation;
 using MouseHaven.Game.Scenes;
 using MouseHaven.Game.Shell;
@@ -107,7 +108,7 @@ public sealed class GuiManager : Component
         Ads?.ShowInterstitialAd();
         Gamehandler.instance?.OnCamera();
         startInstruction?.SetActive(false);
-        if (Gamehandler.levelId == 10)
+        if (Gamehandler.Level.Kind == HouseLevelKind.Chase)
         {
             Gamehandler.instance?.enablecat();
         }
@@ -159,7 +160,7 @@ public sealed class GuiManager : Component
         successPanel?.SetActive(true);
         var prefs = Engine.Prefs;
         prefs.SetInt(PrefKeys.TotalScore, prefs.GetInt(PrefKeys.TotalScore) + LevelReward);
-        if (Gamehandler.levelId <= 10)
+        if (!Gamehandler.IsLastLevel)
         {
             var stored = prefs.GetInt(PrefKeys.CityLevel);
             if (stored != Gamehandler.levelId)
@@ -172,7 +173,7 @@ public sealed class GuiManager : Component
             var level = stored + 1;
             prefs.SetInt(PrefKeys.CityLevel, level);
             var saved = prefs.GetInt(PrefKeys.SavedCityLevel);
-            if (saved is < 0 or >= Gamehandler.LevelCount)
+            if (saved < 0 || saved >= Gamehandler.LevelCount)
             {
                 Engine.Log.Warn($"SavedCityLevel {saved} is not a house level; set to {level}");
                 prefs.SetInt(PrefKeys.SavedCityLevel, level);
@@ -222,7 +223,7 @@ public sealed class GuiManager : Component
     {
         Ads?.HideNativeBanner1Ad();
         Ads?.ShowRewardedAd(null);
-        if (Gamehandler.levelId > 10)
+        if (Gamehandler.IsLastLevel)
         {
             Engine.Scenes.Load(SceneNames.MainMenu);
             return;

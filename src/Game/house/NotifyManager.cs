@@ -59,7 +59,7 @@ public sealed class NotifyManager : Component
 
     private IEnumerator HidePanel()
     {
-        yield return new WaitSeconds(Gamehandler.levelId == 0 ? 8f : 4f);
+        yield return new WaitSeconds(Gamehandler.Level.NoticeSeconds);
         notifyPanel?.SetActive(false);
     }
 }

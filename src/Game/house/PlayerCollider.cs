@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using MouseHaven.Game.Content;
 using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.House;
@@ -48,7 +49,7 @@ public sealed class PlayerCollider : Component
 
     public SceneObject? house;
 
-    /// <summary>The home trigger, switched on when level 1 has its drops but not yet its house.</summary>
+    /// <summary>The home trigger, switched on when a papers level has its drops but not yet its house.</summary>
     public SceneObject? Objecthome;
 
     public SceneObject? fade;
@@ -58,10 +59,11 @@ public sealed class PlayerCollider : Component
 
     public static PlayerCollider? instance { get => Instance.Value; set => Instance.Value = value; }
 
-    /// <summary>The house counts as present for level 1's success rule.</summary>
+    /// <summary>The house counts as present for a papers level's success rule.</summary>
     public static bool housespawned { get => HouseSpawned.Value; set => HouseSpawned.Value = value; }
 
-    private static int Level => Gamehandler.levelId;
+    /// <summary>What the level played is; its rules follow from it.</summary>
+    private static HouseLevelKind Kind => Gamehandler.Level.Kind;
 
     public override void Awake() => instance = this;
 
@@ -73,7 +75,7 @@ public sealed class PlayerCollider : Component
         pickcount = 0;
         Engine.Prefs.SetInt(DropCountKey, 0);
         count = Engine.Prefs.GetInt(DropCountKey);
-        if (Level > 1)
+        if (!Gamehandler.Level.BuildsHouse)
         {
             house?.SetActive(true);
         }
@@ -120,7 +122,7 @@ public sealed class PlayerCollider : Component
             Show(EatBtn, true);
             Object = volume;
         }
-        else if (volume.CompareTag("drinkwater") && Level == 6)
+        else if (volume.CompareTag("drinkwater") && Kind == HouseLevelKind.Feast)
         {
             Show(DrinkBtn, true);
         }
@@ -175,7 +177,7 @@ public sealed class PlayerCollider : Component
             Show(EatBtn, false);
             Object = null;
         }
-        else if (volume.CompareTag("drinkwater") && Level == 6)
+        else if (volume.CompareTag("drinkwater") && Kind == HouseLevelKind.Feast)
         {
             Show(DrinkBtn, false);
         }
@@ -199,12 +201,13 @@ public sealed class PlayerCollider : Component
             return;
         }
 
+        var scare = Kind == HouseLevelKind.Scare;
         thrown.SetParent(null, keepWorld: true);
         var firstBox = FirstChildBox(thrown);
         if (firstBox is not null)
         {
             firstBox.Enabled = true;
-            if (Level == 2)
+            if (scare)
             {
                 firstBox.IsTrigger = true;
             }
@@ -213,7 +216,7 @@ public sealed class PlayerCollider : Component
         SetSpinner(thrown, false);
         if (thrown.GetComponent<PhysicsBody>() is { } body)
         {
-            var force = Level == 2 ? 300f : 1000f;
+            var force = scare ? 300f : 1000f;
             var forward = headPickPos?.Transform.Forward ?? Transform.Forward;
             body.AddForce(forward * force, ForceMode.Force);
             body.UseGravity = true;
@@ -222,8 +225,8 @@ public sealed class PlayerCollider : Component
         Show(ThroughBtn, false);
         SecondChild(thrown)?.SetActive(false);
 
-        // In level 2 a throw counts only through the cat it scares.
-        if (Level != 2)
+        // Where the cat is to be scared, a throw counts only through the cat it scares.
+        if (!scare)
         {
             StartRoutine(waitTosuccess());
         }
@@ -240,17 +243,18 @@ public sealed class PlayerCollider : Component
         pickcount++;
         inMouthObject = true;
         picked.SetActive(false);
-        switch (Level)
+        var kind = Kind;
+        switch (kind)
         {
-            case 7 or 9 or 11:
+            case HouseLevelKind.Pantry or HouseLevelKind.Carry:
                 Show(inMouthcheese, true);
-                if (Level != 7)
+                if (kind == HouseLevelKind.Carry)
                 {
                     Trail(off: 0, on: 1);
                 }
 
                 break;
-            case 1:
+            case HouseLevelKind.Papers:
                 if (picked.CompareTag("pickup"))
                 {
                     Show(inMouthcheese, true);
@@ -285,13 +289,14 @@ public sealed class PlayerCollider : Component
         inMouthObject = false;
         count = Engine.Prefs.GetInt(DropCountKey);
         Show(dropBtn, false);
-        switch (Level)
+        var kind = Kind;
+        switch (kind)
         {
-            case 7:
+            case HouseLevelKind.Pantry:
                 Show(inMouthcheese, false);
                 ObjectSpawner.instance?.PickFoodSpawner(2);
                 break;
-            case 1:
+            case HouseLevelKind.Papers:
                 if (count == 0)
                 {
                     count = 1;
@@ -315,13 +320,13 @@ public sealed class PlayerCollider : Component
                 }
 
                 break;
-            case 0:
+            case HouseLevelKind.Ropes:
                 Show(inMouthRope, false);
                 Show(At(Ropeatdrop, count, nameof(Ropeatdrop)), true);
                 break;
         }
 
-        if (Level is not (6 or 7))
+        if (kind is not (HouseLevelKind.Feast or HouseLevelKind.Pantry))
         {
             count++;
             FootPrintmanager.instance?.OnFootPrints(count);
@@ -354,7 +359,7 @@ public sealed class PlayerCollider : Component
         }
 
         Gamehandler.instance?.SuccessCheck();
-        if (Level == 6 && i == 0)
+        if (Kind == HouseLevelKind.Feast && i == 0)
         {
             if (Object is { } meal)
             {

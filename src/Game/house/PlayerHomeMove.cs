@@ -1,4 +1,5 @@
 using System.Collections;
+using MouseHaven.Game.Content;
 
 namespace MouseHaven.Game.House;
 
@@ -24,13 +25,13 @@ public sealed class PlayerHomeMove : Component
 
         StartRoutine(LockDoors());
         Place(other.SceneObject, houseposition);
-        var level = Gamehandler.levelId;
-        if (level == 8)
+        var kind = Gamehandler.Level.Kind;
+        if (kind == HouseLevelKind.Walk)
         {
             Place(mate, matePosition);
         }
 
-        if (level == 3 && mate2 is not null && TriggerScript.isEscapRat)
+        if (kind == HouseLevelKind.Rescue && mate2 is not null && TriggerScript.isEscapRat)
         {
             Place(mate2, matePosition2);
             StartRoutine(waitSuiccess());

@@ -9,8 +9,6 @@ namespace MouseHaven.Game.Scenes;
 /// <summary>"CrazyLevelScene": both level lists; the City list shows the one of the mode chosen on "Modes".</summary>
 public static class CrazyLevelScene
 {
-    public const int Levels = 12;
-
     private static readonly Vector2 ButtonSize = new(120, 150);
 
     public static void Build(Engine engine)
@@ -23,11 +21,11 @@ public static class CrazyLevelScene
         var lockImage = new Sprite("lock", SpriteShape.Rounded, 14f);
 
         // The House panel is built first and hidden: the City list's creation decides which one shows.
-        var housePanel = Panel(canvas, "HousePanel", texts.HouseTitle, texts, lockImage, Levels, out var houseParts);
+        var housePanel = Panel(canvas, "HousePanel", texts.HouseTitle, texts, lockImage, ContentFiles.Current.House.Levels.Count, out var houseParts);
         housePanel.SetActive(false);
         Wire(housePanel.AddComponent(new HouseModeLevelSelection()), houseParts, lockImage, camera);
 
-        var cityPanel = Panel(canvas, "CityPanel", texts.CityTitle, texts, lockImage, Levels, out var cityParts);
+        var cityPanel = Panel(canvas, "CityPanel", texts.CityTitle, texts, lockImage, CityQuestTable.Count, out var cityParts);
         Wire(cityPanel.AddComponent(new CLManager { levelPanel1 = housePanel }), cityParts, lockImage, camera);
     }
 

@@ -34,6 +34,23 @@ public sealed class HouseBuild
     /// <summary>The mouse being played.</summary>
     public required SceneObject Player { get; init; }
 
+    /// <summary>The number of the level being played.</summary>
+    public required int Played { get; init; }
+
+    /// <summary>The record of the level being played, when the store names one.</summary>
+    public HouseLevel? PlayedLevel => Played >= 0 && Played < House.Levels.Count ? House.Levels[Played] : null;
+
+    /// <summary>Every level of the kind, with its number.</summary>
+    public IEnumerable<(HouseLevel Level, int Number)> OfKind(HouseLevelKind kind) =>
+        House.Levels.Select(static (level, number) => (Level: level, Number: number)).Where(l => l.Level.Kind == kind);
+
+    /// <summary>Whether level <paramref name="number"/> wires the objects its kind shares with the mouse at build
+    /// time: the level played when it is of the kind, otherwise the first level of the kind.</summary>
+    public bool Wires(int number, HouseLevelKind kind)
+    {
+        return PlayedLevel?.Kind == kind ? number == Played : number == OfKind(kind).First().Number;
+    }
+
     /// <summary>An empty marker object under <paramref name="parent"/> at a world position.</summary>
     public static SceneObject Place(SceneObject parent, string name, Vector3 at)
     {

@@ -4,8 +4,8 @@ using MouseHaven.Game.House;
 
 namespace MouseHaven.Game.Scenes;
 
-/// <summary>The cutscene player with a success and a failure shot per level, their waits from house.json's
-/// "cutscenes" (a level missing there gets the default waits).</summary>
+/// <summary>The cutscene player with a success and a failure shot per level, their waits from each level's
+/// "cutscene" in house.json.</summary>
 public static class HouseCutscenes
 {
     public static GameCutSceneManager Build(Engine engine, HouseLayout house, HouseCast cast)
@@ -15,7 +15,7 @@ public static class HouseCutscenes
         var failures = new FailCutscen[house.Levels.Count];
         for (var i = 0; i < house.Levels.Count; i++)
         {
-            var waits = i < house.Cutscenes.Count ? house.Cutscenes[i] : new HouseCutscene();
+            var waits = house.Levels[i].Cutscene;
             var name = "Level " + (i + 1).ToString(CultureInfo.InvariantCulture);
             successes[i] = new SuccessCutscen { name = name, gameSuccessWait = waits.Success, successCutscene = Shot(root, "SuccessCutscene" + Number(i), true, waits.Success, cast) };
             failures[i] = new FailCutscen { name = name, gameOverWait = waits.Failure, failedCutscene = Shot(root, "FailedCutscene" + Number(i), false, waits.Failure, cast) };

@@ -1,41 +1,48 @@
 using System.Globalization;
 using MouseHaven.Game.Content;
 using MouseHaven.Game.House;
-using MouseHaven.Game.Player;
-using MouseHaven.Platform.RpgKit;
+using MouseHaven.Game.House.Levels;
 
 namespace MouseHaven.Game.Scenes;
 
-/// <summary>The props of levels 1 to 3: papers and ropes, scaring the cat with a thrown object, freeing the mate
-/// from a trap. Each level's things live under its zone; what the level wires into the mouse, the spawner and
-/// the mate is done by a small component under the zone, so it happens only when that level is played.</summary>
+/// <summary>The props of the papers, scare and rescue levels: papers and ropes, scaring the cat with a thrown
+/// object, freeing the mate from a trap. Each level's things live under its zone; what the level wires into the
+/// mouse, the spawner and the mate is done by a small component under the zone (in house/levels), so it happens
+/// only when that level is played.</summary>
 public static class HouseEarly
 {
-    /// <summary>How fast holding the rescue key fills the bar, per second: about two seconds from empty.</summary>
-    public const float RescueFill = 0.55f;
-
-    /// <summary>The toy is light, so the level-2 throw's small force carries it about eight units.</summary>
+    /// <summary>The toy is light, so the scare's small throwing force carries it about eight units.</summary>
     public const float ToyMass = 0.3f;
 
     public static void Build(HouseBuild build)
     {
-        PapersLevel(build);
-        CatLevel(build);
-        TrapLevel(build);
+        foreach (var (level, number) in build.OfKind(HouseLevelKind.Papers))
+        {
+            PapersLevel(build, level, number);
+        }
+
+        foreach (var (level, number) in build.OfKind(HouseLevelKind.Scare))
+        {
+            CatLevel(build, level, number);
+        }
+
+        foreach (var (level, number) in build.OfKind(HouseLevelKind.Rescue))
+        {
+            TrapLevel(build, level, number);
+        }
     }
 
     /// <summary>The spot in front of the house, where it is built and where the mouse walks in.</summary>
     public static Vector3 HomeSpot(HouseLayout house) => house.HomeHole.At + new Vector3(0, 0, 2.2f);
 
-    // Level 1: each paper dropped at the spot turns into rope on the pile beside it; after the last one the home
+    // Papers: each paper dropped at the spot turns into rope on the pile beside it; after the last one the home
     // spot opens and the house is built there.
-    private static void PapersLevel(HouseBuild build)
+    private static void PapersLevel(HouseBuild build, HouseLevel data, int number)
     {
         var engine = build.Engine;
         var house = build.House;
-        var data = house.EarlyLevels.Papers;
-        var zone = build.Zones[1];
-        var slots = house.Levels[1].Target + 2;
+        var zone = build.Zones[number];
+        var slots = data.Target + 2;
 
         for (var i = 0; i < data.Papers.Count; i++)
         {
@@ -66,10 +73,10 @@ public static class HouseEarly
         var rope = engine.CreateTemplate("PaperRope");
         rope.AddComponent(new MeshRenderer { Mesh = HouseProps.Rope() });
         var pile = engine.CreateObject("RopePile", zone);
-        pile.Transform.Position = data.RopePile;
+        pile.Transform.Position = data.RopePile.GetValueOrDefault();
 
         var sets = TrailSets(zone, data.Trails, on: 1);
-        build.Trails[1].footprints = sets;
+        build.Trails[number].footprints = sets;
         // Paper i lies at the end of trail set i + 1.
         zone.AddComponent(new HouseReturnTrail
         {
@@ -87,19 +94,21 @@ public static class HouseEarly
             ropeatdrop = ropeatdrop,
             rope = rope,
             pile = pile,
+            paperMesh = PaperMesh(),
         });
     }
 
-    // Level 2: a ball of yarn to put on the head, a ring to throw from, and the cat pacing in the living room.
-    private static void CatLevel(HouseBuild build)
+    // Scare: a ball of yarn to put on the head, a ring to throw from, and the cat pacing in the living room.
+    private static void CatLevel(HouseBuild build, HouseLevel data, int number)
     {
         var engine = build.Engine;
-        var data = build.House.EarlyLevels.Cat;
-        var zone = build.Zones[2];
+        var zone = build.Zones[number];
+        var toyAt = data.Toy.GetValueOrDefault();
+        var route = data.CatRoute;
 
         var toy = engine.CreateObject("Yarn", zone);
         toy.Tag = "PickOnHead";
-        toy.Transform.Position = data.Toy + new Vector3(0, 0.4f, 0);
+        toy.Transform.Position = toyAt + new Vector3(0, 0.4f, 0);
         toy.AddComponent(new MeshRenderer { Mesh = YarnMesh() });
         toy.AddComponent(new TriggerVolume { Size = new Vector3(2.2f, 1.6f, 2.2f) });
         var body = toy.AddComponent(new PhysicsBody { UseGravity = false, Mass = ToyMass });
@@ -114,15 +123,15 @@ public static class HouseEarly
 
         // The ring to throw from comes with the trail to it, once the yarn is on the head: no throw button before.
         var sets = TrailSets(zone, data.Trails, on: 0);
-        sets[0].Add("ToyBeacon", new MeshRenderer { Mesh = Beacon(Palette.Sky), Unlit = true }).Transform.Position = data.Toy;
+        sets[0].Add("ToyBeacon", new MeshRenderer { Mesh = Beacon(Palette.Sky), Unlit = true }).Transform.Position = toyAt;
         var ring = engine.CreateObject("ThrowSpot", sets[1]);
         ring.Tag = "DropOnHead";
-        ring.Transform.Position = data.ThrowSpot;
+        ring.Transform.Position = data.ThrowSpot.GetValueOrDefault();
         ring.AddComponent(new TriggerVolume { Size = new Vector3(3.5f, 2f, 3.5f), Center = new Vector3(0, 1f, 0) });
         ring.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Cheese), Unlit = true });
-        build.Trails[2].footprints = sets;
+        build.Trails[number].footprints = sets;
 
-        var waypoints = data.Route.Select((p, i) =>
+        var waypoints = route.Select((p, i) =>
         {
             var w = engine.CreateObject("CatWaypoint" + Number(i), zone);
             w.Tag = "waypoint";
@@ -136,7 +145,7 @@ public static class HouseEarly
         }
 
         var cat = engine.CreateObject("Cat", zone);
-        cat.Transform.Position = data.Route[0];
+        cat.Transform.Position = route[0];
         CreatureModels.Cat(engine, cat);
         engine.CreateObject("Shadow", cat).AddComponent(new MeshRenderer { Mesh = CityProps.Shadow(2.6f), Unlit = true });
         cat.AddComponent(new TriggerVolume { Size = new Vector3(2.6f, 2.6f, 4f), Center = new Vector3(0, 1.3f, 0) });
@@ -147,26 +156,26 @@ public static class HouseEarly
         clips.Play("walk");
         cat.AddComponent(new SoundSource());
         cat.AddComponent(new CatScared { cat = clips, audioSource = cat.GetComponent<SoundSource>(), clip = [HouseSounds.CatSurprised, HouseSounds.CatFlee] });
-        var patrol = cat.AddComponent(new HumanPatrolling { Target = waypoints[Math.Min(1, waypoints.Count - 1)].Transform, Speed = data.Speed });
+        var patrol = cat.AddComponent(new HumanPatrolling { Target = waypoints[Math.Min(1, waypoints.Count - 1)].Transform, Speed = data.CatSpeed.GetValueOrDefault() });
         var flee = engine.CreateObject("CatHideout", zone);
-        flee.Transform.Position = new Vector3(36f, 0f, data.Route[0].Z);
+        flee.Transform.Position = new Vector3(36f, 0f, route[0].Z);
         cat.AddComponent(new CatFlee { clips = clips, patrol = patrol, hideout = flee.Transform });
 
         // A solid middle, so the mouse walks round the cat instead of through it.
         engine.CreateObject("CatBody", cat).AddComponent(new CollisionBox { Size = new Vector3(1.4f, 1.6f, 2.6f), Center = new Vector3(0, 0.8f, 0) });
     }
 
-    // Level 3: the mate caught in a trap in the hall, the rescue bar shown beside it, and the way home.
-    private static void TrapLevel(HouseBuild build)
+    // Rescue: the mate caught in a trap in the hall, the rescue bar shown beside it, and the way home.
+    private static void TrapLevel(HouseBuild build, HouseLevel data, int number)
     {
         var engine = build.Engine;
         var house = build.House;
-        var data = house.EarlyLevels.Trap;
-        var zone = build.Zones[3];
+        var zone = build.Zones[number];
+        var trapAt = data.MateTrap.GetValueOrDefault();
 
         var trap = engine.CreateObject("MateTrap", zone);
         trap.Tag = "trap";
-        trap.Transform.Position = data.At;
+        trap.Transform.Position = trapAt;
         trap.AddComponent(new MeshRenderer { Mesh = TrapBase() });
         var trapBox = trap.AddComponent(new TriggerVolume { Size = new Vector3(1.6f, 1f, 2.2f), Center = new Vector3(0, 0.5f, 0) });
         var trapAnim = trap.AddComponent(new StateAnimator());
@@ -177,7 +186,7 @@ public static class HouseEarly
 
         var (canvas, slider, hand) = RescueBar(engine, data);
         var hint = engine.CreateObject("TrapHint", zone);
-        hint.Transform.Position = data.At;
+        hint.Transform.Position = trapAt;
         hint.AddComponent(new TriggerVolume { Size = new Vector3(8f, 2f, 8f), Center = new Vector3(0, 1f, 0) });
 
         var home = HomeSpot(house);
@@ -190,14 +199,14 @@ public static class HouseEarly
         entrance.AddComponent(new PlayerHomeMove { houseposition = inside, mate2 = build.Cast.Mate, matePosition2 = mateInside, fade = build.Collider.fade });
 
         var sets = TrailSets(zone, data.Trails, on: 0);
-        sets[0].Add("TrapBeacon", new MeshRenderer { Mesh = Beacon(Palette.Berry), Unlit = true }).Transform.Position = data.At;
+        sets[0].Add("TrapBeacon", new MeshRenderer { Mesh = Beacon(Palette.Berry), Unlit = true }).Transform.Position = trapAt;
         sets[1].Add("HomeMarker", new MeshRenderer { Mesh = CityProps.Marker(Palette.Leaf), Unlit = true }).Transform.Position = home;
-        build.Trails[3].footprints = sets;
+        build.Trails[number].footprints = sets;
 
         zone.Add(nameof(TrapWiring), new TrapWiring
         {
             mate = build.Cast.Mate,
-            trapAt = data.At,
+            trapAt = trapAt,
             trapCollider = trapBox,
             trapanim = trapAnim,
             slider = slider,
@@ -207,14 +216,14 @@ public static class HouseEarly
         });
     }
 
-    private static (SceneObject Canvas, SliderWidget Slider, SceneObject Hand) RescueBar(Engine engine, HouseEarlyTrap data)
+    private static (SceneObject Canvas, SliderWidget Slider, SceneObject Hand) RescueBar(Engine engine, HouseLevel data)
     {
         var canvas = UiKit.Canvas(engine, "RescueCanvas", 2);
         var slider = canvas.Add("RescueSlider", UiKit.Bar().At(Anchor.Center, new Vector2(0, 200), new Vector2(460, 36)));
         slider.Interactable = true;
-        slider.SceneObject.Add("RescueLabel", new TextWidget { Text = data.HoldText, FontSize = 26, Bold = true, Color = Palette.White }
+        slider.SceneObject.Add("RescueLabel", new TextWidget { Text = data.HoldText ?? "", FontSize = 26, Bold = true, Color = Palette.White }
             .At(Anchor.Top, new Vector2(0, -46), new Vector2(560, 40)));
-        var hand = slider.SceneObject.Add("RescueHand", new TextWidget { Text = data.KeepHoldingText, FontSize = 30, Bold = true, Color = Palette.Cheese }
+        var hand = slider.SceneObject.Add("RescueHand", new TextWidget { Text = data.KeepHoldingText ?? "", FontSize = 30, Bold = true, Color = Palette.Cheese }
             .At(Anchor.Bottom, new Vector2(0, 52), new Vector2(640, 48))).SceneObject;
         hand.SetActive(false);
         slider.SceneObject.SetActive(false);
@@ -311,195 +320,4 @@ public static class HouseEarly
         .Build("trap-bar");
 
     private static string Number(int i) => i.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>Level 1's wiring, made when its zone comes on: the home trigger and the drop-point models go to
-    /// the mouse, the paper-made rope to the spawner; each new rope lands on the next place of the pile.</summary>
-    private sealed class PapersWiring : Component
-    {
-        public PlayerCollider collider = null!;
-        public ObjectSpawner spawner = null!;
-        public SceneObject home = null!;
-        public SceneObject[] paperdrop = [];
-        public SceneObject[] ropeatdrop = [];
-        public SceneObject rope = null!;
-        public SceneObject pile = null!;
-        private Vector3 pileStart;
-
-        public override void Awake()
-        {
-            collider.Objecthome = home;
-            collider.paperdrop = paperdrop;
-            collider.Ropeatdrop = ropeatdrop;
-            if (collider.inMouthpaper is { } mouth && mouth.GetComponent<MeshRenderer>() is null)
-            {
-                mouth.AddComponent(new MeshRenderer { Mesh = PaperMesh(), Unlit = true });
-            }
-
-            spawner.ropeObject = [new ropes { rope = rope, ropePosition = pile }];
-            pileStart = pile.Transform.Position;
-        }
-
-        public override void Update()
-        {
-            var n = collider.count;
-            pile.Transform.Position = pileStart + new Vector3((n % 3) * 0.9f, n / 3 * 0.3f, 0);
-        }
-    }
-
-    /// <summary>Level 3's wiring, made when its zone comes on: the mate stands in the trap with the rescue on her,
-    /// and the bar near the trap shows while the mouse is beside it.</summary>
-    private sealed class TrapWiring : Component
-    {
-        public SceneObject mate = null!;
-        public Vector3 trapAt;
-        public Collider trapCollider = null!;
-        public StateAnimator trapanim = null!;
-        public SliderWidget slider = null!;
-        public SceneObject canvas = null!;
-        public SceneObject hint = null!;
-        public SceneObject hand = null!;
-
-        public override void Awake()
-        {
-            mate.Transform.Position = trapAt;
-            mate.Transform.Rotation = Transform.FromEuler(new Vector3(0, 200f, 0));
-            mate.SetActive(true);
-            var follower = mate.GetComponent<FollowerAI>();
-            if (follower is not null)
-            {
-                follower.allowFollowing = false;
-            }
-
-            // The trap's spring is the mate's own sound; her cry plays over it.
-            if (mate.GetComponent<SoundSource>() is null)
-            {
-                mate.AddComponent(new SoundSource { Clip = HouseSounds.TrapSpring });
-            }
-
-            var rescue = mate.GetComponent<TriggerScript>() ?? mate.AddComponent(new TriggerScript
-            {
-                ratsound = HouseSounds.Rat,
-                trapCollider = trapCollider,
-                trapanim = trapanim,
-                slider = slider,
-                mate = follower,
-                script = Engine.FindFirst<SetPLayerForThrow>(),
-            });
-            hint.AddComponent(new SliderONOFF { slider = rescue, hand = hand });
-            canvas.GetComponent<RescueHold>()!.rescue = rescue;
-            canvas.SetActive(true);
-        }
-    }
-
-    /// <summary>The rescue bar's control: holding F (X on a pad, which "Eat" maps) or pressing on the bar while it
-    /// shows keeps it from draining and fills it; letting go lets it drain.</summary>
-    private sealed class RescueHold : Component
-    {
-        public SliderWidget slider = null!;
-        public TriggerScript? rescue;
-
-        public override void Update()
-        {
-            if (rescue is null || rescue.Won)
-            {
-                return;
-            }
-
-            var shown = slider.SceneObject.ActiveInHierarchy;
-            var held = shown && (Input.GetKey(Key.F) || Input.GetButton("Eat") || (Input.GetPointer() && slider.Rect.Contains(Input.PointerPosition)));
-            rescue.BTN_Release(held);
-            if (held && Time.TimeScale > 0f)
-            {
-                slider.Value += RescueFill * Time.DeltaTime;
-            }
-        }
-    }
-
-    /// <summary>The trap's bar: down over the mate while she is caught, up once she is free.</summary>
-    private sealed class TrapLook : Component
-    {
-        public StateAnimator animator = null!;
-        public Transform bar = null!;
-
-        public override void Update()
-        {
-            var shut = animator.GetBool("catch") && !animator.GetBool("release");
-            bar.LocalRotation = Transform.FromEuler(new Vector3(shut ? 0f : -110f, 0, 0));
-        }
-    }
-
-    /// <summary>The thrown yarn lands on the floor; a throw that missed the cat rolls back to where the yarn lay.</summary>
-    private sealed class ToyReturn : Component
-    {
-        private const float Floor = 0.4f;
-        private const float BackAfter = 1.5f;
-
-        public PhysicsBody body = null!;
-        public Collider hitBox = null!;
-        public SceneObject home = null!;
-        public Vector3 start;
-        private float landed = -1f;
-
-        public override void Update()
-        {
-            if (SceneObject.Parent is not null || !body.UseGravity && landed < 0f)
-            {
-                return;
-            }
-
-            if (landed < 0f)
-            {
-                if (Transform.Position.Y > Floor)
-                {
-                    return;
-                }
-
-                Transform.Position = Transform.Position with { Y = Floor };
-                body.Velocity = Vector3.Zero;
-                body.UseGravity = false;
-                landed = 0f;
-                return;
-            }
-
-            landed += Time.DeltaTime;
-            if (landed < BackAfter || !hitBox.IsTrigger)
-            {
-                // Still rolling, or it hit the cat and stays where it fell.
-                return;
-            }
-
-            landed = -1f;
-            SceneObject.SetParent(home);
-            Transform.Position = start;
-            hitBox.IsTrigger = false;
-            hitBox.Enabled = true;
-            if (GetComponent<TriggerVolume>() is { } pick)
-            {
-                pick.Enabled = true;
-            }
-        }
-    }
-
-    /// <summary>A scared cat leaves its beat and bolts for the far side of the room.</summary>
-    private sealed class CatFlee : Component
-    {
-        public ClipPlayer clips = null!;
-        public HumanPatrolling patrol = null!;
-        public Transform hideout = null!;
-        private bool fled;
-
-        public override void Update()
-        {
-            if (fled || !clips.IsPlaying(CatScared.SurprisedClip))
-            {
-                return;
-            }
-
-            fled = true;
-            patrol.Target = hideout;
-            patrol.Speed = 7f;
-            patrol.moving = true;
-            Transform.LookAt(hideout.Position with { Y = Transform.Position.Y });
-        }
-    }
 }

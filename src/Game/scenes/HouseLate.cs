@@ -1,12 +1,12 @@
 using System.Globalization;
 using MouseHaven.Game.Content;
 using MouseHaven.Game.House;
-using MouseHaven.Game.Shell;
+using MouseHaven.Game.House.Levels;
 using MouseHaven.Platform.RpgKit;
 
 namespace MouseHaven.Game.Scenes;
 
-/// <summary>The props of levels 7, 9, 10 and 11: cheese carried home, the cat chase and the last level.
+/// <summary>The props of the pantry, carry and chase levels: cheese carried home and the cat chase.
 /// Each level's paw-print trails, rings, cheese and traps stand under its zone; the carried cheese, the
 /// dropped cheese, the cat's cheese and the cat itself are shared objects placed for the level played.</summary>
 public static class HouseLate
@@ -21,9 +21,9 @@ public static class HouseLate
     public static void Build(HouseBuild build)
     {
         var engine = build.Engine;
-        var late = build.House.LateLevels;
+        var levels = build.House.Levels;
         // The level the handler will play; props of the other levels stay in their zones, switched off.
-        var played = engine.Prefs.GetInt(PrefKeys.CityLevel);
+        var played = build.PlayedLevel;
         var cheese = CityProps.Food("Cheese");
         if (build.Collider.inMouthcheese is { } mouth)
         {
@@ -34,31 +34,48 @@ public static class HouseLate
         }
 
         // Food entry 1, the cheese to carry, lies where the level played wants it; entry 2 is a dropped one.
-        var carryAt = (late.For(played) is { Level: not 10 } level ? level : late.For(7))?.Cheese ?? Vector3.Zero;
+        var carryAt = (played is { CarriesCheese: true } ? played : levels.FirstOrDefault(static l => l.CarriesCheese))?.Cheese ?? Vector3.Zero;
         var carry = engine.CreateTemplate("CarryCheese");
         Pickup(carry, cheese, template: true);
         build.Spawner.foodObject[1] = new food { cheese = carry, cheesePosition = HouseBuild.Place(build.Props, "CarryCheeseAt", carryAt) };
         var stored = engine.CreateTemplate("StoredCheese");
         stored.AddComponent(new MeshRenderer { Mesh = cheese });
         stored.AddComponent(new PantryPile());
-        build.Spawner.foodObject[2] = new food { cheese = stored, cheesePosition = HouseBuild.Place(build.Props, "StoredCheeseAt", late.For(7)?.Stored ?? Vector3.Zero) };
+        var pantryAt = (played is { Kind: HouseLevelKind.Pantry } ? played : levels.FirstOrDefault(static l => l.Kind == HouseLevelKind.Pantry))?.Stored ?? Vector3.Zero;
+        build.Spawner.foodObject[2] = new food { cheese = stored, cheesePosition = HouseBuild.Place(build.Props, "StoredCheeseAt", pantryAt) };
 
-        foreach (var l in late.Levels)
+        for (var number = 0; number < levels.Count; number++)
         {
-            Level(build, l, cheese);
+            if (levels[number].Kind is HouseLevelKind.Pantry or HouseLevelKind.Carry or HouseLevelKind.Chase)
+            {
+                Level(build, levels[number], number, cheese);
+            }
         }
 
-        GuardedCheese(build, played == 11 ? late.For(11) : late.For(10), played == 11, cheese);
-        if (late.For(10) is { } chase)
+        // One cheese of the handler's and one cat: for the level played when it has them, else the first chase.
+        HouseLevel? chase = null;
+        var chaseNumber = -1;
+        if (played is { Kind: HouseLevelKind.Chase })
         {
-            Cat(build, chase, late.Cat);
+            (chase, chaseNumber) = (played, build.Played);
+        }
+        else if (build.OfKind(HouseLevelKind.Chase).FirstOrDefault() is { Level: not null } first)
+        {
+            (chase, chaseNumber) = first;
+        }
+
+        var feast = played is { Feast: not null };
+        GuardedCheese(build, feast ? played : chase, feast, cheese);
+        if (chase is not null)
+        {
+            Cat(build, chase, chaseNumber, build.House.LateLevels.Cat);
         }
     }
 
-    private static void Level(HouseBuild build, HouseLateLevel level, Mesh cheese)
+    private static void Level(HouseBuild build, HouseLevel level, int number, Mesh cheese)
     {
         var engine = build.Engine;
-        var zone = build.Zones[level.Level];
+        var zone = build.Zones[number];
         var sets = new SceneObject[level.Trails.Count];
         for (var i = 0; i < sets.Length; i++)
         {
@@ -67,11 +84,11 @@ public static class HouseLate
             sets[i].SetActive(i == 0);
         }
 
-        build.Trails[level.Level] = new footprint { footprints = sets };
-        if (level.Drop is { } pantry && level.Level == 7 && sets.Length > 0)
+        build.Trails[number] = new footprint { footprints = sets };
+        if (level.Drop is { } pantry && level.Kind == HouseLevelKind.Pantry && sets.Length > 0)
         {
             // Three cheeses, one trail out: each has its own way back, and the trail out comes back after each drop.
-            Vector3[] cheeses = [level.Cheese, .. level.MoreCheese];
+            Vector3[] cheeses = [level.Cheese.GetValueOrDefault(), .. level.MoreCheese];
             zone.AddComponent(new HouseReturnTrail
             {
                 collider = build.Collider,
@@ -95,9 +112,9 @@ public static class HouseLate
             Pickup(HouseBuild.Place(zone, "Cheese" + Number(i + 1), level.MoreCheese[i]), cheese, template: false);
         }
 
-        for (var i = 0; i < level.Traps.Count; i++)
+        for (var i = 0; i < level.Mousetraps.Count; i++)
         {
-            var trap = HouseBuild.Place(zone, "Trap" + Number(i), level.Traps[i]);
+            var trap = HouseBuild.Place(zone, "Trap" + Number(i), level.Mousetraps[i]);
             trap.Tag = "trap";
             trap.AddComponent(new MeshRenderer { Mesh = Trap() });
             trap.AddComponent(new TriggerVolume { Size = new Vector3(1.4f, 1f, 1.4f), Center = new Vector3(0, 0.5f, 0) });
@@ -122,8 +139,8 @@ public static class HouseLate
         }
     }
 
-    /// <summary>The handler's cheese: the cat's bait in level 10, the family's feast in the last level.</summary>
-    private static void GuardedCheese(HouseBuild build, HouseLateLevel? level, bool feast, Mesh cheese)
+    /// <summary>The handler's cheese: the cat's bait in a chase, the family's giant cheese at a feast.</summary>
+    private static void GuardedCheese(HouseBuild build, HouseLevel? level, bool feast, Mesh cheese)
     {
         var o = build.Handler.cheese;
         if (level is null)
@@ -133,22 +150,22 @@ public static class HouseLate
 
         if (feast)
         {
-            o.Transform.Position = level.Feast ?? level.Cheese;
+            o.Transform.Position = level.Feast ?? level.Cheese.GetValueOrDefault();
             o.Transform.LocalScale = new Vector3(0.3f);
             o.AddComponent(new MeshRenderer { Mesh = CityProps.GiantCheese() });
             return;
         }
 
-        o.Transform.Position = level.Cheese;
+        o.Transform.Position = level.Cheese.GetValueOrDefault();
         o.AddComponent(new MeshRenderer { Mesh = cheese });
         o.Add("Beacon", new MeshRenderer { Mesh = Beacon(), Unlit = true }).SceneObject.AddComponent(new TrapRotate { speed = 120f });
     }
 
-    /// <summary>Level 10's cat on its round, and the volume round its cheese that sets it on the mouse.</summary>
-    private static void Cat(HouseBuild build, HouseLateLevel level, HouseLateCat tune)
+    /// <summary>The chase's cat on its round, and the volume round its cheese that sets it on the mouse.</summary>
+    private static void Cat(HouseBuild build, HouseLevel level, int number, HouseLateCat tune)
     {
         var engine = build.Engine;
-        var zone = build.Zones[level.Level];
+        var zone = build.Zones[number];
         var route = level.CatRoute;
         var points = new SceneObject[route.Count];
         for (var i = 0; i < points.Length; i++)
@@ -181,7 +198,7 @@ public static class HouseLate
             attackRange = 2f,
         }).Enabled = false;
 
-        var lair = HouseBuild.Place(zone, "CatChase", level.Cheese);
+        var lair = HouseBuild.Place(zone, "CatChase", level.Cheese.GetValueOrDefault());
         var size = tune.ChaseRadius * 2f;
         lair.AddComponent(new TriggerVolume { Size = new Vector3(size, 3f, size), Center = new Vector3(0, 1.5f, 0) });
         var yowl = cat.AddComponent(new SoundSource { Clip = HouseSounds.CatYowl });
@@ -266,25 +283,4 @@ public static class HouseLate
     }
 
     private static string Number(int i) => i.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>On a dropped cheese: it lies beside the ones already there, so the pantry fills up in sight.</summary>
-    private sealed class PantryPile : Component
-    {
-        public override void Start()
-        {
-            var before = 0;
-            foreach (var other in Engine.FindAllNamed(SceneObject.Name))
-            {
-                if (other != SceneObject && other.ActiveInHierarchy)
-                {
-                    before++;
-                }
-            }
-
-            var turn = before * 2.4f;
-            var reach = before == 0 ? 0f : 1f;
-            Transform.Position += new Vector3(MathF.Sin(turn) * reach, 0f, MathF.Cos(turn) * reach);
-            Transform.Rotation = Transform.FromEuler(new Vector3(0, before * 70f, 0));
-        }
-    }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using MouseHaven.Game.Content;
 using MouseHaven.Game.House;
+using MouseHaven.Game.House.Levels;
 using MouseHaven.Game.Status;
 using MouseHaven.Game.World;
 using MouseHaven.Platform.RpgKit;
@@ -8,9 +9,9 @@ using MouseHaven.Platform.Tween;
 
 namespace MouseHaven.Game.Scenes;
 
-/// <summary>The props of levels 4, 5, 6 and 8: the spots to scout, the bugs to bite, the meal and the water,
-/// the mate's walk to the yard and home; with the people walking their rounds, the spinning traps and the
-/// footprint trails that lead from one goal to the next. Everything sits under its level's zone.</summary>
+/// <summary>The props of the scout, hunt, feast and walk levels: the spots to scout, the bugs to bite, the meal
+/// and the water, the mate's walk to the yard and home; with the people walking their rounds, the spinning traps
+/// and the footprint trails that lead from one goal to the next. Everything sits under its level's zone.</summary>
 public static class HouseMiddle
 {
     public const string Goal = "Goal";
@@ -24,30 +25,51 @@ public static class HouseMiddle
 
     public static void Build(HouseBuild build)
     {
-        var middle = build.House.MiddleLevels;
-        Scout(build, middle.Scout);
-        Hunt(build, middle);
-        Feast(build, middle);
-        Walk(build, middle);
+        foreach (var (level, number) in build.OfKind(HouseLevelKind.Scout))
+        {
+            Scout(build, level, number);
+        }
+
+        foreach (var (level, number) in build.OfKind(HouseLevelKind.Hunt))
+        {
+            Hunt(build, level, number);
+        }
+
+        foreach (var (level, number) in build.OfKind(HouseLevelKind.Feast))
+        {
+            Feast(build, level, number);
+        }
+
+        foreach (var (level, number) in build.OfKind(HouseLevelKind.Walk))
+        {
+            Walk(build, level, number);
+        }
+
+        // People and spinning traps in a level of another kind.
+        for (var number = 0; number < build.House.Levels.Count; number++)
+        {
+            if (build.House.Levels[number] is { Kind: not (HouseLevelKind.Scout or HouseLevelKind.Hunt or HouseLevelKind.Feast or HouseLevelKind.Walk) } level)
+            {
+                Hazards(build.Zones[number], level);
+            }
+        }
     }
 
-    /// <summary>Level 4: three spots to reach one after the other, each shown by its ring and its trail.</summary>
-    private static void Scout(HouseBuild build, HouseErrand errand)
+    /// <summary>Scout: spots to reach one after the other, each shown by its ring and its trail.</summary>
+    private static void Scout(HouseBuild build, HouseLevel errand, int number)
     {
-        const int level = HouseMiddleLevels.ScoutLevel;
-        var zone = build.Zones[level];
-        build.Trails[level].footprints = Trails(zone, errand);
+        var zone = build.Zones[number];
+        build.Trails[number].footprints = Trails(zone, errand);
         Hazards(zone, errand);
         Chain(zone, errand.Goals, errand.Notes);
     }
 
-    /// <summary>Level 5: bugs in the yard, each bite to death one target.</summary>
-    private static void Hunt(HouseBuild build, HouseMiddleLevels middle)
+    /// <summary>Hunt: bugs in the yard, each bite to death one target.</summary>
+    private static void Hunt(HouseBuild build, HouseLevel middle, int number)
     {
-        const int level = HouseMiddleLevels.HuntLevel;
-        var zone = build.Zones[level];
-        build.Trails[level].footprints = Trails(zone, middle.Hunt);
-        Hazards(zone, middle.Hunt);
+        var zone = build.Zones[number];
+        build.Trails[number].footprints = Trails(zone, middle);
+        Hazards(zone, middle);
         var engine = build.Engine;
         var body = engine.CreateTemplate("SquashedBug");
         body.AddComponent(new MeshRenderer { Mesh = new MeshBuilder().Sphere(new Vector3(0, 0.03f, 0), new Vector3(0.7f, 0.06f, 0.5f), Color.FromHex("#3a2a1c")).Build("squashed-bug") });
@@ -57,48 +79,49 @@ public static class HouseMiddle
         }
     }
 
-    /// <summary>Level 6: the meal (food entry 0, created at level start) and then the water bowl.</summary>
-    private static void Feast(HouseBuild build, HouseMiddleLevels middle)
+    /// <summary>Feast: the meal (food entry 0, created at level start) and then the water bowl.</summary>
+    private static void Feast(HouseBuild build, HouseLevel middle, int number)
     {
-        const int level = HouseMiddleLevels.FeastLevel;
         var engine = build.Engine;
-        var zone = build.Zones[level];
-        build.Trails[level].footprints = Trails(zone, middle.Feast);
-        Hazards(zone, middle.Feast);
+        var zone = build.Zones[number];
+        build.Trails[number].footprints = Trails(zone, middle);
+        Hazards(zone, middle);
 
         var meal = engine.CreateTemplate(Meal);
         meal.Tag = "food";
         meal.AddComponent(new MeshRenderer { Mesh = Bread() });
         meal.AddComponent(new TriggerVolume { Size = new Vector3(2.4f, 1.6f, 2.4f), Center = new Vector3(0, 0.8f, 0) });
         Ring(meal, Palette.Cheese, "meal");
-        meal.AddComponent(new AfterMeal { note = middle.Feast.Notes.Count > 0 ? middle.Feast.Notes[0] : null });
+        meal.AddComponent(new AfterMeal { note = middle.Notes.Count > 0 ? middle.Notes[0] : null });
         var marker = engine.CreateObject("MealPosition", zone);
-        marker.Transform.Position = middle.Food;
-        build.Spawner.foodObject[0] = new food { cheese = meal, cheesePosition = marker };
+        marker.Transform.Position = middle.Meal.GetValueOrDefault();
+        if (build.Wires(number, HouseLevelKind.Feast))
+        {
+            build.Spawner.foodObject[0] = new food { cheese = meal, cheesePosition = marker };
+        }
 
         var water = engine.CreateObject(WaterBowl, zone);
         water.Tag = "drinkwater";
-        water.Transform.Position = middle.Water;
+        water.Transform.Position = middle.Water.GetValueOrDefault();
         water.AddComponent(new MeshRenderer { Mesh = Bowl() });
         water.AddComponent(new TriggerVolume { Size = new Vector3(3.4f, 1.6f, 3.4f), Center = new Vector3(0, 0.8f, 0) });
         Ring(water, Palette.Sky, "water");
     }
 
-    /// <summary>Level 8: the mate follows to the flowers in the yard and back; the home hole takes both in.</summary>
-    private static void Walk(HouseBuild build, HouseMiddleLevels middle)
+    /// <summary>Walk: the mate follows to the flowers in the yard and back; the home hole takes both in.</summary>
+    private static void Walk(HouseBuild build, HouseLevel errand, int number)
     {
-        const int level = HouseMiddleLevels.WalkLevel;
         var engine = build.Engine;
-        var zone = build.Zones[level];
-        var errand = middle.Walk;
-        build.Trails[level].footprints = Trails(zone, errand);
+        var zone = build.Zones[number];
+        var homeSpot = errand.HomeSpot ?? new CityPlace { At = Vector3.Zero };
+        build.Trails[number].footprints = Trails(zone, errand);
         Hazards(zone, errand);
 
         // The spot inside the home hole is the last goal: it opens once the walk is done.
-        var spot = Place(zone, "houseposition", middle.HomeSpot);
+        var spot = Place(zone, "houseposition", homeSpot);
         var home = engine.CreateObject(Goal + Number(errand.Goals.Count), zone);
         home.Tag = "Success";
-        home.Transform.Position = middle.HomeSpot.At;
+        home.Transform.Position = homeSpot.At;
         home.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Cheese), Unlit = true });
         home.AddComponent(new TriggerVolume { Size = new Vector3(1.6f, 1.6f, 1f), Center = new Vector3(0, 0.8f, 0) });
         Chain(zone, errand.Goals, errand.Notes, last: home);
@@ -108,13 +131,13 @@ public static class HouseMiddle
         }
 
         var entrance = engine.CreateObject(HomeEntrance, zone);
-        entrance.Transform.Position = middle.HomeEntrance;
+        entrance.Transform.Position = errand.HomeEntrance.GetValueOrDefault();
         entrance.AddComponent(new TriggerVolume { Size = new Vector3(2.4f, 1.6f, 1.2f), Center = new Vector3(0, 0.8f, 0) });
         entrance.AddComponent(new PlayerHomeMove
         {
             houseposition = spot,
             mate = build.Cast.Mate,
-            matePosition = Place(zone, "matePosition", middle.MateSpot),
+            matePosition = Place(zone, "matePosition", errand.MateSpot ?? new CityPlace { At = Vector3.Zero }),
             fade = build.Hud.Fade,
         });
     }
@@ -147,17 +170,17 @@ public static class HouseMiddle
     }
 
     /// <summary>Each trail set as paw prints along its corner points; set 0 on to begin with.</summary>
-    private static SceneObject[] Trails(SceneObject zone, HouseErrand errand) =>
+    private static SceneObject[] Trails(SceneObject zone, HouseLevel errand) =>
         [.. errand.Trails.Select((points, t) => HouseTrails.Build(zone, "Trail" + Number(t), points, on: t == 0))];
 
-    private static void Hazards(SceneObject zone, HouseErrand errand)
+    private static void Hazards(SceneObject zone, HouseLevel errand)
     {
         for (var i = 0; i < errand.Walkers.Count; i++)
         {
             Walker(zone, errand.Walkers[i], i);
         }
 
-        foreach (var trap in errand.Traps)
+        foreach (var trap in errand.SpinTraps)
         {
             Trap(zone, trap);
         }
@@ -296,52 +319,4 @@ public static class HouseMiddle
     }
 
     private static string Number(int i) => i.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>On a goal: once the mouse reaches it, its trail set goes out, the next goal and its trail come on.</summary>
-    private sealed class GoalStep : Component
-    {
-        public int trail;
-        public SceneObject? next;
-        public bool vanish;
-        public string? note;
-
-        public override void OnTriggerEnter(Collider other)
-        {
-            if (!other.SceneObject.CompareTag("Player"))
-            {
-                return;
-            }
-
-            FootPrintmanager.instance?.OffFootPrints(trail);
-            if (next is not null)
-            {
-                next.SetActive(true);
-                FootPrintmanager.instance?.OnFootPrints(trail + 1);
-            }
-
-            if (note is not null)
-            {
-                NotifyManager.instance?.ShowCustomNotification(note);
-            }
-
-            if (vanish)
-            {
-                SceneObject.SetActive(false);
-            }
-        }
-    }
-
-    /// <summary>On the meal: once it has been eaten and goes, the note says where to go next.</summary>
-    private sealed class AfterMeal : Component
-    {
-        public string? note;
-
-        public override void OnDisable()
-        {
-            if (note is not null && Engine.Scenes.ActiveSceneName == SceneNames.CityJungleMode)
-            {
-                NotifyManager.instance?.ShowCustomNotification(note);
-            }
-        }
-    }
 }

@@ -10,7 +10,7 @@ using MouseHaven.Platform.RpgKit;
 namespace MouseHaven.Game.Scenes;
 
 /// <summary>"CityJungleMode": the human house of House Mode. Builds the rooms from house.json, the three
-/// mice, the level handler with its twelve levels, the HUD and panels; each level's props come from its builder.</summary>
+/// mice, the level handler with house.json's levels, the HUD and panels; each level's props come from the builder of its kind.</summary>
 public static class HouseScene
 {
     public const string GameHandler = "GameHandler";
@@ -170,6 +170,7 @@ public static class HouseScene
             Zones = [.. levels.Select(static l => l.ZoneName)],
             Player = player,
             Trails = trails.footprintobject,
+            Played = engine.Prefs.GetInt(PrefKeys.CityLevel),
         };
         HouseLevel0.Build(build);
         HouseEarly.Build(build);

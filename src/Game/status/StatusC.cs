@@ -413,10 +413,10 @@ public sealed class StatusC : Component, ICreatureStatus
         return string.IsNullOrWhiteSpace(creature) ? name : creature;
     }
 
-    // In house level 5 every creature that leaves a body is one target done.
+    // In a house hunt every creature that leaves a body is one target done.
     private void HouseModeBodyLeft()
     {
-        if (Gamehandler.levelId == 5)
+        if (Gamehandler.Level.Kind == Content.HouseLevelKind.Hunt)
         {
             Gamehandler.instance?.SuccessCheck();
         }

@@ -26,7 +26,8 @@ public sealed class HouseCampaignTests(ITestOutputHelper output)
         s.Expect("the House level list", () => s.Scene == "CrazyLevelScene" && s.Shown("HousePanel"));
         s.Click("setLevel 0").Expect("the loading screen", () => s.Scene == "Loading");
         var coins = s.Prefs.GetInt("TotalScore");
-        for (var level = 0; level < HouseLayout.LevelCount; level++)
+        var count = ContentFiles.Current.House.Levels.Count;
+        for (var level = 0; level < count; level++)
         {
             s.Reach($"the house for level {level}", () => s.Scene == "CityJungleMode" && s.Shown(nameof(GuiManager.CloseStratInstruction)), 15);
             s.Expect("the level played", level, Gamehandler.levelId);
@@ -40,8 +41,8 @@ public sealed class HouseCampaignTests(ITestOutputHelper output)
             s.Reach($"level {level}'s success box", () => s.Shown("successPanel") && s.Shown(nameof(GuiManager.SuccessNext)), 20);
             output.WriteLine($"level {level}: played in {took:0.0} s");
             s.Expect($"coins after level {level}", coins + (Pay * (level + 1)), s.Prefs.GetInt("TotalScore"));
-            s.Expect($"\"CityLevel\" after level {level}", Math.Min(level + 1, HouseLayout.LevelCount - 1), s.Prefs.GetInt("CityLevel"));
-            s.Expect($"\"SavedCityLevel\" after level {level}", Math.Min(level + 1, HouseLayout.LevelCount - 1), s.Prefs.GetInt("SavedCityLevel"));
+            s.Expect($"\"CityLevel\" after level {level}", Math.Min(level + 1, count - 1), s.Prefs.GetInt("CityLevel"));
+            s.Expect($"\"SavedCityLevel\" after level {level}", Math.Min(level + 1, count - 1), s.Prefs.GetInt("SavedCityLevel"));
             s.Click(nameof(GuiManager.SuccessNext));
         }
 

@@ -10,12 +10,13 @@ namespace MouseHaven.Game.Tests.House;
 public sealed class HouseEarlyRuleTests
 {
     [Theory]
-    [InlineData("papers", "papers", "[[-5, 0, -12]]", "house.json: earlyLevels.papers: field 'papers' must hold a paper for every target of level 1")]
-    [InlineData("cat", "toy", "[-36.5, 0, 15]", "house.json: earlyLevels.cat.toy: field 'at' must be on the open floor of the plot")]
-    [InlineData("cat", "speed", "0", "house.json: earlyLevels.cat: field 'speed' must be above 0 and at most the mouse's walk")]
-    [InlineData("trap", "trails", "[[[-5, 0, -12], [-6, 0, -12]]]", "house.json: earlyLevels.trap: field 'trails' must hold the trail to the trap and the trail home")]
-    [InlineData("trap", "holdText", "\"\"", "house.json: earlyLevels.trap: field 'holdText' is empty")]
-    public void A_misplaced_prop_of_levels_1_to_3_is_named_when_the_content_loads(string level, string field, string json, string expected)
+    [InlineData(1, "papers", "[[-5, 0, -12]]", "house.json: levels[1]: field 'papers' must hold a paper for every target")]
+    [InlineData(2, "toy", "[-36.5, 0, 15]", "house.json: levels[2]: field 'toy' must be on the open floor of the plot")]
+    [InlineData(2, "catSpeed", "0", "house.json: levels[2]: field 'catSpeed' must be above 0 and at most the mouse's walk")]
+    [InlineData(3, "trails", "[[[-5, 0, -12], [-6, 0, -12]]]", "house.json: levels[3]: field 'trails' must hold the trail to the trap and the trail home")]
+    [InlineData(3, "holdText", "\"\"", "house.json: levels[3]: field 'holdText' is empty")]
+    [InlineData(1, "kind", "\"shelf\"", "house.json: levels[1]: field 'kind' has the wrong type: expected one of ropes, papers, scare, rescue, scout, hunt, feast, pantry, walk, carry, chase")]
+    public void A_misplaced_prop_of_levels_1_to_3_is_named_when_the_content_loads(int level, string field, string json, string expected)
     {
         var dir = Directory.CreateTempSubdirectory("mousehaven-early-").FullName;
         try
@@ -27,7 +28,7 @@ public sealed class HouseEarlyRuleTests
 
             var file = Path.Combine(dir, HouseLayout.File);
             var root = JsonNode.Parse(File.ReadAllText(file))!;
-            root["earlyLevels"]![level]![field] = JsonNode.Parse(json);
+            root["levels"]![level]![field] = JsonNode.Parse(json);
             File.WriteAllText(file, root.ToJsonString());
 
             var error = Assert.Throws<ContentException>(() => GameContent.Load(dir));

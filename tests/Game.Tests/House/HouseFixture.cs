@@ -154,9 +154,9 @@ public sealed class HouseFixture
         {
             notifyPanel = Obj("notifyPanel", active: false),
             notifcationText = Obj("notifcationText").AddComponent(new TextWidget()),
-            startup_info = [.. Enumerable.Range(0, 12).Select(i => "Start " + i)],
-            success_info = [.. Enumerable.Range(0, 12).Select(i => "Won " + i)],
-            failed_info = [.. Enumerable.Range(0, 12).Select(i => "Lost " + i)],
+            startup_info = [.. Enumerable.Range(0, Gamehandler.LevelCount).Select(i => "Start " + i)],
+            success_info = [.. Enumerable.Range(0, Gamehandler.LevelCount).Select(i => "Won " + i)],
+            failed_info = [.. Enumerable.Range(0, Gamehandler.LevelCount).Select(i => "Lost " + i)],
         });
     }
 }

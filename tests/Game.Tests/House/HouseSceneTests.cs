@@ -75,7 +75,7 @@ public sealed class HouseSceneTests
     {
         var run = Open(level);
         run.Click("CloseStratInstruction");
-        var wait = MouseHaven.Game.Content.ContentFiles.Current.House.Cutscenes[level].Failure;
+        var wait = MouseHaven.Game.Content.ContentFiles.Current.House.Levels[level].Cutscene.Failure;
         var mouseCamera = run.Engine.FindFirst<PlayerCollider>()!.SceneObject.FindChild("Camera")!.GetComponent<Camera>()!;
 
         GameCutSceneManager.instance!.PlayFailedCutscene();

@@ -9,7 +9,7 @@ namespace MouseHaven.Game.Tests.House;
 /// <summary>The house's music and its trap, rat and cat sounds on the real scene, as the headless mixer records them.</summary>
 public sealed class HouseSoundTests
 {
-    private static HouseEarlyLevels Early => ContentFiles.Current.House.EarlyLevels;
+    private static HouseLevel Trap => ContentFiles.Current.House.Levels[3];
 
     private static bool Heard(Scenario s, string clip, string source) => s.Engine.Audio.History.Any(e => e.Clip == clip && e.Source == source);
 
@@ -48,8 +48,8 @@ public sealed class HouseSoundTests
         s.Expect("no snap yet", () => !Heard(s, HouseSounds.Trap.Name, HouseScene.GameHandler));
 
         s.Click(nameof(GuiManager.CloseStratInstruction));
-        s.WalkTo("follow the trail to the trap", 1.2f, 40, [.. Early.Trap.Trails[0]]);
-        s.WalkTo("walk into the trap", 1.0f, 10, Early.Trap.At);
+        s.WalkTo("follow the trail to the trap", 1.2f, 40, [.. Trap.Trails[0]]);
+        s.WalkTo("walk into the trap", 1.0f, 10, Trap.MateTrap!.Value);
         s.Until("the trap's snap", () => Heard(s, HouseSounds.Trap.Name, HouseScene.GameHandler), within: 2);
     }
 
@@ -67,9 +67,9 @@ public sealed class HouseSoundTests
     public void Level_10_the_cat_set_on_the_mouse_yowls()
     {
         var s = HouseLevelRun.Start(10, out _);
-        var level = ContentFiles.Current.House.LateLevels.For(10)!;
+        var level = ContentFiles.Current.House.Levels[10];
         s.Expect("quiet before the chase", () => !Heard(s, HouseSounds.CatYowl.Name, "Cat"));
-        s.WalkTo("trail 0 to the cat's cheese", 0.5f, 60, [.. level.Trails[0], level.Cheese]);
+        s.WalkTo("trail 0 to the cat's cheese", 0.5f, 60, [.. level.Trails[0], level.Cheese!.Value]);
         s.Until("the cat's yowl", () => Heard(s, HouseSounds.CatYowl.Name, "Cat"), within: 1);
     }
 }

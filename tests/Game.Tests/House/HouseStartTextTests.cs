@@ -6,7 +6,7 @@ namespace MouseHaven.Game.Tests.House;
 
 public sealed class HouseStartTextTests
 {
-    public static TheoryData<int> Levels => [.. Enumerable.Range(0, Gamehandler.LevelCount)];
+    public static TheoryData<int> Levels => [.. Enumerable.Range(0, ContentFiles.Shipped.House.Levels.Count)];
 
     [Theory]
     [MemberData(nameof(Levels))]

@@ -1,8 +1,6 @@
-using MouseHaven.Game.House;
+namespace MouseHaven.Game.House.Levels;
 
-namespace MouseHaven.Game.Scenes;
-
-/// <summary>Level 0's cues: the HUD line that says a rope is carried while the mouse has something in its
+/// <summary>A ropes level's cues: the HUD line that says a rope is carried while the mouse has something in its
 /// mouth, and the home point's ring, put away once the house stands on it.</summary>
 public sealed class HouseCarryHint : Component
 {
