@@ -57,7 +57,7 @@ public class FrameAllocationTests
             run.Host.Step(300);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Settled();
         run.Host.Step(MeasuredFrames);
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
 

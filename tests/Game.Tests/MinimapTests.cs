@@ -277,7 +277,7 @@ public class MinimapTests
             Walk(i);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Settled();
         for (var i = 0; i < 100; i++)
         {
             Walk(i);

@@ -36,7 +36,7 @@ public sealed class CreatureAllocationTests
         mouse.SceneObject.AddComponent<WanderAI>();
 
         stage.Host.Step(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Settled();
         stage.Host.Step(100);
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 100.0;
 

@@ -132,7 +132,7 @@ public sealed class ProjectileTests
         spitter.cooldown = 0.25f;
 
         stage.Seconds(2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Settled();
         stage.Host.Step(120);
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 120.0;
 

@@ -46,7 +46,7 @@ public class FrameAllocationTests
             engine.Frame(1f / 60f);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Settled();
         for (var i = 0; i < 60; i++)
         {
             engine.Frame(1f / 60f);

@@ -15,7 +15,7 @@ public class ScriptPlayerTests
 
         // Past the first frames, so the lists and the input sets have grown to their size.
         host.Step(6);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Settled();
         for (var i = 0; i < 10; i++)
         {
             player.Apply(engine);

@@ -109,7 +109,7 @@ public class TextFitTests
         engine.Ui.TextScale = 1.5f;
         engine.Ui.BuildDrawing();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Settled();
         for (var i = 0; i < 50; i++)
         {
             // The window picks each text's font by its bucket as it draws.
