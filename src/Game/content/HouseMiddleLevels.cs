@@ -9,7 +9,7 @@ public sealed record HouseMiddleLevels
     public const int FeastLevel = 6;
     public const int WalkLevel = 8;
 
-    /// <summary>The small prey the mouse can bite in a few goes; their numbers come from city.json's "kinds".</summary>
+    /// <summary>The small prey the mouse can bite in a few goes; their numbers come from creatures.json.</summary>
     public static readonly IReadOnlyList<string> BugKinds = ["Cockroach", "Cricket"];
 
     public HouseErrand Scout { get; init; } = new();
