@@ -36,7 +36,7 @@ public sealed record CreatureTable
             var k = Kinds[i];
             var entry = $"kinds[{i}]";
             problems.Check(!string.IsNullOrWhiteSpace(k.Name), File, entry, "name", "is empty");
-            problems.Check(Kinds.Count(o => o.Name == k.Name) == 1, File, entry, "name", $"'{k.Name}' is named twice");
+            problems.Check(!Kinds.Take(i).Any(o => o.Name == k.Name), File, entry, "name", $"repeats the name '{k.Name}'");
             problems.Check(k.Health > 0, File, entry, "health", "must be positive");
             NotNegative(problems, entry, ("atk", k.Atk), ("def", k.Def), ("exp", k.Exp), ("speed", k.Speed), ("runSpeed", k.RunSpeed), ("stamina", k.Stamina),
                 ("detectRange", k.DetectRange), ("leashRange", k.LeashRange), ("attackRange", k.AttackRange), ("attackCooldown", k.AttackCooldown));
