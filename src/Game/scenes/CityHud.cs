@@ -1,4 +1,5 @@
 using System.Globalization;
+using MouseHaven.Game.City;
 using MouseHaven.Game.Content;
 using MouseHaven.Game.Shell;
 using MouseHaven.Game.World;
@@ -133,6 +134,9 @@ public sealed class CityHud
     public ButtonWidget SleepWakeUp { get; private set; } = null!;
 
     public ButtonWidget LeaveCallMate { get; private set; } = null!;
+
+    /// <summary>What the menus and the page tutorial show and hide around play.</summary>
+    public CityPlayControls PlayControls { get; private set; } = null!;
 
     public static CityHud Build(Engine engine, GameTexts all, IReadOnlyList<string> targetNames, string questTitle)
     {
