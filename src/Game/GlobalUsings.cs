@@ -1,3 +1,4 @@
 global using System.Numerics;
 global using MouseHaven.Platform;
 global using Color = MouseHaven.Platform.Color;
+global using MouseHaven.Game.Models;

@@ -229,13 +229,16 @@ public sealed class CityFixture
             Eat = Widget<ImageWidget>("Eat", screens),
             EatBAR = Widget<ImageWidget>("EatBAR", hud, active: true),
             playerList = players,
-            attackBtn = Touch("attackBtn"),
-            jumpBtn = Touch("jumpBtn"),
-            pause = Obj("pause"),
-            info = Obj("info"),
-            image = Obj("image"),
-            panel = panel.SceneObject,
-            minimap = minimap,
+            controls = new CityPlayControls(
+                Joysticks: [],
+                AttackBtn: Touch("attackBtn"),
+                JumpBtn: Touch("jumpBtn"),
+                Jump: Obj("jump"),
+                Pause: Obj("pause"),
+                Info: Obj("info"),
+                Image: Obj("image"),
+                Panel: panel.SceneObject,
+                Minimap: minimap),
         });
         manager.AddComponent(new CollectionQuest
         {

@@ -59,6 +59,10 @@ public sealed class ContentTests : IDisposable
     [InlineData("city.json", "groups.2.destination", null, "city.json: (top level): field 'groups' group zone3enemies needs the destination that ends quest 4")]
     [InlineData("city.json", "spawn.at", "[-66.5, 0, -38]", "city.json: (top level): field 'spawn' is inside a building, out of the mouse's reach")]
     [InlineData("city.json", "points", "[[45, 0, 27], [0, 0.15, -2], [-5, 0.15, -13], [0, 0.15, -2]]", "city.json: (top level): field 'points[3]' must be where quest 10's destination is, since its arrow points there")]
+    [InlineData("creatures.json", "kinds.8.health", "-40", "creatures.json: kinds[8]: field 'health' must be positive")]
+    [InlineData("creatures.json", "kinds.5.speed", "-3.2", "creatures.json: kinds[5]: field 'speed' must not be negative")]
+    [InlineData("creatures.json", "kinds.1.name", null, "creatures.json: kinds[1]: field 'name' is missing")]
+    [InlineData("creatures.json", "kinds.8.name", "\"Frog\"", "creatures.json: (top level): field 'kinds' has no row for 'Toad', which the scenes build")]
     public void A_broken_content_file_is_one_message_naming_file_entry_and_field(string file, string path, string? json, string expected)
     {
         CopyContent();

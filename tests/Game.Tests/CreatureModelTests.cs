@@ -1,5 +1,5 @@
 using System.Numerics;
-using MouseHaven.Game.Content;
+using MouseHaven.Game.Models;
 using MouseHaven.Game.World;
 using MouseHaven.Platform;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using MouseHaven.Game.Content;
+using MouseHaven.Game.Models;
 using MouseHaven.Game.House;
 using MouseHaven.Game.Status;
 using MouseHaven.Game.World;

@@ -36,16 +36,18 @@ public class TutorialsTests
         return manager.AddComponent(new Tutorials
         {
             tutorialPanel = panel,
-            joystick = [engine.CreateObject("stick0"), engine.CreateObject("stick1"), engine.CreateObject("stick2")],
-            attackBtn = attack,
-            pause = engine.CreateObject("pause"),
-            info = engine.CreateObject("info"),
-            image = engine.CreateObject("image"),
-            panel = engine.CreateObject("panel"),
-            minimap = engine.CreateObject("minimap"),
+            controls = new CityPlayControls(
+                Joysticks: [engine.CreateObject("stick0"), engine.CreateObject("stick1"), engine.CreateObject("stick2")],
+                AttackBtn: attack,
+                JumpBtn: attack,
+                Jump: engine.CreateObject("jump"),
+                Pause: engine.CreateObject("pause"),
+                Info: engine.CreateObject("info"),
+                Image: engine.CreateObject("image"),
+                Panel: engine.CreateObject("panel"),
+                Minimap: engine.CreateObject("minimap")),
             arrow = engine.CreateObject("arrow"),
             cheese = engine.CreateObject("cheese"),
-            jump = engine.CreateObject("jump"),
         });
     }
 

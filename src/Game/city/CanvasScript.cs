@@ -36,17 +36,16 @@ public sealed class CanvasScript : Component
     public PlayerInputControllerC? playerClass;
     public QuestManager? qm;
 
-    private bool allowEat = true;
-    private float eatProgress = 1.0f;
+    private readonly EatMeter eat = new();
     private bool newQuest;
     private bool StartAgain;
     private bool firstFrame = true;
 
     /// <summary>The eat bar's fill, 1 when full.</summary>
-    public float EatProgress => eatProgress;
+    public float EatProgress => eat.Progress;
 
     /// <summary>The last bite was taken from a bar that still had some left.</summary>
-    public bool AllowEat => allowEat;
+    public bool AllowEat => eat.Allowed;
 
     public override void Start()
     {
@@ -185,21 +184,15 @@ public sealed class CanvasScript : Component
 
     public void hideEat() => Eat.SceneObject.SetActive(false);
 
-    /// <summary>One bite: true while the bar had more than a fifth left. The 32-bit steps leave the fourth
-    /// bite just above 0.2, so a full bar gives five bites and runs out on the sixth call.</summary>
+    /// <summary>One bite (see <see cref="EatMeter.Take"/>); the bite that finds the bar empty hides the eat button.</summary>
     public bool Eatbar()
     {
-        if (eatProgress > 0.2f)
+        if (eat.Take(EatBAR))
         {
-            eatProgress -= 0.2f;
-            EatBAR.FillAmount = eatProgress;
-            allowEat = true;
             return true;
         }
 
         hideEat();
-        eatProgress = 1f;
-        allowEat = false;
         return false;
     }
 

@@ -11,7 +11,7 @@ namespace MouseHaven.Game.City;
 /// success box, rate-us popup, and the eat button with its bar.</summary>
 public sealed class GUIFunctions : Component
 {
-    public const float Bite = 0.2f;
+    public const float Bite = EatMeter.Bite;
     public const float OkDelay = 2f;
     public const float SuccessFreezeDelay = 5.7f;
 
@@ -32,26 +32,33 @@ public sealed class GUIFunctions : Component
     public ImageWidget Eat = null!;
     public ImageWidget EatBAR = null!;
     public SceneObject?[] playerList = new SceneObject?[3];
-    public SceneObject attackBtn = null!;
-    public SceneObject jumpBtn = null!;
-    public SceneObject pause = null!;
-    public SceneObject info = null!;
-    public SceneObject image = null!;
-    public SceneObject panel = null!;
-    public SceneObject minimap = null!;
+    public CityPlayControls controls = null!;
 
     public QuestManager? questM;
 
     private SceneObject? player;
     private PlayerInputControllerC? playerClass;
     private bool firstFrame = true;
-    private float eatProgress = 1f;
-    private bool allowEat = true;
+    private readonly EatMeter eat = new();
+
+    public SceneObject attackBtn => controls.AttackBtn;
+
+    public SceneObject jumpBtn => controls.JumpBtn;
+
+    public SceneObject pause => controls.Pause;
+
+    public SceneObject info => controls.Info;
+
+    public SceneObject image => controls.Image;
+
+    public SceneObject panel => controls.Panel;
+
+    public SceneObject minimap => controls.Minimap;
 
     /// <summary>What is left of the food being eaten, 0 to 1.</summary>
-    public float EatProgress => eatProgress;
+    public float EatProgress => eat.Progress;
 
-    public bool AllowEat => allowEat;
+    public bool AllowEat => eat.Allowed;
 
     public override void Start()
     {
@@ -295,17 +302,12 @@ public sealed class GUIFunctions : Component
     /// <summary>One bite: true while food is left; on the bite after the last it hides the button, refills and says false.</summary>
     public bool Eatbar()
     {
-        if (eatProgress > Bite)
+        if (eat.Take(EatBAR))
         {
-            eatProgress -= Bite;
-            EatBAR.FillAmount = eatProgress;
-            allowEat = true;
             return true;
         }
 
         hideEat();
-        eatProgress = 1f;
-        allowEat = false;
         return false;
     }
 

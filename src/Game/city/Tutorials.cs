@@ -9,18 +9,28 @@ public sealed class Tutorials : Component
 {
     public ImageWidget tutorialPanel = null!;
     public int progress;
-    public SceneObject[] joystick = new SceneObject[3];
-    public SceneObject attackBtn = null!;
-    public SceneObject? jumpBtn;
-    public SceneObject pause = null!;
-    public SceneObject info = null!;
-    public SceneObject image = null!;
-    public SceneObject panel = null!;
-    public SceneObject minimap = null!;
+    public CityPlayControls controls = null!;
     public SceneObject arrow = null!;
     public SceneObject cheese = null!;
-    public SceneObject jump = null!;
     public AudioClip? sound_touch;
+
+    public SceneObject[] joystick => controls.Joysticks;
+
+    public SceneObject attackBtn => controls.AttackBtn;
+
+    public SceneObject jumpBtn => controls.JumpBtn;
+
+    public SceneObject pause => controls.Pause;
+
+    public SceneObject info => controls.Info;
+
+    public SceneObject image => controls.Image;
+
+    public SceneObject panel => controls.Panel;
+
+    public SceneObject minimap => controls.Minimap;
+
+    public SceneObject jump => controls.Jump;
 
     public void tutorialOk()
     {

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace MouseHaven.Game.Content;
 
 /// <summary>city.json: where everything of "MainScene" stands. Ground units are mouse-sized: the mouse is
@@ -54,8 +56,6 @@ public sealed record CityLayout
 
     public required CityPlace SecondChild { get; init; }
 
-    public required IReadOnlyList<CityCreatureKind> Kinds { get; init; }
-
     /// <summary>zone1enemies … zone11enemies.</summary>
     public required IReadOnlyList<CityGroup> Groups { get; init; }
 
@@ -70,9 +70,13 @@ public sealed record CityLayout
 
     public required IReadOnlyList<CityMover> Movers { get; init; }
 
+    /// <summary>The creature table the groups' kinds name; set once both files are read.</summary>
+    [JsonIgnore]
+    public CreatureTable Creatures { get; init; } = CreatureTable.None;
+
     public static string GroupName(int zone) => $"zone{zone}enemies";
 
-    public CityCreatureKind? Kind(string name) => Kinds.FirstOrDefault(k => k.Name == name);
+    public CreatureDefinition? Kind(string name) => Creatures.Find(name);
 
     public CityGroup? Group(string name) => Groups.FirstOrDefault(g => g.Name == name);
 
@@ -100,12 +104,6 @@ public sealed record CityLayout
             problems.Check(IsColour(b.Colour), File, entry, "colour", $"'{b.Colour}' is not a colour like \"#aabbcc\"");
         }
 
-        for (var i = 0; i < Kinds.Count; i++)
-        {
-            problems.Check(Kinds[i].Health > 0 && Kinds[i].Speed > 0, File, $"kinds[{i}]", "health", "health and speed must be positive");
-            problems.Check(Kinds.Count(k => k.Name == Kinds[i].Name) == 1, File, $"kinds[{i}]", "name", $"'{Kinds[i].Name}' is named twice");
-        }
-
         for (var zone = 1; zone <= GroupCount; zone++)
         {
             problems.Check(Group(GroupName(zone)) is not null, File, ContentJson.TopLevel, "groups", $"has no group '{GroupName(zone)}'");
@@ -124,7 +122,8 @@ public sealed record CityLayout
             {
                 var creature = group.Creatures[c];
                 var entry = $"groups[{g}].creatures[{c}]";
-                problems.Check(Kind(creature.Kind) is not null, File, entry, "kind", $"names '{creature.Kind}', which kinds does not have");
+                // Without a readable table its own fault is reported, not one per creature.
+                problems.Check(Creatures.Kinds.Count == 0 || Kind(creature.Kind) is not null, File, entry, "kind", $"names '{creature.Kind}', which kinds does not have");
                 Spot(problems, entry, "at", creature.At);
             }
         }

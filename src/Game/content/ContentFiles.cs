@@ -23,5 +23,7 @@ public static class ContentFiles
 
     public static CityQuestTable Quests => Current.Quests;
 
+    public static CreatureTable Creatures => Current.Creatures;
+
     public static void UseForRun(Engine engine, GameContent content) => RunContent.Set(engine, content);
 }

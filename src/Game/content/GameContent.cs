@@ -6,8 +6,11 @@ public sealed record GameContent(GameTexts Texts, ItemTable Items, YardLayout Ya
     /// <summary>The house of "CityJungleMode".</summary>
     public HouseLayout House { get; init; } = null!;
 
+    /// <summary>Every creature's starting numbers, for both modes.</summary>
+    public CreatureTable Creatures { get; init; } = null!;
+
     /// <summary>Every file the content directory holds.</summary>
-    public static IReadOnlyList<string> Files { get; } = [GameTexts.File, ItemTable.File, YardLayout.File, CityLayout.File, CityQuestTable.File, HouseLayout.File];
+    public static IReadOnlyList<string> Files { get; } = [GameTexts.File, ItemTable.File, YardLayout.File, CityLayout.File, CityQuestTable.File, HouseLayout.File, CreatureTable.File];
 
     /// <summary>Loads every file; throws one <see cref="ContentException"/> listing every fault found.</summary>
     public static GameContent Load(string directory)
@@ -19,6 +22,9 @@ public sealed record GameContent(GameTexts Texts, ItemTable Items, YardLayout Ya
         var city = ContentJson.Read<CityLayout>(directory, CityLayout.File, problems);
         var quests = ContentJson.Read<CityQuestTable>(directory, CityQuestTable.File, problems);
         var house = ContentJson.Read<HouseLayout>(directory, HouseLayout.File, problems);
+        var creatures = ContentJson.Read<CreatureTable>(directory, CreatureTable.File, problems);
+        creatures?.Validate(problems);
+        city = city is null ? null : city with { Creatures = creatures ?? CreatureTable.None };
         texts?.Validate(problems);
         items?.Validate(problems);
         yard?.Validate(problems);
@@ -49,7 +55,7 @@ public sealed record GameContent(GameTexts Texts, ItemTable Items, YardLayout Ya
         }
 
         problems.ThrowIfAny();
-        return new GameContent(texts!, items!, yard!, city!, quests!) { House = house! };
+        return new GameContent(texts!, items!, yard!, city!, quests!) { House = house!, Creatures = creatures! };
     }
 
     /// <summary>Every quest can be finished in the city as laid out: pieces as many as their places, kill

@@ -84,7 +84,7 @@ public sealed record HouseLevel
     /// <summary>Under the bar for a moment when the mouse arrives (rescue).</summary>
     public string? KeepHoldingText { get; init; }
 
-    /// <summary>The creatures to bite; their numbers come from city.json's "kinds" (hunt).</summary>
+    /// <summary>The creatures to bite; their numbers come from creatures.json (hunt).</summary>
     public IReadOnlyList<CityCreature> Bugs { get; init; } = [];
 
     /// <summary>Where the meal (food entry 0) is put at level start (feast).</summary>

@@ -4,7 +4,7 @@ namespace MouseHaven.Game.Content;
 /// Problems name the level's entry ("levels[4]") and the field.</summary>
 public static class HouseLevelCheck
 {
-    /// <summary>The small prey the mouse can bite in a few goes; their numbers come from city.json's "kinds".</summary>
+    /// <summary>The small prey the mouse can bite in a few goes; their numbers come from creatures.json.</summary>
     public static readonly IReadOnlyList<string> BugKinds = ["Cockroach", "Cricket"];
 
     private const string File = HouseLayout.File;

@@ -53,9 +53,10 @@ public sealed class CityCast
         }
 
         var master = cast.Player.Transform;
-        cast.Mate = Family(engine, "mate", city.Mate, o => CreatureModels.Mate(engine, o), 1f, master);
-        cast.FirstChild = Family(engine, "childHorse1", city.FirstChild, o => CreatureModels.Child(engine, 0, o), 0.55f, master);
-        cast.SecondChild = Family(engine, "childHorse2", city.SecondChild, o => CreatureModels.Child(engine, 1, o), 0.55f, master);
+        var creatures = city.Creatures;
+        cast.Mate = Family(engine, "mate", city.Mate, o => CreatureModels.Mate(engine, o), 1f, master, creatures.Get(CreatureTable.Mate));
+        cast.FirstChild = Family(engine, "childHorse1", city.FirstChild, o => CreatureModels.Child(engine, 0, o), 0.55f, master, creatures.Get(CreatureTable.Child));
+        cast.SecondChild = Family(engine, "childHorse2", city.SecondChild, o => CreatureModels.Child(engine, 1, o), 0.55f, master, creatures.Get(CreatureTable.Child));
 
         var marker = CityProps.Marker(Palette.Cheese);
         foreach (var group in city.Groups)
@@ -110,10 +111,11 @@ public sealed class CityCast
         arrow.SetActive(false);
         var mark = engine.CreateObject("MinimapMark", player);
         mark.AddComponent(new MinimapMark { target = player.Transform });
-        var (model, success) = MouseBody.Add(engine, player, index, attackPoint.Transform, camera);
-        player.AddComponent(new StatusC { characterName = "Mouse", mainModel = model, questProgress = player, minimapMark = mark, atk = 12, def = 4, maxHealth = 100, health = 100 });
+        var mouse = city.Creatures.Get(CreatureTable.Mouse);
+        var (model, success) = MouseBody.Add(engine, player, index, attackPoint.Transform, camera, mouse);
+        player.AddComponent(new StatusC { characterName = "Mouse", mainModel = model, questProgress = player, minimapMark = mark }.From(mouse));
         player.AddComponent(new QuestProgress());
-        player.AddComponent(new PlayerInputControllerC { maxStamina = 100f, stamina = 100f });
+        player.AddComponent(new PlayerInputControllerC { maxStamina = mouse.Stamina, stamina = mouse.Stamina, walkSpeed = mouse.Speed, sprintSpeed = mouse.RunSpeed });
         player.AddComponent(new NewHealthBarC { player = player });
         player.AddComponent(new SoundSource());
 
@@ -124,7 +126,7 @@ public sealed class CityCast
         Successes[index] = success;
     }
 
-    private static SceneObject Family(Engine engine, string name, CityPlace place, Func<SceneObject, SceneObject> model, float scale, Transform master)
+    private static SceneObject Family(Engine engine, string name, CityPlace place, Func<SceneObject, SceneObject> model, float scale, Transform master, CreatureDefinition kind)
     {
         var o = engine.CreateObject(name);
         o.Transform.Position = place.At;
@@ -133,8 +135,8 @@ public sealed class CityCast
         CityProps.AddShadow(o, 0.9f * scale);
         o.AddComponent(new CharacterMover { Radius = 0.3f * scale, Height = 0.7f * scale, Center = new Vector3(0, 0.35f * scale, 0) });
         o.AddComponent(new CharacterMotor());
-        o.AddComponent(new FollowerAI { master = master, followTarget = master, approachDistance = 1.8f });
-        o.AddComponent(new StatusC { characterName = name, mainModel = body, maxHealth = 100, health = 100 });
+        o.AddComponent(new FollowerAI { master = master, followTarget = master, approachDistance = 1.8f, walkSpeed = kind.Speed, runSpeed = kind.RunSpeed });
+        o.AddComponent(new StatusC { characterName = name, mainModel = body }.From(kind));
         o.SetActive(false);
         return o;
     }
@@ -149,7 +151,7 @@ public sealed class CityCast
         _ => (1f, 1f),
     };
 
-    private static void Creature(SceneObject group, CityCreatureKind kind, Vector3 at, Transform player)
+    private static void Creature(SceneObject group, CreatureDefinition kind, Vector3 at, Transform player)
     {
         var engine = group.Engine;
         var o = engine.CreateObject(kind.Name, group);
@@ -167,10 +169,19 @@ public sealed class CityCast
         var radius = Math.Clamp(length / 4f, 0.25f, 1.6f);
         o.AddComponent(new CharacterMover { Radius = radius, Height = Math.Max(height, radius * 2f), Center = new Vector3(0, Math.Max(height, radius * 2f) / 2f, 0) });
         o.AddComponent(new CharacterMotor { movement = new MotorMovement { maxForwardSpeed = kind.Speed, maxSidewaysSpeed = kind.Speed, maxBackwardsSpeed = kind.Speed } });
-        o.AddComponent(new StatusC { characterName = kind.Name, mainModel = model, maxHealth = kind.Health, health = kind.Health, atk = kind.Atk, def = kind.Def });
+        o.AddComponent(new StatusC { characterName = kind.Name, mainModel = model }.From(kind));
         if (kind.Hostile)
         {
-            o.AddComponent(new EnemyAI { followTarget = player, speed = kind.Speed, attackDamage = kind.Atk });
+            o.AddComponent(new EnemyAI
+            {
+                followTarget = player,
+                speed = kind.Speed,
+                attackDamage = kind.Atk,
+                detectRange = kind.DetectRange,
+                leashRange = kind.LeashRange,
+                attackRange = kind.AttackRange,
+                attackCooldown = kind.AttackCooldown,
+            });
         }
         else
         {

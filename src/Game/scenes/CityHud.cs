@@ -1,4 +1,5 @@
 using System.Globalization;
+using MouseHaven.Game.City;
 using MouseHaven.Game.Content;
 using MouseHaven.Game.Shell;
 using MouseHaven.Game.World;
@@ -134,6 +135,9 @@ public sealed class CityHud
 
     public ButtonWidget LeaveCallMate { get; private set; } = null!;
 
+    /// <summary>What the menus and the page tutorial show and hide around play.</summary>
+    public CityPlayControls PlayControls { get; private set; } = null!;
+
     public static CityHud Build(Engine engine, GameTexts all, IReadOnlyList<string> targetNames, string questTitle)
     {
         var texts = all.City;
@@ -141,6 +145,8 @@ public sealed class CityHud
         hud.BuildPlay(engine, texts, targetNames, questTitle);
         hud.BuildPad(engine, texts);
         hud.BuildPanels(engine, texts, all.MainMenu);
+        var pad = hud.ActionButtons.SceneObject;
+        hud.PlayControls = new CityPlayControls(hud.Joysticks, pad, pad, hud.Jump.SceneObject, hud.Pause.SceneObject, hud.Info.SceneObject, hud.Image, hud.Panel.SceneObject, hud.Minimap);
         return hud;
     }
 
@@ -186,11 +192,7 @@ public sealed class CityHud
         Minimap = engine.CreateObject("minimap", Canvas);
 
         var hint = Canvas.Add("ControlsHint", new TextWidget { Text = texts.Controls, FontSize = 20, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -8), new Vector2(1180, 30)));
-        hint.SceneObject.AddComponent(new ControlsHint
-        {
-            hint = hint,
-            parts = [(ControlsHint.Move, ""), (ControlsHint.Look, ""), ("bite", InputBindings.Fire1), ("eat", InputBindings.Eat), ("jump", InputBindings.Jump), ("pause", InputBindings.Pause)],
-        }).Refresh();
+        ControlsHint.Attach(hint, (ControlsHint.Move, ""), (ControlsHint.Look, ""), ("bite", InputBindings.Fire1), ("eat", InputBindings.Eat), ("jump", InputBindings.Jump), ("pause", InputBindings.Pause));
 
         Joysticks = new SceneObject[Characters];
         for (var i = 0; i < Characters; i++)

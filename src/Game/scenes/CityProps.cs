@@ -361,7 +361,7 @@ public static class CityProps
         var shadow = parent.Engine.CreateObject("Shadow", parent);
         shadow.Transform.LocalScale = new Vector3(size, 1f, size);
         // Every creature's shadow shares one disc, scaled, so the renderer draws them together.
-        shadow.AddComponent(new MeshRenderer { Mesh = Content.ModelMeshes.Get(parent.Engine, "shadow", () => ShadowDisc(1f)), Unlit = true });
+        shadow.AddComponent(new MeshRenderer { Mesh = Models.ModelMeshes.Get(parent.Engine, "shadow", () => ShadowDisc(1f)), Unlit = true });
         return shadow;
     }
 

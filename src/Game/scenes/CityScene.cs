@@ -111,13 +111,7 @@ public static class CityScene
         gui.Eat = hud.Eat;
         gui.EatBAR = hud.EatBar;
         gui.playerList = cast.Players;
-        gui.attackBtn = hud.ActionButtons.SceneObject;
-        gui.jumpBtn = hud.ActionButtons.SceneObject;
-        gui.pause = hud.Pause.SceneObject;
-        gui.info = hud.Info.SceneObject;
-        gui.image = hud.Image;
-        gui.panel = hud.Panel.SceneObject;
-        gui.minimap = hud.Minimap;
+        gui.controls = hud.PlayControls;
         hud.InfoBoxOk.OnClick(gui.hideInfoBox);
         hud.Pause.OnClick(gui.OnOffMenu);
         hud.Info.OnClick(gui.OpenInfoPanel);
@@ -148,17 +142,9 @@ public static class CityScene
         collection.Meat = world.Piece;
         collection.positions = world.PiecePlaces;
         tutorials.tutorialPanel = hud.TutorialPanel;
-        tutorials.joystick = hud.Joysticks;
-        tutorials.attackBtn = hud.ActionButtons.SceneObject;
-        tutorials.jumpBtn = hud.ActionButtons.SceneObject;
-        tutorials.pause = hud.Pause.SceneObject;
-        tutorials.info = hud.Info.SceneObject;
-        tutorials.image = hud.Image;
-        tutorials.panel = hud.Panel.SceneObject;
-        tutorials.minimap = hud.Minimap;
+        tutorials.controls = hud.PlayControls;
         tutorials.arrow = cast.Arrows[chosen];
         tutorials.cheese = world.Cheese;
-        tutorials.jump = hud.Jump.SceneObject;
         foreach (var ok in hud.TutorialOk)
         {
             ok.OnClick(tutorials.tutorialOk);

@@ -1,44 +1,27 @@
 namespace MouseHaven.Game.Scenes;
 
 /// <summary>The line of controls at the foot of a gameplay HUD, written from the player's bindings in the
-/// names of the device last used: "WASD move · Mouse look · Space jump ..." or "L stick move · ... A jump".</summary>
-public sealed class ControlsHint : Component
+/// names of the device last used: "WASD move · Mouse look · Space jump ..." or "L stick move · ... A jump".
+/// A <see cref="BindingLabel"/> keeps it up to date.</summary>
+public static class ControlsHint
 {
     public const string Move = "move";
     public const string Look = "look";
 
-    public TextWidget hint = null!;
-
-    /// <summary>Each part's verb and its action; <see cref="Move"/> and <see cref="Look"/> take the sticks and
-    /// the move or look bindings.</summary>
-    public (string Verb, string Action)[] parts = [];
-
     private static readonly IReadOnlyList<string> MoveActions = [InputBindings.MoveForward, InputBindings.MoveLeft, InputBindings.MoveBack, InputBindings.MoveRight];
     private static readonly IReadOnlyList<string> LookActions = [InputBindings.LookLeft, InputBindings.LookRight, InputBindings.LookUp, InputBindings.LookDown];
 
-    private int version = -1;
-    private InputDevice device;
+    /// <summary>Writes the line onto the text and keeps it there.</summary>
+    /// <param name="parts">Each part's verb and its action; <see cref="Move"/> and <see cref="Look"/> take the
+    /// sticks and the move or look bindings.</param>
+    public static BindingLabel Attach(TextWidget hint, params (string Verb, string Action)[] parts) =>
+        BindingLabel.Attach(hint.SceneObject, (bindings, device) => Line(parts, bindings, device), c => hint.Text = c);
 
-    public override void Start() => Refresh();
+    private static string Line((string Verb, string Action)[] parts, InputBindings bindings, InputDevice device) =>
+        string.Join(" · ", parts.Select(p => $"{Inputs(p.Verb, p.Action, bindings, device)} {p.Verb}"));
 
-    public override void Update()
+    private static string Inputs(string verb, string action, InputBindings bindings, InputDevice device)
     {
-        if (version != Input.Bindings.Version || device != Input.LastDevice)
-        {
-            Refresh();
-        }
-    }
-
-    public void Refresh()
-    {
-        version = Input.Bindings.Version;
-        device = Input.LastDevice;
-        hint.Text = string.Join(" · ", parts.Select(p => $"{Inputs(p.Verb, p.Action)} {p.Verb}"));
-    }
-
-    private string Inputs(string verb, string action)
-    {
-        var bindings = Input.Bindings;
         var slot = device == InputDevice.Pad ? BindingSlot.Pad : BindingSlot.Keyboard;
         if (verb is Move or Look)
         {

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using MouseHaven.Game.Content;
 using MouseHaven.Game.Status;
 using MouseHaven.Platform.RpgKit;
 
@@ -56,7 +57,8 @@ public static class HostileSpitters
     /// <summary>A toad that spits; its remains grant experience and bring the next toad back.</summary>
     public static SceneObject ToadTemplate(Engine engine)
     {
-        var toad = engine.CreateTemplate("Toad");
+        var kind = ContentFiles.Current.Creatures.Get(CreatureTable.Toad);
+        var toad = engine.CreateTemplate(kind.Name);
         toad.Tag = "Enemy";
         var model = engine.CreateObject("Model", toad);
         model.AddComponent(new MeshRenderer { Mesh = ToadMesh() });
@@ -68,12 +70,12 @@ public static class HostileSpitters
         mark.SetActive(false);
 
         toad.AddComponent(new CharacterMover { Radius = 0.4f, Height = 0.8f, Center = new Vector3(0f, 0.4f, 0f) });
-        var status = toad.AddComponent(new StatusC { characterName = "Toad", mainModel = model, maxHealth = 40, health = 40, atk = 4, def = 2 });
-        toad.AddComponent(new RangedAttack { projectile = SpitTemplate(engine), range = 9f, cooldown = 2.2f, muzzleHeight = 0.45f, aimHeight = 0.35f });
+        var status = toad.AddComponent(new StatusC { characterName = kind.Name, mainModel = model }.From(kind));
+        toad.AddComponent(new RangedAttack { projectile = SpitTemplate(engine), range = kind.AttackRange, cooldown = kind.AttackCooldown, muzzleHeight = 0.45f, aimHeight = 0.35f });
 
         var remains = engine.CreateTemplate("ToadRemains");
         remains.AddComponent(new MeshRenderer { Mesh = new MeshBuilder().Cylinder(new Vector3(0f, 0.02f, 0f), 1f, 0.04f, SlimeDark, slices: 10).Build("remains") });
-        remains.AddComponent(new GainEXPC { expGain = 30 });
+        remains.AddComponent(new GainEXPC { expGain = kind.Exp });
         remains.AddComponent(new RespawnMonsterC { enemy = toad, delay = RespawnDelay, randomPoint = 2f });
         status.deathBody = remains;
         return toad;

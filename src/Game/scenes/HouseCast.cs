@@ -49,11 +49,12 @@ public sealed class HouseCast
         var mate = engine.CreateObject("Mate");
         mate.Transform.Position = house.Mate.At;
         var body = CreatureModels.Mate(engine, mate);
+        var kind = ContentFiles.Current.Creatures.Get(CreatureTable.Mate);
         engine.CreateObject("Shadow", mate).AddComponent(new MeshRenderer { Mesh = CityProps.Shadow(0.9f), Unlit = true });
         mate.AddComponent(new CharacterMover { Radius = 0.3f, Height = 0.7f, Center = new Vector3(0, 0.35f, 0) });
         mate.AddComponent(new CharacterMotor());
-        mate.AddComponent(new FollowerAI { master = cast.Players[chosen].Transform, followTarget = cast.Players[chosen].Transform, approachDistance = 1.8f });
-        mate.AddComponent(new StatusC { characterName = "mate", mainModel = body, maxHealth = 100, health = 100 });
+        mate.AddComponent(new FollowerAI { master = cast.Players[chosen].Transform, followTarget = cast.Players[chosen].Transform, approachDistance = 1.8f, walkSpeed = kind.Speed, runSpeed = kind.RunSpeed });
+        mate.AddComponent(new StatusC { characterName = "mate", mainModel = body }.From(kind));
         mate.SetActive(false);
         cast.Mate = mate;
         return cast;
@@ -79,9 +80,10 @@ public sealed class HouseCast
         Carried(engine, player, InMouthCheese, null);
         var attackPoint = engine.CreateObject("AttackPoint", player);
         attackPoint.Transform.LocalPosition = new Vector3(0, 0.45f, 0.8f);
-        var (model, success) = MouseBody.Add(engine, player, index, attackPoint.Transform, camera);
-        player.AddComponent(new StatusC { characterName = "Mouse", mainModel = model, atk = 12, def = 4, maxHealth = 100, health = 100 });
-        var controller = player.AddComponent(new PlayerInputControllerC { maxStamina = 100f, stamina = 100f });
+        var mouse = ContentFiles.Current.Creatures.Get(CreatureTable.Mouse);
+        var (model, success) = MouseBody.Add(engine, player, index, attackPoint.Transform, camera, mouse);
+        player.AddComponent(new StatusC { characterName = "Mouse", mainModel = model }.From(mouse));
+        var controller = player.AddComponent(new PlayerInputControllerC { maxStamina = mouse.Stamina, stamina = mouse.Stamina, walkSpeed = mouse.Speed, sprintSpeed = mouse.RunSpeed });
         controller.camera = camera;
         controller.player = player;
         controller.mainModel = model;

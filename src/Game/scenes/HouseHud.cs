@@ -115,16 +115,11 @@ public sealed class HouseHud
         ShowsBinding(Pause, texts.Pause, InputBindings.Pause);
         Help = Canvas.Add(nameof(GuiManager.IntructionOfLevel), UiKit.Button(texts.Help, 28, Palette.Cheese).At(Anchor.TopRight, new Vector2(-218, 16), new Vector2(64, 60)));
         var hint = Canvas.Add("ControlsHint", new TextWidget { Text = texts.Controls, FontSize = 20, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -8), new Vector2(1240, 30)));
-        hint.SceneObject.AddComponent(new ControlsHint
-        {
-            hint = hint,
-            parts =
-            [
-                (ControlsHint.Move, ""), ("jump", InputBindings.Jump), ("pick up/drop", InputBindings.PickUp),
-                ("build", InputBindings.CreateHouse), ("eat", InputBindings.Eat), ("drink", InputBindings.Drink), ("head", InputBindings.PickOnHead),
-                ("throw", InputBindings.Throw), ("pause", InputBindings.Pause),
-            ],
-        }).Refresh();
+        ControlsHint.Attach(
+            hint,
+            (ControlsHint.Move, ""), ("jump", InputBindings.Jump), ("pick up/drop", InputBindings.PickUp),
+            ("build", InputBindings.CreateHouse), ("eat", InputBindings.Eat), ("drink", InputBindings.Drink), ("head", InputBindings.PickOnHead),
+            ("throw", InputBindings.Throw), ("pause", InputBindings.Pause));
         for (var i = 0; i < Joysticks.Length; i++)
         {
             Joysticks[i] = Canvas.Add("Joystick" + (i + 1).ToString(CultureInfo.InvariantCulture), UiKit.Joystick()).SceneObject;

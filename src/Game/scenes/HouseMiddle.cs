@@ -256,7 +256,7 @@ public static class HouseMiddle
     private static void Bug(SceneObject zone, CityCreature bug, SceneObject body, Transform player)
     {
         var engine = zone.Engine;
-        var kind = ContentFiles.Current.City.Kind(bug.Kind);
+        var kind = ContentFiles.Current.Creatures.Get(bug.Kind);
         var o = engine.CreateObject(bug.Kind, zone);
         o.Tag = "Enemy";
         o.Transform.Position = bug.At;
@@ -267,12 +267,10 @@ public static class HouseMiddle
         mark.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
         mark.Transform.LocalScale = new Vector3(0.4f);
         mark.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Berry), Unlit = true });
-        var speed = kind?.Speed ?? 2f;
         o.AddComponent(new CharacterMover { Radius = 0.25f, Height = 0.5f, Center = new Vector3(0, 0.25f, 0) });
-        o.AddComponent(new CharacterMotor { movement = new MotorMovement { maxForwardSpeed = speed, maxSidewaysSpeed = speed, maxBackwardsSpeed = speed } });
-        var health = kind?.Health ?? 30;
-        o.AddComponent(new StatusC { characterName = bug.Kind, mainModel = model, maxHealth = health, health = health, def = kind?.Def ?? 0, deathBody = body });
-        o.AddComponent(new WeakAI { mainModel = model, followTarget = player, speed = speed });
+        o.AddComponent(new CharacterMotor { movement = new MotorMovement { maxForwardSpeed = kind.Speed, maxSidewaysSpeed = kind.Speed, maxBackwardsSpeed = kind.Speed } });
+        o.AddComponent(new StatusC { characterName = bug.Kind, mainModel = model, deathBody = body }.From(kind));
+        o.AddComponent(new WeakAI { mainModel = model, followTarget = player, speed = kind.Speed });
     }
 
     private static Mesh Bread() => new MeshBuilder()

@@ -22,12 +22,12 @@ public static class HouseProps
                 var a1 = MathF.Tau * (i + 1) / Around;
                 var from = centre + new Vector3(MathF.Cos(a0) * r, 0, MathF.Sin(a0) * r);
                 var to = centre + new Vector3(MathF.Cos(a1) * r, 0, MathF.Sin(a1) * r);
-                Content.MouseModel.Segment(mesh, from, to, 0.2f, colour);
+                Models.MouseModel.Segment(mesh, from, to, 0.2f, colour);
             }
         }
 
         // The loose end trailing off across the floor.
-        Content.MouseModel.Segment(mesh, new Vector3(0.62f, 0.1f, 0), new Vector3(1.1f, 0.1f, 0.45f), 0.18f, Hemp);
+        Models.MouseModel.Segment(mesh, new Vector3(0.62f, 0.1f, 0), new Vector3(1.1f, 0.1f, 0.45f), 0.18f, Hemp);
         return mesh.Build("Rope");
     }
 }

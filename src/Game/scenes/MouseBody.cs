@@ -8,7 +8,7 @@ namespace MouseHaven.Game.Scenes;
 public static class MouseBody
 {
     /// <returns>The model and the (hidden) success effect.</returns>
-    public static (SceneObject Model, SceneObject Success) Add(Engine engine, SceneObject player, int character, Transform attackPoint, SceneObject camera)
+    public static (SceneObject Model, SceneObject Success) Add(Engine engine, SceneObject player, int character, Transform attackPoint, SceneObject camera, CreatureDefinition mouse)
     {
         CityProps.AddShadow(player, 0.9f);
         var model = CreatureModels.Mouse(engine, character, player);
@@ -19,7 +19,7 @@ public static class MouseBody
         success.SetActive(false);
 
         player.AddComponent(new CharacterMover { Radius = 0.32f, Height = 0.75f, Center = new Vector3(0, 0.38f, 0) });
-        player.AddComponent(new CharacterMotor());
+        player.AddComponent(new CharacterMotor { movement = new MotorMovement { maxForwardSpeed = mouse.Speed, maxSidewaysSpeed = mouse.Speed, maxBackwardsSpeed = mouse.Speed } });
         player.AddComponent(new AttackComponent { mainModel = model, attackPoint = attackPoint, mainCam = camera.Transform });
         return (model, success);
     }

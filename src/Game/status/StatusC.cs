@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Immutable;
 using System.Globalization;
 using MouseHaven.Game.City;
+using MouseHaven.Game.Content;
 using MouseHaven.Game.House;
 using MouseHaven.Game.Shell;
 using MouseHaven.Game.World;
@@ -97,6 +98,16 @@ public sealed class StatusC : Component, ICreatureStatus
     public string OnDamage(int amount, int element, SceneObject? attacker) => TakeDamage(amount, element, def + addDef + buffDef, attacker);
 
     public string OnMagicDamage(int amount, int element, SceneObject? attacker) => TakeDamage(amount, element, mdef + addMdef + buffMdef, attacker);
+
+    /// <summary>Starts the live record from the creature's definition: its attack, its defence and full health.</summary>
+    public StatusC From(CreatureDefinition definition)
+    {
+        atk = definition.Atk;
+        def = definition.Def;
+        maxHealth = definition.Health;
+        health = definition.Health;
+        return this;
+    }
 
     public void Heal(int hp, int mp)
     {

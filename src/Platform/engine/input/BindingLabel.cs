@@ -15,6 +15,10 @@ public sealed class BindingLabel : Component
     /// <summary>Writes the caption onto the widget.</summary>
     public Action<string> apply = static _ => { };
 
+    /// <summary>Writes the whole caption from the bindings and the device in use, in place of
+    /// "text [input]"; for a line that names several actions.</summary>
+    public Func<InputBindings, InputDevice, string>? compose;
+
     private int version = -1;
     private InputDevice device;
 
@@ -25,6 +29,14 @@ public sealed class BindingLabel : Component
     public static BindingLabel Attach(SceneObject on, string text, string action, Action<string> apply, string separator = " ")
     {
         var label = on.AddComponent(new BindingLabel { text = text, action = action, apply = apply, separator = separator });
+        label.Refresh();
+        return label;
+    }
+
+    /// <summary>Puts a label whose whole caption <paramref name="compose"/> writes on an object and shows it at once.</summary>
+    public static BindingLabel Attach(SceneObject on, Func<InputBindings, InputDevice, string> compose, Action<string> apply)
+    {
+        var label = on.AddComponent(new BindingLabel { compose = compose, apply = apply });
         label.Refresh();
         return label;
     }
@@ -43,7 +55,7 @@ public sealed class BindingLabel : Component
     {
         version = Input.Bindings.Version;
         device = Input.LastDevice;
-        Caption = $"{text}{separator}[{Input.Bindings.Label(action, device)}]";
+        Caption = compose is null ? $"{text}{separator}[{Input.Bindings.Label(action, device)}]" : compose(Input.Bindings, device);
         apply(Caption);
     }
 }

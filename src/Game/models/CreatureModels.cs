@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
 using MouseHaven.Game.World;
 
-namespace MouseHaven.Game.Content;
+namespace MouseHaven.Game.Models;
 
 /// <summary>Ready-made creature models: a root object (facing +Z, feet on y = 0) holding a state
 /// animator and a <see cref="CreatureGait"/>, with the parts under a "Rig" child ("Body", "Leg0"...,

@@ -1,4 +1,4 @@
-namespace MouseHaven.Game.Content;
+namespace MouseHaven.Game.Models;
 
 /// <summary>An earthworm crawling along +Z: a head and a row of ring segments with a paler band.</summary>
 public static class WormModel

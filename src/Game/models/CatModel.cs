@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace MouseHaven.Game.Content;
+namespace MouseHaven.Game.Models;
 
 /// <summary>A ginger tabby cat, many times the mouse's size, facing +Z with its paws on y = 0.</summary>
 public static class CatModel

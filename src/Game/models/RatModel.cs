@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace MouseHaven.Game.Content;
+namespace MouseHaven.Game.Models;
 
 /// <summary>A sewer rat: a longer, greyer, meaner mouse with a pointed snout, small ears, red eyes,
 /// front teeth and a long thick tail. Built at mouse scale; the model is scaled up.</summary>

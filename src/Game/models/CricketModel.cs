@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace MouseHaven.Game.Content;
+namespace MouseHaven.Game.Models;
 
 /// <summary>A brown field cricket about half the mouse's length: head with long feelers, folded wings,
 /// four thin legs and two big jumping legs, facing +Z.</summary>

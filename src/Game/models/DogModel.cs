@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace MouseHaven.Game.Content;
+namespace MouseHaven.Game.Models;
 
 /// <summary>A brown street dog with floppy ears and a red collar, bigger than the cat, facing +Z.</summary>
 public static class DogModel

@@ -1,4 +1,4 @@
-namespace MouseHaven.Game.Content;
+namespace MouseHaven.Game.Models;
 
 /// <summary>Creature meshes built once per run and shared by every copy, so a scene full of the same
 /// creature uploads each mesh once and the renderer can draw the copies instanced.</summary>

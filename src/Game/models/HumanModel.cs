@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace MouseHaven.Game.Content;
+namespace MouseHaven.Game.Models;
 
 /// <summary>A person of the house at a mouse's scale (about 22 high beside a 0.7 mouse), facing +Z with the
 /// shoes on y = 0. From the mouse's low camera the legs and shoes are what shows, so they carry the detail:

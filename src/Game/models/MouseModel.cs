@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace MouseHaven.Game.Content;
+namespace MouseHaven.Game.Models;
 
 /// <summary>Builds mice facing +Z with their feet on y = 0: as one mesh (body, head, ears, eyes, nose,
 /// whiskers, feet and a curled tail) for still shots, or as parts (body, one leg, tail) for a model

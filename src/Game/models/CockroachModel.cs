@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace MouseHaven.Game.Content;
+namespace MouseHaven.Game.Models;
 
 /// <summary>A glossy brown cockroach about half the mouse's length: flat oval wings, a light head shield,
 /// long feelers and six spiky legs, facing +Z.</summary>
