@@ -6,7 +6,8 @@ using MouseHaven.Platform.Prefs;
 namespace MouseHaven.Platform.Analytics;
 
 /// <summary>Appends events as JSON lines off the main thread, so sending never waits for the disk.
-/// A write that fails is reported once and ends file output; the game never learns of it.</summary>
+/// A write that fails is reported once and ends file output; the game never learns of it. The writer has a
+/// thread of its own rather than the thread pool's: a busy pool could hold the file back past the exit wait.</summary>
 internal sealed class AnalyticsWriter
 {
     // Far more than a session sends; past it, events wait in memory only.
@@ -15,7 +16,7 @@ internal sealed class AnalyticsWriter
     private readonly string path;
     private readonly Action<string>? warn;
     private readonly Channel<AnalyticsEvent> channel;
-    private readonly Task pump;
+    private readonly Thread pump;
     private readonly object gate = new();
     private long queued;
     private long settled;
@@ -25,9 +26,11 @@ internal sealed class AnalyticsWriter
         this.path = path;
         this.warn = warn;
         channel = Channel.CreateBounded<AnalyticsEvent>(
-            new BoundedChannelOptions(Capacity) { SingleReader = true, FullMode = BoundedChannelFullMode.DropWrite },
+            // Synchronous continuations wake the writer's thread straight from the sender, not through the pool.
+            new BoundedChannelOptions(Capacity) { SingleReader = true, FullMode = BoundedChannelFullMode.DropWrite, AllowSynchronousContinuations = true },
             _ => Settle());
-        pump = Task.Run(Pump);
+        pump = new Thread(Pump) { IsBackground = true, Name = "analytics writer" };
+        pump.Start();
     }
 
     public void Enqueue(AnalyticsEvent e)
@@ -61,17 +64,22 @@ internal sealed class AnalyticsWriter
     public void Complete(TimeSpan timeout)
     {
         channel.Writer.TryComplete();
-        pump.Wait(timeout);
+        pump.Join(timeout);
     }
 
-    private async Task Pump()
+    private void Pump()
     {
         FileStream? file = null;
         var failed = false;
         try
         {
-            await foreach (var e in channel.Reader.ReadAllAsync().ConfigureAwait(false))
+            while (channel.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
             {
+                if (!channel.Reader.TryRead(out var e))
+                {
+                    continue;
+                }
+
                 if (!failed)
                 {
                     try
@@ -80,8 +88,9 @@ internal sealed class AnalyticsWriter
                         var line = Encoding.UTF8.GetBytes(Line(e) + "\n");
                         file.Write(line);
                     }
-                    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+                    catch (Exception ex)
                     {
+                        // Its own thread: anything left to escape here would end the game, not just the file.
                         failed = true;
                         warn?.Invoke($"analytics: cannot write {path}: {ex.Message}; events are kept in memory only");
                     }
