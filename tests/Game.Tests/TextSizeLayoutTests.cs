@@ -7,6 +7,7 @@ using MouseHaven.Platform.Ads;
 using MouseHaven.Platform.Hosting;
 using MouseHaven.Platform.Prefs;
 using Xunit.Abstractions;
+using static MouseHaven.Game.Tests.ScreenRules;
 
 namespace MouseHaven.Game.Tests;
 
@@ -307,22 +308,4 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
 
     private static bool Within(UiRect inner, UiRect outer) =>
         inner.X >= outer.X - Slack && inner.Y >= outer.Y - Slack && inner.X + inner.Width <= outer.X + outer.Width + Slack && inner.Y + inner.Height <= outer.Y + outer.Height + Slack;
-
-    private static bool Overlap(UiRect a, UiRect b) =>
-        a.X + 1f < b.X + b.Width && b.X + 1f < a.X + a.Width && a.Y + 1f < b.Y + b.Height && b.Y + 1f < a.Y + a.Height;
-
-    private static bool Inside(SceneObject o, SceneObject unit)
-    {
-        for (var p = o; p is not null; p = p.Parent)
-        {
-            if (p == unit)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static string Path(SceneObject o) => o.Parent is { } p && p.GetComponent<Canvas>() is null ? Path(p) + "/" + o.Name : o.Name;
 }
