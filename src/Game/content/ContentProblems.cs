@@ -31,7 +31,8 @@ public sealed class ContentProblems
             var field = ContentJson.JsonName(p.Name);
             if (p.PropertyType == typeof(string))
             {
-                Check(!string.IsNullOrWhiteSpace((string?)value), file, entry, field, "is empty");
+                // An optional text left out is absent, not empty; the reader has already refused a null where one is required.
+                Check(value is null || !string.IsNullOrWhiteSpace((string)value), file, entry, field, "is empty");
             }
             else if (value is not null && p.PropertyType.IsClass && p.PropertyType.Namespace == typeof(ContentProblems).Namespace)
             {

@@ -1,5 +1,6 @@
 using System.Collections;
 using MouseHaven.Game.City;
+using MouseHaven.Game.Content;
 using MouseHaven.Game.Shell;
 using MouseHaven.Game.Status;
 using MouseHaven.Game.World;
@@ -178,7 +179,7 @@ public sealed class PlayerInputControllerC : Component
 
         if (entered.Name is "Piece" or "Piece(Clone)")
         {
-            if (questM!.questId is 8 or 3)
+            if (questM!.Definition is { Kind: CityQuestKind.Collect })
             {
                 if (pickupsound is not null)
                 {
@@ -201,16 +202,14 @@ public sealed class PlayerInputControllerC : Component
 
         if (entered.Name == "Destination")
         {
-            switch (questM!.questId)
+            if (questM!.Definition is { Kind: CityQuestKind.Reach } quest)
             {
-                case 4:
-                    questM.counter = 1;
+                questM.counter = 1;
+                if (quest.MateFollowsOnArrival)
+                {
                     aifriend = Engine.FindFirst<FollowerAI>();
                     aifriend!.allowFollowing = true;
-                    break;
-                case 5 or 7 or 10 or 11:
-                    questM.counter = 1;
-                    break;
+                }
             }
 
             entered.SetActive(false);
@@ -249,10 +248,10 @@ public sealed class PlayerInputControllerC : Component
     public void Sleep()
     {
         showHomePopUp = false;
-        StartRoutine(Engine.Prefs.GetInt(PrefKeys.Quest) switch
+        StartRoutine(QuestManager.Table.Find(Engine.Prefs.GetInt(PrefKeys.Quest)) switch
         {
-            6 => ChildSleep(first: true),
-            9 => ChildSleep(first: false),
+            { Kind: CityQuestKind.Sleep, Child: 1 } => ChildSleep(first: true),
+            { Kind: CityQuestKind.Sleep, Child: 2 } => ChildSleep(first: false),
             _ => PlainSleep(),
         });
     }
@@ -284,7 +283,7 @@ public sealed class PlayerInputControllerC : Component
         yield return new WaitSeconds(1f);
         if (chosenFood is { IsDestroyed: false })
         {
-            if (questM?.questId == 0)
+            if (questM?.Definition is { Kind: CityQuestKind.Eat })
             {
                 questM.consumed("Cheese");
             }

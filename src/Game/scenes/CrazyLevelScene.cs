@@ -9,6 +9,7 @@ namespace MouseHaven.Game.Scenes;
 /// <summary>"CrazyLevelScene": both level lists; the City list shows the one of the mode chosen on "Modes".</summary>
 public static class CrazyLevelScene
 {
+    /// <summary>Buttons of the House list; the City list has one per quest record.</summary>
     public const int Levels = 12;
 
     private static readonly Vector2 ButtonSize = new(120, 150);
@@ -27,7 +28,7 @@ public static class CrazyLevelScene
         housePanel.SetActive(false);
         Wire(housePanel.AddComponent(new HouseModeLevelSelection()), houseParts, lockImage, camera);
 
-        var cityPanel = Panel(canvas, "CityPanel", texts.CityTitle, texts, lockImage, Levels, out var cityParts);
+        var cityPanel = Panel(canvas, "CityPanel", texts.CityTitle, texts, lockImage, ContentFiles.Current.Quests.Quests.Count, out var cityParts);
         Wire(cityPanel.AddComponent(new CLManager { levelPanel1 = housePanel }), cityParts, lockImage, camera);
     }
 
