@@ -40,6 +40,7 @@ public sealed class GUIFunctions : Component
     public SceneObject panel = null!;
     public SceneObject minimap = null!;
 
+    [Optional]
     public QuestManager? questM;
 
     private SceneObject? player;

@@ -16,6 +16,7 @@ public sealed class PlayerInputControllerC : Component
 #pragma warning disable CS0169, CS0414, IDE0052
     public SceneObject? camera;
     public SceneObject? player;
+    [Optional]
     public AudioClip? pickupsound;
     public SceneObject? mainModel;
     private bool showHomePopUp;
@@ -32,13 +33,17 @@ public sealed class PlayerInputControllerC : Component
     public bool inAir = true;
     private SceneObject? chosenFood;
     private SceneObject? pickedObject;
+    [Optional]
     public Sprite? staminaGauge;
+    [Optional]
     public Sprite? staminaBorder;
+    [Optional]
     public ImageWidget? HomePopUp;
     private QuestManager? questM;
     private FollowerAI? aifriend;
     private CollectionQuest? colQuest;
     private FreeQuests? freeQ;
+    [Optional]
     public VirtualJoystick? stick;
     public string EatingAnim = "Enter Anim Name";
     public AudioClip? eatingSound;
@@ -61,6 +66,7 @@ public sealed class PlayerInputControllerC : Component
     public float jumpSpeed = 8f;
     public float gravity = 20f;
     private Vector3 moveDirection;
+    [Optional]
     public SceneObject? QuestManager1;
 #pragma warning restore CS0169, CS0414, IDE0052
 

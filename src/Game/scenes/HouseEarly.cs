@@ -396,6 +396,7 @@ public static class HouseEarly
     private sealed class RescueHold : Component
     {
         public SliderWidget slider = null!;
+        [Optional]
         public TriggerScript? rescue;
 
         public override void Update()

@@ -301,8 +301,10 @@ public static class HouseMiddle
     private sealed class GoalStep : Component
     {
         public int trail;
+        [Optional]
         public SceneObject? next;
         public bool vanish;
+        [Optional]
         public string? note;
 
         public override void OnTriggerEnter(Collider other)
