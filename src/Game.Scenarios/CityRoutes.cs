@@ -39,7 +39,7 @@ public static class CityRoutes
         _ => throw new ArgumentOutOfRangeException(nameof(quest), quest, "the campaign has quests 0 to 11"),
     };
 
-    public static Vector3 Destination(int quest) => ContentFiles.Current.City.Group(CityQuestTable.GroupOf(quest)!)!.Destination!.Value;
+    public static Vector3 Destination(int quest) => ContentFiles.Current.City.Group(ContentFiles.Current.Quests.Quests[quest].Group!)!.Destination!.Value;
 
     /// <summary>Straight ahead to the cheese, then the eat key held until it is gone.</summary>
     public static double Quest0(Scenario s)

@@ -17,7 +17,7 @@ public class CitySceneTests
         {
             foreach (var target in quests[q].Targets.Where(t => city.Kind(t.Target) is not null))
             {
-                var group = run.Engine.FindAllNamed(CityQuestTable.GroupOf(q)!).Single();
+                var group = run.Engine.FindAllNamed(quests[q].Group!).Single();
                 var named = Enumerable.Range(0, group.ChildCount).Select(group.GetChild).Count(o => o.Name == target.Target && o.CompareTag("Enemy"));
                 Assert.True(named >= target.Amount, $"quest {q} asks for {target.Amount} '{target.Target}', its group holds {named}");
             }

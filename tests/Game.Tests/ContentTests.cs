@@ -65,22 +65,29 @@ public sealed class ContentTests : IDisposable
     [InlineData("creatures.json", "kinds.8.name", "\"Frog\"", "creatures.json: (top level): field 'kinds' has no row for 'Toad', which the scenes build")]
     public void A_broken_content_file_is_one_message_naming_file_entry_and_field(string file, string path, string? json, string expected)
     {
-        CopyContent();
-        var target = Path.Combine(dir, file);
-        var root = JsonNode.Parse(File.ReadAllText(target))!;
-        var keys = path.Split('.');
-        var parent = keys[..^1].Aggregate(root, (node, key) => int.TryParse(key, out var i) ? node[i]! : node[key]!).AsObject();
-        if (json is null)
-        {
-            parent.Remove(keys[^1]);
-        }
-        else
-        {
-            parent[keys[^1]] = JsonNode.Parse(json);
-        }
+        var error = Break(file, path, json);
+        Assert.Equal(expected, Assert.Single(error.Problems).ToString());
+    }
 
-        File.WriteAllText(target, root.ToJsonString());
-        var error = Assert.Throws<ContentException>(() => GameContent.Load(dir));
+    [Theory]
+    // One dangling reference of each kind of marked field.
+    [InlineData("yard.json", "pickups.0.item", "\"cake\"", "yard.json: pickups[0]: field 'item' names 'cake', which items.json does not have")]
+    [InlineData("city.json", "groups.8.creatures.0.kind", "\"Dragon\"", "city.json: groups[8].creatures[0]: field 'kind' names 'Dragon', which kinds does not have")]
+    [InlineData("cityquests.json", "quests.0.group", "\"zone99enemies\"", "cityquests.json: quests[0]: field 'group' names 'zone99enemies', which city.json groups does not have")]
+    [InlineData("cityquests.json", "quests.2.start", "9", "cityquests.json: quests[2]: field 'start' names entry 9, which city.json zonePositions does not have")]
+    [InlineData("cityquests.json", "quests.4.guidance.targetPoint", "7", "cityquests.json: quests[4].guidance: field 'targetPoint' names entry 7, which city.json points does not have")]
+    [InlineData("cityquests.json", "quests.3.markers", "[\"particles\", \"glitter\"]", "cityquests.json: quests[3]: field 'markers[1]' names 'glitter', which the city's markers (particles, particl) does not have")]
+    [InlineData("cityquests.json", "quests.4.landmark.prop", "\"windmill\"", "cityquests.json: quests[4].landmark: field 'prop' names 'windmill', which the city's landmark props (seedStall, bakeryCart, picnic, toyBlocks, giantCheese) does not have")]
+    [InlineData("cityquests.json", "quests.7.pictures", "[1, 6]", "cityquests.json: quests[7]: field 'pictures[1]' names entry 6, which texts.json city.targetPictures does not have")]
+    // The quest rules follow a quest's kind, whatever its number.
+    [InlineData("cityquests.json", "quests.1.kind", "\"reach\"", "city.json: (top level): field 'groups' group zone1enemies needs the destination that ends quest 1")]
+    [InlineData("cityquests.json", "quests.1.kind", "\"collect\"", "cityquests.json: quests[1]: field 'targets' must ask for \"Piece\"")]
+    [InlineData("cityquests.json", "quests.2.kind", "\"eat\"", "cityquests.json: quests[2]: field 'targets' must ask for \"Cheese\", which eating reports in quest 2")]
+    [InlineData("cityquests.json", "quests.9.child", "3", "cityquests.json: quests[9]: field 'child' must be 1 or 2 in a sleep quest, and unset in any other")]
+    [InlineData("cityquests.json", "quests.0.kind", "\"swim\"", "cityquests.json: quests[0]: field 'kind' must be one of kill, eat, collect, reach, sleep")]
+    public void A_dangling_reference_or_a_broken_quest_rule_is_named(string file, string path, string json, string expected)
+    {
+        var error = Break(file, path, json);
         Assert.Equal(expected, Assert.Single(error.Problems).ToString());
     }
 
@@ -107,6 +114,26 @@ public sealed class ContentTests : IDisposable
         Assert.Throws<ContentException>(() => GameSetup.Register(engine, dir));
         Assert.Equal(["error: content: yard.json: pickups[0]: field 'item' names 'cake', which items.json does not have"], log.Lines);
         Assert.Empty(engine.Scenes.Names);
+    }
+
+    private ContentException Break(string file, string path, string? json)
+    {
+        CopyContent();
+        var target = Path.Combine(dir, file);
+        var root = JsonNode.Parse(File.ReadAllText(target))!;
+        var keys = path.Split('.');
+        var parent = keys[..^1].Aggregate(root, (node, key) => int.TryParse(key, out var i) ? node[i]! : node[key]!).AsObject();
+        if (json is null)
+        {
+            parent.Remove(keys[^1]);
+        }
+        else
+        {
+            parent[keys[^1]] = JsonNode.Parse(json);
+        }
+
+        File.WriteAllText(target, root.ToJsonString());
+        return Assert.Throws<ContentException>(() => GameContent.Load(dir));
     }
 
     private void CopyContent()

@@ -53,6 +53,26 @@ public class WiringTests
     }
 
     [Fact]
+    public void A_forgotten_nullable_reference_is_reported_unless_it_is_marked_optional()
+    {
+        var log = new MemoryLog();
+        var engine = new Engine(new EngineServices { Log = log });
+        engine.Scenes.Register("Forgetful", e =>
+        {
+            var target = e.CreateObject("Target");
+            e.CreateObject("Holder").AddComponent(new Nullables { spare = null, forgotten = null, slots = [target, null], spareSlots = [null] });
+        });
+        engine.Scenes.LoadImmediately("Forgetful");
+
+        Assert.Equal(
+            [
+                "error: scene 'Forgetful': object 'Holder', component Nullables: required field 'forgotten' is not set",
+                "error: scene 'Forgetful': object 'Holder', component Nullables: required field 'slots[1]' is not set",
+            ],
+            log.Lines.Where(l => l.StartsWith("error:", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Awake_and_OnEnable_see_the_fields_an_initializer_wires()
     {
         var engine = new Engine();
@@ -78,8 +98,19 @@ public class WiringTests
         public override void OnEnable() => seen.Add("OnEnable " + target.Name);
     }
 
+    private sealed class Nullables : Component
+    {
+        [Optional]
+        public SceneObject? spare;
+        public SceneObject? forgotten;
+        public SceneObject?[] slots = [];
+        [Optional]
+        public SceneObject?[] spareSlots = [];
+    }
+
     private sealed class Wired : Component
     {
+        [Optional]
         public SceneObject? optional;
         public SceneObject required = null!;
         public Transform[] targets = [];

@@ -6,7 +6,8 @@ public sealed class CLProgress : Component
     /// <summary>Raises the progress under <paramref name="key"/> to the quest after <paramref name="currentLevel"/>; never lowers it.</summary>
     public void updateLevel(string key, int currentLevel)
     {
-        if (currentLevel > 10)
+        // Finishing the last quest unlocks nothing further.
+        if (currentLevel >= QuestManager.Table.Last)
         {
             return;
         }

@@ -21,6 +21,7 @@ public sealed class CanvasScript : Component
     public const int LastStep = 8;
 
     public SceneObject?[] playerList = new SceneObject?[3];
+    [Optional]
     public SceneObject? player;
     public SceneObject minimap = null!;
     public ImageWidget health = null!;
@@ -33,7 +34,9 @@ public sealed class CanvasScript : Component
     public ImageWidget EatBAR = null!;
     public string[] dialogs = ["", "", "", "", "", "", "", ""];
     public string tutorialAccess = "true";
+    [Optional]
     public PlayerInputControllerC? playerClass;
+    [Optional]
     public QuestManager? qm;
 
     private readonly EatMeter eat = new();

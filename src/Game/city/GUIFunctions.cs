@@ -34,6 +34,7 @@ public sealed class GUIFunctions : Component
     public SceneObject?[] playerList = new SceneObject?[3];
     public CityPlayControls controls = null!;
 
+    [Optional]
     public QuestManager? questM;
 
     private SceneObject? player;
@@ -160,7 +161,7 @@ public sealed class GUIFunctions : Component
     {
         Ads?.HideNativeBanner1Ad();
         Buttonclicksound();
-        if (Engine.Prefs.GetInt(PrefKeys.SavedQuest) <= 11)
+        if (Engine.Prefs.GetInt(PrefKeys.SavedQuest) <= QuestManager.Table.Last)
         {
             Engine.Prefs.SetInt(PrefKeys.Quest, questM?.questId ?? Engine.Prefs.GetInt(PrefKeys.Quest));
         }
@@ -223,13 +224,9 @@ public sealed class GUIFunctions : Component
             targets[i].SetActive(false);
         }
 
-        switch (quest)
+        foreach (var picture in QuestManager.Table.Find(quest)?.Pictures ?? [])
         {
-            case 0 or 3 or 5: ShowPicture(0); break;
-            case 1: ShowPicture(1); break;
-            case 2: ShowPicture(2); break;
-            case 7: ShowPicture(1); ShowPicture(5); break;
-            case 10: ShowPicture(4); break;
+            ShowPicture(picture);
         }
 
         StartRoutine(OkRoutine());
@@ -251,13 +248,14 @@ public sealed class GUIFunctions : Component
     public void showSuccessBox()
     {
         var quest = questM?.questId ?? 0;
-        if (quest <= 11 && Engine.Prefs.GetInt(PrefKeys.SavedQuest) <= 11)
+        var last = QuestManager.Table.Last;
+        if (quest <= last && Engine.Prefs.GetInt(PrefKeys.SavedQuest) <= last)
         {
             GetComponent<CLProgress>()?.updateLevel(PrefKeys.SavedQuest, quest);
         }
 
         questM?.OffControls();
-        if (quest is 3 or 10)
+        if (QuestManager.Table.Find(quest) is { AsksForRating: true })
         {
             NewRateUs.SetActive(true);
             NewRateUs.GetChild(0).GetChild(0).GetComponent<RateUsStarManager>()?.test();
@@ -379,7 +377,7 @@ public sealed class GUIFunctions : Component
         pause.SetActive(true);
         info.SetActive(true);
         image.SetActive(true);
-        if (questM?.questId is 0 or 1 or 2 or 3 or 7 or 8 or 9)
+        if (questM?.Definition is { TargetPanel: true })
         {
             panel.SetActive(true);
         }

@@ -11,6 +11,7 @@ namespace MouseHaven.Game.City;
 public sealed class QuestGuide : Component
 {
     /// <summary>Where each quest ends, by quest number; empty where the quest ends elsewhere.</summary>
+    [Optional]
     public Transform?[] places = [];
 
     /// <summary>How a wanted creature is marked on the minimap, apart from the others.</summary>

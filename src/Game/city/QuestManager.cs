@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using MouseHaven.Game.Content;
 using MouseHaven.Game.Monetisation;
 using MouseHaven.Game.Player;
 using MouseHaven.Game.Scenes;
@@ -103,6 +104,12 @@ public sealed class QuestManager : Component
 
     private SceneObject Player => players[Chosen];
 
+    /// <summary>The run's quest records: what each quest's set-up does and what its player actions report.</summary>
+    public static CityQuestTable Table => ContentFiles.Current.Quests;
+
+    /// <summary>The record of the quest being played; null past the campaign.</summary>
+    public CityQuest? Definition => Table.Find(questId);
+
     public override void Awake() => instance = this;
 
     public override void Start()
@@ -168,10 +175,10 @@ public sealed class QuestManager : Component
             counter = Amount.Length;
         }
 
-        if (counter == Amount.Length && questId is >= 0 and <= 12)
+        if (counter == Amount.Length && questId >= 0 && questId <= Table.Quests.Count)
         {
             startQuest = false;
-            if (questId == 8)
+            if (Definition is { TimerHiddenOnSuccess: true })
             {
                 timerLabel.SceneObject.SetActive(false);
             }
@@ -208,7 +215,7 @@ public sealed class QuestManager : Component
     {
         if (Engine.Prefs.GetInt(PrefKeys.FreeMode) == 1)
         {
-            questId = 11;
+            questId = Table.Last;
         }
 
         if (questId < 0)
@@ -229,7 +236,7 @@ public sealed class QuestManager : Component
         home2.SetActive(false);
         arrow[Chosen].SetActive(false);
 
-        SetUp(questId);
+        SetUp(Definition);
 
         if (ok)
         {
@@ -430,113 +437,122 @@ public sealed class QuestManager : Component
             Engine.Log.Warn($"FreeMode {mode} is neither 0 nor 1; the city plays its own quests");
         }
 
-        if (prefs.GetInt(PrefKeys.SavedQuest) is var saved and (< 0 or > 11))
+        if (prefs.GetInt(PrefKeys.SavedQuest) is var saved && (saved < 0 || saved > Table.Last))
         {
-            Engine.Log.Warn($"SavedQuest {saved} is outside the quests 0 to 11; kept as stored");
+            Engine.Log.Warn($"SavedQuest {saved} is outside the quests 0 to {Table.Last}; kept as stored");
         }
     }
 
-    private void SetUp(int q)
+    // One routine over the quest's record; past the campaign the whole family walks with the mouse, and no flight.
+    private void SetUp(CityQuest? quest)
     {
-        var seconds = 5f;
-        switch (q)
+        if (quest is null)
         {
-            case 0:
-                break;
-            case 1:
-                zone1enemies.SetActive(true);
-                break;
-            case 2:
-                zone2enemies.SetActive(true);
-                MovePlayer(0);
-                break;
-            case 3:
-                particles.SetActive(true);
-                MovePlayer(1);
-                arrow[Chosen].SetActive(true);
-                minimap.SetActive(false);
-                GetComponent<CollectionQuest>()!.StartQuest();
-                break;
-            case 4:
-                zone3enemies.SetActive(true);
-                arrow[Chosen].SetActive(true);
-                setArrowDirection(points[0].Transform.Position);
-                minimap.SetActive(false);
-                TargetPoint.SetActive(true);
-                TargetPoint.Transform.Position = points[0].Transform.Position;
-                mate.SetActive(true);
-                timerLabel.SceneObject.SetActive(false);
-                break;
-            case 5:
-                zone4enemies.SetActive(true);
-                MovePlayer(4);
-                minimap.SetActive(false);
-                Show(mate, master: true, follow: false);
-                break;
-            case 6:
+            Show(mate, master: true, follow: true);
+            Show(childHorse1, master: true, follow: true);
+            Show(childHorse2, master: true, follow: true);
+            return;
+        }
+
+        if (quest.Group is { } group)
+        {
+            Group(group)?.SetActive(true);
+        }
+
+        foreach (var marker in quest.Markers)
+        {
+            if (marker == particl.Name)
+            {
                 particl.Parent?.SetActive(true);
                 particl.SetActive(true);
-                MovePlayer(1);
-                Show(mate, master: true, follow: true);
-                break;
-            case 7:
-                zone5enemies.SetActive(true);
-                Show(mate, master: true, follow: true);
-                Show(childHorse1, master: true, follow: true);
-                break;
-            case 8:
-                zone11enemies.SetActive(true);
+            }
+            else if (marker == particles.Name)
+            {
                 particles.SetActive(true);
-                arrow[Chosen].SetActive(true);
-                minimap.SetActive(false);
-                FamilyStays();
-                GetComponent<CollectionQuest>()!.StartQuest();
-                seconds = 8f;
-                break;
-            case 9:
-                zone9enemies.SetActive(true);
-                MovePlayer(1);
-                FamilyStays();
-                seconds = 8f;
-                break;
-            case 10:
-                zone10enemies.SetActive(true);
-                MovePlayer(1);
-                arrow[Chosen].SetActive(true);
-                setArrowDirection(points[3].Transform.Position);
-                minimap.SetActive(false);
-                TargetPoint.SetActive(true);
-                TargetPoint.Transform.Position = points[3].Transform.Position;
-                Show(mate, master: true, follow: true);
-                Show(childHorse1, master: true, follow: true);
-                Show(childHorse2, master: true, follow: true);
-                seconds = 8f;
-                break;
-            case 11:
-                zone8enemies.SetActive(true);
-                MovePlayer(3);
-                mate.SetActive(false);
-                childHorse1.SetActive(false);
-                childHorse2.SetActive(false);
-                break;
-            default:
-                // Past the campaign: the whole family walks with the mouse, and no flight.
-                Show(mate, master: true, follow: true);
-                Show(childHorse1, master: true, follow: true);
-                Show(childHorse2, master: true, follow: true);
-                return;
+            }
         }
 
-        StartRoutine(OpeningFlight(seconds));
+        if (quest.Start is int start)
+        {
+            Player.Transform.Position = zonePositions[start].Transform.Position;
+        }
+
+        var guidance = quest.Guidance;
+        if (guidance.Arrow)
+        {
+            arrow[Chosen].SetActive(true);
+        }
+
+        if (guidance.TargetPoint is int point)
+        {
+            setArrowDirection(points[point].Transform.Position);
+        }
+
+        if (guidance.HideMinimap)
+        {
+            minimap.SetActive(false);
+        }
+
+        if (guidance.TargetPoint is int at)
+        {
+            TargetPoint.SetActive(true);
+            TargetPoint.Transform.Position = points[at].Transform.Position;
+        }
+
+        Set(mate, quest.Family.Mate);
+        Set(childHorse1, quest.Family.FirstChild);
+        Set(childHorse2, quest.Family.SecondChild);
+        if (quest.Kind == CityQuestKind.Collect)
+        {
+            GetComponent<CollectionQuest>()!.StartQuest();
+        }
+
+        if (quest.TimerHidden)
+        {
+            timerLabel.SceneObject.SetActive(false);
+        }
+
+        StartRoutine(OpeningFlight(quest.Flight.Seconds));
     }
 
-    private void FamilyStays()
+    // The enemy groups go by their object names, as the records name them.
+    private SceneObject? Group(string name)
     {
-        Show(mate, master: true, follow: false);
-        Show(childHorse1, master: true, follow: false);
-        if (childHorse2.GetComponent<FollowerAI>() is { } ai)
+        foreach (var group in (ReadOnlySpan<SceneObject>)[zone1enemies, zone2enemies, zone3enemies, zone4enemies, zone5enemies, zone6enemies, zone7enemies, zone8enemies, zone9enemies, zone10enemies, zone11enemies])
         {
-            ai.allowFollowing = false;
+            if (group.Name == name)
+            {
+                return group;
+            }
+        }
+
+        Engine.Log.Warn($"quest {questId}: no enemy group '{name}' in the scene");
+        return null;
+    }
+
+    private void Set(SceneObject member, CityFamilyRole role)
+    {
+        switch (role)
+        {
+            case CityFamilyRole.Shown:
+                member.SetActive(true);
+                break;
+            case CityFamilyRole.Follows:
+                Show(member, master: true, follow: true);
+                break;
+            case CityFamilyRole.Waits:
+                Show(member, master: true, follow: false);
+                break;
+            case CityFamilyRole.Stays:
+                if (member.GetComponent<FollowerAI>() is { } ai)
+                {
+                    ai.allowFollowing = false;
+                }
+
+                break;
+            case CityFamilyRole.Hidden:
+                member.SetActive(false);
+                break;
         }
     }
 
@@ -553,8 +569,6 @@ public sealed class QuestManager : Component
             ai.allowFollowing = follow;
         }
     }
-
-    private void MovePlayer(int position) => Player.Transform.Position = zonePositions[position].Transform.Position;
 
     private void PlaceChild(SceneObject child)
     {
@@ -666,7 +680,7 @@ public sealed class QuestManager : Component
     private void StartDrainStep()
     {
         decreaseTime = false;
-        drainDue = Time.Now + (questId >= 2 ? questId : 1);
+        drainDue = Time.Now + (Definition?.MeterStep ?? 1f);
         draining = true;
     }
 

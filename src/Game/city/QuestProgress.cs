@@ -11,7 +11,9 @@ public sealed class QuestProgress : Component
     /// <summary>The game manager object, carrying the quest manager; unset, the scene's first quest manager.</summary>
     public SceneObject? manager;
     public SceneObject?[] playerList = new SceneObject?[3];
+    [Optional]
     public SceneObject? player;
+    [Optional]
     public SceneObject? RotCam;
     public double time = 100.0;
 

@@ -65,7 +65,7 @@ public sealed class Tutorials : Component
             }
 
             Show(true, pause, info, image);
-            panel.SetActive(quests.questId is 0 or 1 or 2 or 3 or 7 or 8 or 9);
+            panel.SetActive(quests.Definition is { TargetPanel: true });
             return;
         }
 

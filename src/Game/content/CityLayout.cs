@@ -12,6 +12,9 @@ public sealed record CityLayout
 
     public static IReadOnlyList<string> MoverKinds { get; } = ["balloon", "windmill", "owl", "sign"];
 
+    /// <summary>The marker sparkles a quest may switch on: the collection quests' and the home's.</summary>
+    public static IReadOnlyList<string> Markers { get; } = ["particles", "particl"];
+
     /// <summary>Width (x) and depth (z) of the walled city, centred on the origin.</summary>
     public required Vector2 Size { get; init; }
 
@@ -41,10 +44,10 @@ public sealed record CityLayout
 
     public required IReadOnlyList<CityFood> Foods { get; init; }
 
-    /// <summary>Player start positions by entry; entries 0, 1, 3 and 4 are used.</summary>
+    /// <summary>Player start positions by entry, named by the quests' starts.</summary>
     public required IReadOnlyList<CityPlace> ZonePositions { get; init; }
 
-    /// <summary>Target-point positions: 0 (quest 4), 2 (a carried pick-up), 3 (quest 10).</summary>
+    /// <summary>Target-point positions: 2 is a carried pick-up's; the others are named by the quests' guidance.</summary>
     public required IReadOnlyList<Vector3> Points { get; init; }
 
     /// <summary>Where the pieces of the collection quests appear, in order.</summary>
@@ -64,9 +67,6 @@ public sealed record CityLayout
 
     /// <summary>Marker sparkles over the home in the first sleep quest.</summary>
     public required Vector3 Particl { get; init; }
-
-    /// <summary>Opening flight of each quest, by quest number.</summary>
-    public required IReadOnlyList<CityShot> Shots { get; init; }
 
     public required IReadOnlyList<CityMover> Movers { get; init; }
 
@@ -90,10 +90,8 @@ public sealed record CityLayout
     {
         problems.Check(Size.X > 0 && Size.Y > 0, File, ContentJson.TopLevel, "size", "must be positive");
         problems.Check(StreetWidth > 0 && PavementWidth > 0, File, ContentJson.TopLevel, "streetWidth", "street and pavement widths must be positive");
-        problems.Check(ZonePositions.Count >= 5, File, ContentJson.TopLevel, "zonePositions", "must hold entries 0 to 4");
-        problems.Check(Points.Count >= 4, File, ContentJson.TopLevel, "points", "must hold entries 0 to 3");
+        problems.Check(Points.Count >= 3, File, ContentJson.TopLevel, "points", "must hold entry 2, where a carried pick-up leads");
         problems.Check(Collection.Count > 0, File, ContentJson.TopLevel, "collection", "must hold at least one place");
-        problems.Check(Shots.Count >= CityQuestTable.Count, File, ContentJson.TopLevel, "shots", $"must hold one flight per quest ({CityQuestTable.Count})");
 
         for (var i = 0; i < Buildings.Count; i++)
         {
@@ -122,8 +120,6 @@ public sealed record CityLayout
             {
                 var creature = group.Creatures[c];
                 var entry = $"groups[{g}].creatures[{c}]";
-                // Without a readable table its own fault is reported, not one per creature.
-                problems.Check(Creatures.Kinds.Count == 0 || Kind(creature.Kind) is not null, File, entry, "kind", $"names '{creature.Kind}', which kinds does not have");
                 Spot(problems, entry, "at", creature.At);
             }
         }

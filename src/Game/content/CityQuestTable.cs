@@ -5,9 +5,6 @@ public sealed record CityQuestTable
 {
     public const string File = "cityquests.json";
 
-    /// <summary>Quest numbers 0 to 11.</summary>
-    public const int Count = 12;
-
     public const string Cheese = "Cheese";
 
     public const string Piece = "Piece";
@@ -17,31 +14,15 @@ public sealed record CityQuestTable
 
     public required IReadOnlyList<CityQuest> Quests { get; init; }
 
-    /// <summary>The enemy group the quest manager switches on for a quest, or null.</summary>
-    public static string? GroupOf(int quest) => quest switch
-    {
-        1 => "zone1enemies",
-        2 => "zone2enemies",
-        4 => "zone3enemies",
-        5 => "zone4enemies",
-        7 => "zone5enemies",
-        8 => "zone11enemies",
-        9 => "zone9enemies",
-        10 => "zone10enemies",
-        11 => "zone8enemies",
-        _ => null,
-    };
+    /// <summary>The number of the campaign's last quest.</summary>
+    public int Last => Quests.Count - 1;
 
-    /// <summary>Quests that end when the mouse reaches their place or a child is born: the report
-    /// only completes the quest while exactly one target is open.</summary>
-    public static bool EndsWithOneReport(int quest) => quest is 4 or 5 or 6 or 7 or 9 or 10 or 11;
-
-    /// <summary>Quests whose place is the "Destination" of their enemy group (the others end in a sleep).</summary>
-    public static bool EndsAtDestination(int quest) => quest is 4 or 5 or 7 or 10 or 11;
+    /// <summary>Quest <paramref name="quest"/>'s record, or null past the table.</summary>
+    public CityQuest? Find(long quest) => quest >= 0 && quest < Quests.Count ? Quests[(int)quest] : null;
 
     public void Validate(ContentProblems problems)
     {
-        problems.Check(Quests.Count == Count, File, ContentJson.TopLevel, "quests", $"must hold the {Count} quests 0 to {Count - 1}, not {Quests.Count}");
+        problems.Check(Quests.Count > 0, File, ContentJson.TopLevel, "quests", "must hold at least one quest");
         for (var q = 0; q < Quests.Count; q++)
         {
             var quest = Quests[q];
@@ -49,6 +30,8 @@ public sealed record CityQuestTable
             problems.NonEmptyTexts(quest, File, entry);
             problems.Check(quest.Statement.Split('\n').All(static l => l.Length <= LineLength), File, entry, "statement", $"has a line longer than {LineLength} characters; break it with \\n so it fits its panels");
             problems.Check(quest.Targets.Count > 0, File, entry, "targets", "must name at least one target");
+            problems.Check(quest.MeterStep > 0, File, entry, "meterStep", "must be positive");
+            problems.Check(quest.Flight.Seconds > 0, File, entry + ".flight", "seconds", "must be positive");
             for (var t = 0; t < quest.Targets.Count; t++)
             {
                 var target = quest.Targets[t];
@@ -56,15 +39,24 @@ public sealed record CityQuestTable
                 problems.Check(target.Amount > 0, File, $"{entry}.targets[{t}]", "amount", "must be 1 or more");
             }
 
-            if (EndsWithOneReport(q))
+            if (quest.EndsWithOneReport)
             {
                 problems.Check(quest.Targets.Count == 1, File, entry, "targets", "must be exactly one: reaching the place (or the birth) counts the last open target only");
             }
-        }
 
-        if (Quests.Count > 0)
-        {
-            problems.Check(Quests[0].Targets.Any(static t => t.Target == Cheese), File, "quests[0]", "targets", $"must ask for \"{Cheese}\", which eating reports in quest 0");
+            if (quest.Kind == CityQuestKind.Eat)
+            {
+                problems.Check(quest.Targets.Any(static t => t.Target == Cheese), File, entry, "targets", $"must ask for \"{Cheese}\", which eating reports in quest {q}");
+            }
+
+            if (quest.Kind == CityQuestKind.Collect)
+            {
+                problems.Check(quest.Targets.Any(static t => t.Target == Piece), File, entry, "targets", $"must ask for \"{Piece}\"");
+            }
+
+            problems.Check(quest.Kind == CityQuestKind.Sleep ? quest.Child is 1 or 2 : quest.Child == 0, File, entry, "child", "must be 1 or 2 in a sleep quest, and unset in any other");
+            problems.Check(quest.Kind == CityQuestKind.Reach || !quest.MateFollowsOnArrival, File, entry, "mateFollowsOnArrival", "is only read when a place is reached");
+            problems.Check(quest.Kind == CityQuestKind.Reach || quest.Landmark is null, File, entry, "landmark", "stands beside a reached place; this quest has none");
         }
     }
 }

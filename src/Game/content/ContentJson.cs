@@ -77,6 +77,10 @@ public static partial class ContentJson
         {
             reason = "must not be null";
         }
+        else if (ConvertTo().Match(message) is { Success: true } named && typeof(ContentJson).Assembly.GetType(named.Groups[1].Value) is { IsEnum: true } choice)
+        {
+            reason = "must be one of " + string.Join(", ", Enum.GetNames(choice).Select(JsonName));
+        }
         else if (ConvertTo().Match(message) is { Success: true } convert)
         {
             reason = "has the wrong type: expected " + convert.Groups[1].Value switch

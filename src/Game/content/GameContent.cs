@@ -40,14 +40,13 @@ public sealed record GameContent(GameTexts Texts, ItemTable Items, YardLayout Ya
             }
         }
 
-        if (items is not null && yard is not null)
-        {
-            for (var i = 0; i < yard.Pickups.Count; i++)
-            {
-                var item = yard.Pickups[i].Item;
-                problems.Check(items.Find(item) is not null, YardLayout.File, $"pickups[{i}]", "item", $"names '{item}', which {ItemTable.File} does not have");
-            }
-        }
+        var refs = new ContentRefs(items, city, texts);
+        refs.Check(texts, GameTexts.File, problems);
+        refs.Check(items, ItemTable.File, problems);
+        refs.Check(yard, YardLayout.File, problems);
+        refs.Check(city, CityLayout.File, problems);
+        refs.Check(quests, CityQuestTable.File, problems);
+        refs.Check(house, HouseLayout.File, problems);
 
         if (city is not null && quests is not null)
         {
@@ -58,53 +57,43 @@ public sealed record GameContent(GameTexts Texts, ItemTable Items, YardLayout Ya
         return new GameContent(texts!, items!, yard!, city!, quests!) { House = house!, Creatures = creatures! };
     }
 
-    /// <summary>Every quest can be finished in the city as laid out: pieces as many as their places, kill
-    /// targets living in the quest's own group, a destination where the quest ends at one.</summary>
+    /// <summary>Every quest can be finished in the city as laid out, by what its kind asks: pieces as many as
+    /// their places, kill targets living in the quest's own group, a destination where the quest ends at one,
+    /// and a target point that stands on it.</summary>
     private static void CheckQuestsAgainstCity(CityQuestTable quests, CityLayout city, ContentProblems problems)
     {
         const string file = CityQuestTable.File;
         for (var q = 0; q < quests.Quests.Count; q++)
         {
-            var group = CityQuestTable.GroupOf(q) is { } name ? city.Group(name) : null;
-            var targets = quests.Quests[q].Targets;
+            var quest = quests.Quests[q];
+            var group = quest.Group is { } name ? city.Group(name) : null;
+            var targets = quest.Targets;
             for (var t = 0; t < targets.Count; t++)
             {
                 var target = targets[t];
                 var entry = $"quests[{q}].targets[{t}]";
                 if (target.Target == CityQuestTable.Piece)
                 {
-                    problems.Check(q is 3 or 8, file, entry, "target", $"\"{CityQuestTable.Piece}\" is only counted in quests 3 and 8");
+                    problems.Check(quest.Kind == CityQuestKind.Collect, file, entry, "target", $"\"{CityQuestTable.Piece}\" is only counted in collection quests");
                     problems.Check(target.Amount == city.Collection.Count, file, entry, "amount", $"must be {city.Collection.Count}, the number of collection places in {CityLayout.File}");
                 }
                 else if (city.Kind(target.Target) is not null)
                 {
                     var living = group?.Creatures.Count(c => c.Kind == target.Target) ?? 0;
-                    problems.Check(living >= target.Amount, file, entry, "target", $"asks for {target.Amount} '{target.Target}' but quest {q}'s group {CityQuestTable.GroupOf(q) ?? "(none)"} has {living}");
+                    problems.Check(living >= target.Amount, file, entry, "target", $"asks for {target.Amount} '{target.Target}' but quest {q}'s group {quest.Group ?? "(none)"} has {living}");
                 }
             }
 
-            if (q is 3 or 8)
+            if (quest.Kind == CityQuestKind.Reach)
             {
-                problems.Check(targets.Any(static t => t.Target == CityQuestTable.Piece), file, $"quests[{q}]", "targets", $"must ask for \"{CityQuestTable.Piece}\"");
+                problems.Check(group?.Destination is not null, CityLayout.File, ContentJson.TopLevel, "groups", $"group {quest.Group ?? "(none)"} needs the destination that ends quest {q}");
             }
 
-            if (CityQuestTable.EndsAtDestination(q))
+            // The arrow and the target point lead to the place the quest ends at.
+            if (quest.Guidance.TargetPoint is int point && point >= 0 && point < city.Points.Count && group?.Destination is { } d)
             {
-                problems.Check(group?.Destination is not null, CityLayout.File, ContentJson.TopLevel, "groups", $"group {CityQuestTable.GroupOf(q)} needs the destination that ends quest {q}");
+                problems.Check(Vector3.Distance(d, city.Points[point]) < 0.5f, CityLayout.File, ContentJson.TopLevel, $"points[{point}]", $"must be where quest {q}'s destination is, since its arrow points there");
             }
-        }
-
-        Same(city, 4, 0, problems);
-        Same(city, 10, 3, problems);
-    }
-
-    // The arrow and the target point of quests 4 and 10 point at points[0] and points[3]: their destination must be there.
-    private static void Same(CityLayout city, int quest, int point, ContentProblems problems)
-    {
-        var group = city.Group(CityQuestTable.GroupOf(quest)!);
-        if (group?.Destination is { } d && point < city.Points.Count)
-        {
-            problems.Check(Vector3.Distance(d, city.Points[point]) < 0.5f, CityLayout.File, ContentJson.TopLevel, $"points[{point}]", $"must be where quest {quest}'s destination is, since its arrow points there");
         }
     }
 }

@@ -4,6 +4,7 @@ namespace MouseHaven.Game.Content;
 public sealed record YardPickup
 {
     /// <summary>Id of the item in items.json.</summary>
+    [Ref(RefKind.Item)]
     public required string Item { get; init; }
 
     public required Vector3 At { get; init; }

@@ -11,6 +11,7 @@ public sealed class CatChase : Component
 
     public Type type;
     public SceneObject? cat;
+    [Optional]
     public SceneObject? catCutscene;
     public SoundSource? audioSource;
     public SceneObject? cheese;

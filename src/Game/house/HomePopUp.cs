@@ -8,6 +8,7 @@ namespace MouseHaven.Game.House;
 public sealed class HomePopUp : Component
 {
     public SceneObject?[] playerList = new SceneObject?[3];
+    [Optional]
     public SceneObject? player;
     public bool startFlow = true;
     public SceneObject? Mate;

@@ -7,6 +7,7 @@ public sealed class HumanPatrolling : Component
     public bool moving;
     public Transform? Target;
     public float Speed = 10f;
+    [Optional]
     public StateAnimator? Anim;
 
     public override void Start()

@@ -15,9 +15,11 @@ public sealed class PlayerCollider : Component
     private static readonly RunLocal<bool> HouseSpawned = new();
 
     /// <summary>The object last recorded from a "PickOnHead", "pickup", "paper" or "food" volume.</summary>
+    [Optional]
     public SceneObject? Object;
 
     /// <summary>The drop point the mouse stands in.</summary>
+    [Optional]
     public SceneObject? DropObject;
 
     public SceneObject? pickUpHeadBtn;
@@ -50,6 +52,7 @@ public sealed class PlayerCollider : Component
     public SceneObject? house;
 
     /// <summary>The home trigger, switched on when a papers level has its drops but not yet its house.</summary>
+    [Optional]
     public SceneObject? Objecthome;
 
     public SceneObject? fade;

@@ -8,11 +8,17 @@ namespace MouseHaven.Game.House;
 public sealed class PlayerHomeMove : Component
 {
     public SceneObject? houseposition;
+    [Optional]
     public SceneObject? mate;
+    [Optional]
     public SceneObject? mate2;
+    [Optional]
     public SceneObject? matePosition;
+    [Optional]
     public SceneObject? matePosition2;
+    [Optional]
     public SceneObject? Door1;
+    [Optional]
     public SceneObject? Door2;
     public SceneObject? fade;
 

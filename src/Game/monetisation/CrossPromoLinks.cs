@@ -16,6 +16,7 @@ public sealed class CrossPromoLinks : Component
     /// <summary>Which promoted game this button advertises (set in the scene).</summary>
     public Games gamename;
 
+    [Optional]
     public ButtonWidget? btn;
 
     public string url = "";

@@ -29,13 +29,19 @@ public sealed class MediationManager : Component
     public TimeSpan APPOPEN_TIMEOUT = TimeSpan.FromHours(4);
     public DateTime appOpenExpireTime;
 
+    [Optional]
     public IBannerAd? bannerView;
+    [Optional]
     public IBannerAd? nativebannerView1;
+    [Optional]
     public IFullScreenAd? interstitialAd;
+    [Optional]
     public IRewardedAd? rewardedAd;
+    [Optional]
     public IFullScreenAd? appOpenAd1;
 
     /// <summary>Completion action of the current rewarded request.</summary>
+    [Optional]
     public Action? rewardCall;
 
     /// <summary>True while a full-screen ad is open and for 3 s after it closes (the resume guard).</summary>

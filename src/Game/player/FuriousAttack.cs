@@ -47,8 +47,11 @@ public sealed class FuriousAttack : Component
     private Vector3? orbit;
     public SceneObject?[] Cams = new SceneObject?[3];
     public SceneObject?[] players = new SceneObject?[3];
+    [Optional]
     public SceneObject? player;
+    [Optional]
     public SceneObject? MainCam;
+    [Optional]
     public SceneObject? mainModel;
     public ImageWidget? biteImage;
     private StatusC? statusC;

@@ -1,5 +1,6 @@
 using System.Collections;
 using MouseHaven.Game.City;
+using MouseHaven.Game.Content;
 using MouseHaven.Game.Shell;
 using MouseHaven.Game.Status;
 using MouseHaven.Game.World;
@@ -15,6 +16,7 @@ public sealed class PlayerInputControllerC : Component
 #pragma warning disable CS0169, CS0414, IDE0052
     public SceneObject? camera;
     public SceneObject? player;
+    [Optional]
     public AudioClip? pickupsound;
     public SceneObject? mainModel;
     private bool showHomePopUp;
@@ -31,13 +33,17 @@ public sealed class PlayerInputControllerC : Component
     public bool inAir = true;
     private SceneObject? chosenFood;
     private SceneObject? pickedObject;
+    [Optional]
     public Sprite? staminaGauge;
+    [Optional]
     public Sprite? staminaBorder;
+    [Optional]
     public ImageWidget? HomePopUp;
     private QuestManager? questM;
     private FollowerAI? aifriend;
     private CollectionQuest? colQuest;
     private FreeQuests? freeQ;
+    [Optional]
     public VirtualJoystick? stick;
     public string EatingAnim = "Enter Anim Name";
     public AudioClip? eatingSound;
@@ -60,6 +66,7 @@ public sealed class PlayerInputControllerC : Component
     public float jumpSpeed = 8f;
     public float gravity = 20f;
     private Vector3 moveDirection;
+    [Optional]
     public SceneObject? QuestManager1;
 #pragma warning restore CS0169, CS0414, IDE0052
 
@@ -178,7 +185,7 @@ public sealed class PlayerInputControllerC : Component
 
         if (entered.Name is "Piece" or "Piece(Clone)")
         {
-            if (questM!.questId is 8 or 3)
+            if (questM!.Definition is { Kind: CityQuestKind.Collect })
             {
                 if (pickupsound is not null)
                 {
@@ -201,16 +208,14 @@ public sealed class PlayerInputControllerC : Component
 
         if (entered.Name == "Destination")
         {
-            switch (questM!.questId)
+            if (questM!.Definition is { Kind: CityQuestKind.Reach } quest)
             {
-                case 4:
-                    questM.counter = 1;
+                questM.counter = 1;
+                if (quest.MateFollowsOnArrival)
+                {
                     aifriend = Engine.FindFirst<FollowerAI>();
                     aifriend!.allowFollowing = true;
-                    break;
-                case 5 or 7 or 10 or 11:
-                    questM.counter = 1;
-                    break;
+                }
             }
 
             entered.SetActive(false);
@@ -249,10 +254,10 @@ public sealed class PlayerInputControllerC : Component
     public void Sleep()
     {
         showHomePopUp = false;
-        StartRoutine(Engine.Prefs.GetInt(PrefKeys.Quest) switch
+        StartRoutine(QuestManager.Table.Find(Engine.Prefs.GetInt(PrefKeys.Quest)) switch
         {
-            6 => ChildSleep(first: true),
-            9 => ChildSleep(first: false),
+            { Kind: CityQuestKind.Sleep, Child: 1 } => ChildSleep(first: true),
+            { Kind: CityQuestKind.Sleep, Child: 2 } => ChildSleep(first: false),
             _ => PlainSleep(),
         });
     }
@@ -284,7 +289,7 @@ public sealed class PlayerInputControllerC : Component
         yield return new WaitSeconds(1f);
         if (chosenFood is { IsDestroyed: false })
         {
-            if (questM?.questId == 0)
+            if (questM?.Definition is { Kind: CityQuestKind.Eat })
             {
                 questM.consumed("Cheese");
             }

@@ -44,7 +44,7 @@ public static class CityScene
         var targetNames = quests.Quests.SelectMany(static q => q.Targets).Select(static t => t.Target).Distinct().ToList();
         var hud = CityHud.Build(engine, content.Texts, targetNames, Title(engine, quests));
         var cast = CityCast.Build(engine, city, hud.LookPad);
-        var world = CityWorld.Build(engine, city, cast);
+        var world = CityWorld.Build(engine, city, quests, cast);
         CityDialog.Build(engine, content.Texts.Walkthrough, new CityDialog.HudPieces(hud.Minimap, hud.Image.GetComponent<ImageWidget>()!, hud.Panel, hud.Info, hud.Eat, hud.EatBar), cast.Players);
         HostileSpitters.Build(engine);
         MinimapBuilder.ForCity(engine, hud, cast, world, city);
@@ -164,7 +164,7 @@ public static class CityScene
         var way = WayGrid.FromScene(engine, -city.Size / 2f, city.Size / 2f);
         managerObject.AddComponent(new QuestGuide
         {
-            places = [.. Enumerable.Range(0, CityQuestTable.Count).Select(q => QuestPlace(q, cast, world))],
+            places = [.. quests.Quests.Select(q => QuestPlace(q, cast, world))],
             targetIcon = MinimapBuilder.TargetShape,
             targetTint = MinimapBuilder.TargetColor,
         });
@@ -247,16 +247,12 @@ public static class CityScene
     }
 
     // Where a quest ends: its group's destination, or the home's door for the quests won by a sleep.
-    private static Transform? QuestPlace(int quest, CityCast cast, CityWorld world)
+    private static Transform? QuestPlace(CityQuest quest, CityCast cast, CityWorld world) => quest.Kind switch
     {
-        if (CityQuestTable.EndsAtDestination(quest))
-        {
-            var group = CityQuestTable.GroupOf(quest);
-            return cast.Groups.FirstOrDefault(g => g?.Name == group)?.FindChild("Destination")?.Transform;
-        }
-
-        return CityQuestTable.EndsWithOneReport(quest) ? world.HomeCollider.Transform : null;
-    }
+        CityQuestKind.Reach => cast.Groups.FirstOrDefault(g => g?.Name == quest.Group)?.FindChild("Destination")?.Transform,
+        CityQuestKind.Sleep => world.HomeCollider.Transform,
+        _ => null,
+    };
 
     private static Quests.AllQuests Record(CityQuest quest) => new()
     {
@@ -272,7 +268,7 @@ public static class CityScene
     private static string Title(Engine engine, CityQuestTable quests)
     {
         // As the quest manager reads the store: House Mode plays the last quest, a negative number the first.
-        var q = engine.Prefs.GetInt(PrefKeys.FreeMode) == 1 ? CityQuestTable.Count - 1 : Math.Max(0, engine.Prefs.GetInt(PrefKeys.Quest));
+        var q = engine.Prefs.GetInt(PrefKeys.FreeMode) == 1 ? quests.Last : Math.Max(0, engine.Prefs.GetInt(PrefKeys.Quest));
         return q < quests.Quests.Count ? string.Create(CultureInfo.InvariantCulture, $"{q + 1}. {quests.Quests[q].Name}") : "";
     }
 

@@ -45,7 +45,7 @@ public sealed class CityWorld
 
     public List<(CityMover Mover, SceneObject Object)> Movers { get; } = [];
 
-    public static CityWorld Build(Engine engine, CityLayout city, CityCast cast)
+    public static CityWorld Build(Engine engine, CityLayout city, CityQuestTable quests, CityCast cast)
     {
         var world = new CityWorld();
         var root = engine.CreateObject("QuestProps");
@@ -113,10 +113,10 @@ public sealed class CityWorld
         world.CutSceneCam = engine.CreateObject("CutSceneCam");
         world.CutSceneCam.AddComponent(new Camera { ClearColor = Palette.Sky, FieldOfView = 55f, Far = 300f, Depth = 5 });
         world.CutSceneCam.SetActive(false);
-        world.Shots = [.. city.Shots.Select((s, q) =>
+        world.Shots = [.. quests.Quests.Select((quest, q) =>
         {
             var n = q.ToString(CultureInfo.InvariantCulture);
-            return (Place(root, "CutsceneStart" + n, s.From), Place(root, "CutsceneActor" + n, s.Actor));
+            return (Place(root, "CutsceneStart" + n, quest.Flight.From), Place(root, "CutsceneActor" + n, quest.Flight.Actor));
         })];
 
         // The night camera looks at the home while the family sleeps.
@@ -132,23 +132,16 @@ public sealed class CityWorld
         }
 
         // A landmark beside each destination, so the goal reads as a place, not just a marker.
-        foreach (var (quest, mesh, offset, size) in new (int, Mesh, Vector3, Vector3)[]
+        foreach (var quest in quests.Quests)
         {
-            (4, CityProps.SeedStall(), new Vector3(0, 0.15f, 5.5f), new Vector3(5f, 2f, 2.4f)),
-            (5, CityProps.BakeryCart(), new Vector3(5f, 0, 1f), new Vector3(5f, 2f, 2.4f)),
-            (7, CityProps.Picnic(), new Vector3(-4f, 0, 0), Vector3.Zero),
-            (10, CityProps.ToyBlocks(), new Vector3(-5f, 0, 2f), new Vector3(6f, 5f, 4f)),
-            (11, CityProps.GiantCheese(), new Vector3(0, 0, -6f), new Vector3(5f, 3f, 5f)),
-        })
-        {
-            if (city.Group(CityQuestTable.GroupOf(quest)!)?.Destination is { } at)
+            if (quest is { Landmark: { } mark, Group: { } group } && city.Group(group)?.Destination is { } at)
             {
                 var landmark = engine.CreateObject("Landmark", root);
-                landmark.Transform.Position = at + offset;
-                landmark.AddComponent(new MeshRenderer { Mesh = mesh, Static = true });
-                if (size != Vector3.Zero)
+                landmark.Transform.Position = at + mark.Offset;
+                landmark.AddComponent(new MeshRenderer { Mesh = Landmark(mark.Prop), Static = true });
+                if (mark.Size != Vector3.Zero)
                 {
-                    CityStreets.Solid(root, "LandmarkBody", landmark.Transform.Position + new Vector3(0, size.Y / 2f, 0), size, "Wall");
+                    CityStreets.Solid(root, "LandmarkBody", landmark.Transform.Position + new Vector3(0, mark.Size.Y / 2f, 0), mark.Size, "Wall");
                 }
             }
         }
@@ -156,6 +149,16 @@ public sealed class CityWorld
         _ = cast;
         return world;
     }
+
+    // The props of CityLandmark.Props.
+    private static Mesh Landmark(string prop) => prop switch
+    {
+        "seedStall" => CityProps.SeedStall(),
+        "bakeryCart" => CityProps.BakeryCart(),
+        "picnic" => CityProps.Picnic(),
+        "toyBlocks" => CityProps.ToyBlocks(),
+        _ => CityProps.GiantCheese(),
+    };
 
     private static SceneObject Mover(SceneObject root, CityMover mover)
     {

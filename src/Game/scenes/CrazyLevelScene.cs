@@ -25,7 +25,7 @@ public static class CrazyLevelScene
         housePanel.SetActive(false);
         Wire(housePanel.AddComponent(new HouseModeLevelSelection()), houseParts, lockImage, camera);
 
-        var cityPanel = Panel(canvas, "CityPanel", texts.CityTitle, texts, lockImage, CityQuestTable.Count, out var cityParts);
+        var cityPanel = Panel(canvas, "CityPanel", texts.CityTitle, texts, lockImage, ContentFiles.Current.Quests.Quests.Count, out var cityParts);
         Wire(cityPanel.AddComponent(new CLManager { levelPanel1 = housePanel }), cityParts, lockImage, camera);
     }
 

@@ -24,6 +24,7 @@ public sealed class FreeCoinsCooldown : Component
 
     /// <summary>A balance on show behind the confirmation panel that must agree with it (the character
     /// screen's own counter); the main menu's <see cref="ScoreTxt"/> is already that one.</summary>
+    [Optional]
     public TextWidget? ScreenScoreTxt;
 
     private string? parsedText;

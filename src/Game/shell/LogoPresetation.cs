@@ -15,6 +15,7 @@ public sealed class LogoPresetation : Component
     public SceneObject NameCanvas = null!;
     public SceneObject loadobj = null!;
     public SliderWidget Slider = null!;
+    [Optional]
     public ImageWidget? loadingBarFiller;
     public float Speed = 0.2f;
     public float loadSceneAfter = 4f;

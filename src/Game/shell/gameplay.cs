@@ -64,7 +64,9 @@ public sealed class gameplay : Component
     public ButtonWidget CoinButton = null!;
 
     public AudioClip sound_touch = null!;
+    [Optional]
     public SoundSource? audio;
+    [Optional]
     public AudioClip? defaultClip;
 
     /// <summary>Its sound source carries the music.</summary>

@@ -20,6 +20,7 @@ public sealed class mainmenu : Component
     public Canvas exitscreen = null!;
     public AudioClip sound_touch = null!;
     public SoundSource? audio;
+    [Optional]
     public AudioClip? defaultClip;
     public SceneObject Playbutton = null!;
     public SceneObject Morebutton = null!;

@@ -21,7 +21,9 @@ public sealed class NewHealthBarC : Component
     public int barHeight = 19;
     public int expBarHeight = 8;
     private double healthChange;
+    [Optional]
     public GuiStyle? textStyle;
+    [Optional]
     public GuiStyle? hpTextStyle;
     public float barMultiply = 1.6f;
     public SceneObject? player;

@@ -17,6 +17,7 @@ public sealed class StatusC : Component, ICreatureStatus
     private static readonly ImmutableArray<string> Numbers = [.. Enumerable.Range(0, 1000).Select(static i => i.ToString(CultureInfo.InvariantCulture))];
 
     public string characterName = "";
+    [Optional]
     public SceneObject? questProgress;
     public int characterId;
     public int level = 1;
@@ -31,6 +32,7 @@ public sealed class StatusC : Component, ICreatureStatus
     public int maxMana = 100;
     public int mana = 100;
     public int statusPoint;
+    [Optional]
     public SceneObject? minimapMark;
     private bool dead;
     private SceneObject? lastAttacker;
@@ -41,7 +43,9 @@ public sealed class StatusC : Component, ICreatureStatus
     public int addMdef;
     public int addHPpercent;
     public int addMPpercent;
+    [Optional]
     public SceneObject? deathBody;
+    [Optional]
     public QuestManager? questM;
     public string spawnPointName = "PlayerRespawn";
     public int buffAtk;
@@ -60,11 +64,17 @@ public sealed class StatusC : Component, ICreatureStatus
     public bool barrier;
     public bool mbarrier;
     public bool faith;
+    [Optional]
     public SceneObject? poisonEffect;
+    [Optional]
     public SceneObject? silenceEffect;
+    [Optional]
     public SceneObject? stunEffect;
+    [Optional]
     public SceneObject? webbedUpEffect;
+    [Optional]
     public AnimationClip? stunAnimation;
+    [Optional]
     public AnimationClip? webbedUpAnimation;
     public elem[] elementEffective = [new(), new(), new(), new(), new()];
     public resist statusResist = new();

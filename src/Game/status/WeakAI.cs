@@ -34,10 +34,15 @@ public sealed class WeakAI : Component, IFlinchable
     public bool allowTurn;
 
     public bool useMecanim;
+    [Optional]
     public StateAnimator? animator;
+    [Optional]
     public AnimationClip? movingAnimation;
+    [Optional]
     public AnimationClip? idleAnimation;
+    [Optional]
     public AnimationClip? attackAnimation;
+    [Optional]
     public AnimationClip? hurtAnimation;
     public bool flinch;
 
@@ -45,6 +50,7 @@ public sealed class WeakAI : Component, IFlinchable
     public bool stability;
 
     public bool freeze;
+    [Optional]
     public Transform? attackPoint;
     private bool RunningInRange;
     public AIState followState = AIState.Idle;
@@ -52,6 +58,7 @@ public sealed class WeakAI : Component, IFlinchable
     private int matk;
     private Vector3 knock;
     public bool cancelAttack;
+    [Optional]
     public AudioClip? hurtVoice;
 
     private readonly List<Collider> nearby = [];

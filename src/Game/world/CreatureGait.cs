@@ -21,6 +21,7 @@ public sealed class CreatureGait : Component
     /// <summary>Bobs while walking and breathes while standing.</summary>
     public Transform? body;
 
+    [Optional]
     public Transform? tail;
 
     public Transform[] legs = [];

@@ -6,6 +6,7 @@ public sealed class DayNight : Component
     public SceneObject Day = null!;
     public SceneObject Night = null!;
     public SceneObject?[] Cams = new SceneObject?[3];
+    [Optional]
     public SceneObject? MainCam;
     public SceneObject NightCam = null!;
     public bool startFlow = true;

@@ -8,8 +8,10 @@ namespace MouseHaven.Game.World;
 /// size and zoom; <see cref="MinimapView"/> draws the map and its icons in 2D instead of a second 3D pass.</summary>
 public sealed class Minimap : Component
 {
+    [Optional]
     public Camera? cam;
     public Transform?[] targets = [];
+    [Optional]
     public Transform? target;
     public float damping = 20f;
     public Sprite? minimapFrame;
@@ -20,6 +22,7 @@ public sealed class Minimap : Component
     public int minSize;
     public int maxSize;
     public float mutiplyvalueheighty;
+    [Optional]
     public QuestManager? questM;
 
     /// <summary>The square the map is drawn in, and the zoom buttons in it.</summary>

@@ -4,6 +4,7 @@ namespace MouseHaven.Game.World;
 /// The minimap draws it as a flat shape at its position, its width in world units read from its scale.</summary>
 public sealed class MinimapElement : Component
 {
+    [Optional]
     public Camera? minimapCamera;
 
     /// <summary>The icon's shape.</summary>

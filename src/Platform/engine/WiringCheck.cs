@@ -3,8 +3,8 @@ using System.Reflection;
 
 namespace MouseHaven.Platform;
 
-/// <summary>Reports scene references a builder forgot: every public field of a component whose
-/// nullable annotation says it must be set, and null entries of such arrays.</summary>
+/// <summary>Reports scene references a builder forgot: every public reference field of a component, nullable
+/// or not, and the null entries of its arrays, unless the field is marked <see cref="OptionalAttribute"/>.</summary>
 public static class WiringCheck
 {
     private static readonly ConcurrentDictionary<Type, RequiredField[]> Fields = new();
@@ -72,23 +72,15 @@ public static class WiringCheck
 
     private static RequiredField[] FieldsOf(Type type) => Fields.GetOrAdd(type, static t =>
     {
-        // The context caches per instance and is not thread-safe: one per type looked up.
-        var nullability = new NullabilityInfoContext();
         var list = new List<RequiredField>();
         foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public))
         {
-            if (f.FieldType.IsValueType || f.DeclaringType == typeof(Component))
+            if (f.FieldType.IsValueType || f.DeclaringType == typeof(Component) || f.IsDefined(typeof(OptionalAttribute), inherit: true))
             {
                 continue;
             }
 
-            var info = nullability.Create(f);
-            if (info.ReadState != NullabilityState.NotNull)
-            {
-                continue;
-            }
-
-            var elements = info.ElementType is { ReadState: NullabilityState.NotNull } element && !element.Type.IsValueType;
+            var elements = f.FieldType.IsArray && !f.FieldType.GetElementType()!.IsValueType;
             list.Add(new RequiredField(f, elements));
         }
 

@@ -17,6 +17,7 @@ public sealed class AttackComponent : Component
     public Transform? mainCam;
 
     /// <summary>The pet this character summoned, if any.</summary>
+    [Optional]
     public SceneObject? pet;
 
     /// <summary>The model is driven by a state animator (else by a clip player).</summary>

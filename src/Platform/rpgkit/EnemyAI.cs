@@ -11,6 +11,7 @@ namespace MouseHaven.Platform.RpgKit;
 public sealed class EnemyAI : Component, IFlinchable
 {
     /// <summary>The creature it hunts; while unset, the first object tagged <see cref="targetTag"/>.</summary>
+    [Optional]
     public Transform? followTarget;
 
     public string targetTag = "Player";

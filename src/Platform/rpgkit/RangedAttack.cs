@@ -12,6 +12,7 @@ public sealed class RangedAttack : Component
     public SceneObject? projectile;
 
     /// <summary>What it shoots at; while unset, the first object tagged <see cref="targetTag"/>.</summary>
+    [Optional]
     public Transform? target;
 
     public string targetTag = "Player";

@@ -15,7 +15,7 @@ public sealed class HouseEarlyRuleTests
     [InlineData(2, "catSpeed", "0", "house.json: levels[2]: field 'catSpeed' must be above 0 and at most the mouse's walk")]
     [InlineData(3, "trails", "[[[-5, 0, -12], [-6, 0, -12]]]", "house.json: levels[3]: field 'trails' must hold the trail to the trap and the trail home")]
     [InlineData(3, "holdText", "\"\"", "house.json: levels[3]: field 'holdText' is empty")]
-    [InlineData(1, "kind", "\"shelf\"", "house.json: levels[1]: field 'kind' has the wrong type: expected one of ropes, papers, scare, rescue, scout, hunt, feast, pantry, walk, carry, chase")]
+    [InlineData(1, "kind", "\"shelf\"", "house.json: levels[1]: field 'kind' must be one of ropes, papers, scare, rescue, scout, hunt, feast, pantry, walk, carry, chase")]
     public void A_misplaced_prop_of_levels_1_to_3_is_named_when_the_content_loads(int level, string field, string json, string expected)
     {
         var dir = Directory.CreateTempSubdirectory("mousehaven-early-").FullName;

@@ -4,8 +4,10 @@ namespace MouseHaven.Game.House.Levels;
 public sealed class GoalStep : Component
 {
     public int trail;
+    [Optional]
     public SceneObject? next;
     public bool vanish;
+    [Optional]
     public string? note;
 
     public override void OnTriggerEnter(Collider other)

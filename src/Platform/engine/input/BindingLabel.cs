@@ -17,6 +17,7 @@ public sealed class BindingLabel : Component
 
     /// <summary>Writes the whole caption from the bindings and the device in use, in place of
     /// "text [input]"; for a line that names several actions.</summary>
+    [Optional]
     public Func<InputBindings, InputDevice, string>? compose;
 
     private int version = -1;

@@ -8,6 +8,7 @@ public sealed class RescueHold : Component
     public const float Fill = 0.55f;
 
     public SliderWidget slider = null!;
+    [Optional]
     public TriggerScript? rescue;
 
     public override void Update()
