@@ -32,6 +32,7 @@ public sealed class WindowSmokeTests : IDisposable
         using var stats = System.Text.Json.JsonDocument.Parse(stdout.Trim());
         Assert.Equal(frames, stats.RootElement.GetProperty("frames").GetInt32());
         Assert.True(stats.RootElement.GetProperty("draw_calls").GetInt32() > 0, stdout);
+        Assert.True(stats.RootElement.GetProperty("fragments").GetInt64() > 0, stdout);
         Assert.DoesNotContain("ALSA", stderr);
         Assert.True(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length <= 3, "stderr:\n" + stderr);
     }

@@ -38,6 +38,7 @@ public sealed class FrameStats
             draw_calls = (long)Quantile(Sorted(s => s.DrawCalls), 0.5),
             vertices = (long)Quantile(Sorted(s => s.Vertices), 0.5),
             ui_batches = (long)Quantile(Sorted(s => s.UiRuns), 0.5),
+            fragments = (long)Quantile(samples.Where(s => s.Fragments >= 0).Select(s => (double)s.Fragments).Order().ToArray(), 0.5),
         });
     }
 

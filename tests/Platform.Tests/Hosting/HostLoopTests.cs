@@ -36,7 +36,8 @@ public class HostLoopTests
         {
             // The warm-up frames allocate a lot; steady frames allocate 0 or 16 bytes.
             var alloc = i <= FrameStats.WarmUpFrames ? 100_000 : (i % 3 == 0 ? 16 : 0);
-            stats.Add(new FrameSample(WallMs: i, WorkMs: i / 2.0, alloc, DrawCalls: 10 + (i % 2), Vertices: 500));
+            // A fragment count comes back on one frame in ten; the others carry none.
+            stats.Add(new FrameSample(WallMs: i, WorkMs: i / 2.0, alloc, DrawCalls: 10 + (i % 2), Vertices: 500, Fragments: i % 10 == 0 ? i * 1000 : -1));
         }
 
         var json = JsonDocument.Parse(stats.ToJson("Yard")).RootElement;
@@ -50,6 +51,7 @@ public class HostLoopTests
         Assert.Equal(0, json.GetProperty("alloc_per_frame").GetInt64());
         Assert.Equal(10, json.GetProperty("draw_calls").GetInt64());
         Assert.Equal(500, json.GetProperty("vertices").GetInt64());
+        Assert.Equal(50_000, json.GetProperty("fragments").GetInt64());
     }
 
     [Fact]
@@ -58,6 +60,7 @@ public class HostLoopTests
         var json = JsonDocument.Parse(new FrameStats().ToJson("MainMenu")).RootElement;
         Assert.Equal(0, json.GetProperty("frames").GetInt32());
         Assert.Equal(0, json.GetProperty("p95_ms").GetDouble());
+        Assert.Equal(0, json.GetProperty("fragments").GetInt64());
     }
 
     [Theory]
