@@ -45,6 +45,27 @@ public sealed class CityWorld
 
     public List<(CityMover Mover, SceneObject Object)> Movers { get; } = [];
 
+    private static readonly Vector3 PicnicOffset = new(-4f, 0, 0);
+
+    /// <summary>Where things lying flat on the ground cover it (the home's doormat, the picnic blanket), as x, z
+    /// rectangles: the ground leaves holes there rather than being shaded under them.</summary>
+    public static List<(Vector2 Min, Vector2 Max)> GroundCovers(CityLayout city)
+    {
+        var covers = new List<(Vector2 Min, Vector2 Max)>();
+        var turn = Transform.FromEuler(new Vector3(0, city.Home.Facing, 0));
+        var (centre, size) = CityProps.HomeMat;
+        var a = city.Home.At + Vector3.Transform(centre - (size / 2f), turn);
+        var b = city.Home.At + Vector3.Transform(centre + (size / 2f), turn);
+        covers.Add((new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Z, b.Z)), new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Z, b.Z))));
+        if (city.Group(CityQuestTable.GroupOf(7)!)?.Destination is { } picnic)
+        {
+            var at = picnic + PicnicOffset;
+            covers.Add((new Vector2(at.X, at.Z) - CityProps.PicnicBlanket, new Vector2(at.X, at.Z) + CityProps.PicnicBlanket));
+        }
+
+        return covers;
+    }
+
     public static CityWorld Build(Engine engine, CityLayout city, CityCast cast)
     {
         var world = new CityWorld();
@@ -136,7 +157,7 @@ public sealed class CityWorld
         {
             (4, CityProps.SeedStall(), new Vector3(0, 0.15f, 5.5f), new Vector3(5f, 2f, 2.4f)),
             (5, CityProps.BakeryCart(), new Vector3(5f, 0, 1f), new Vector3(5f, 2f, 2.4f)),
-            (7, CityProps.Picnic(), new Vector3(-4f, 0, 0), Vector3.Zero),
+            (7, CityProps.Picnic(), PicnicOffset, Vector3.Zero),
             (10, CityProps.ToyBlocks(), new Vector3(-5f, 0, 2f), new Vector3(6f, 5f, 4f)),
             (11, CityProps.GiantCheese(), new Vector3(0, 0, -6f), new Vector3(5f, 3f, 5f)),
         })
