@@ -284,6 +284,15 @@ public static class GameRunner
             PauseWhenUnfocused = !options.RunUnfocused,
             ScreenshotPath = options.ScreenshotPath is { } p ? Path.GetFullPath(p) : null,
         };
+        if (options.Stats)
+        {
+            window.Renderer.CountFragments = true;
+            if (!window.Renderer.CountsFragments)
+            {
+                log.Info($"stats: fragments stays 0, the driver cannot count them: {window.Renderer.FragmentSource}");
+            }
+        }
+
         var loop = new HostLoop(host, options.Frames, options.StatsFrom) { Playing = BenchPlaying(options, engine) };
         try
         {

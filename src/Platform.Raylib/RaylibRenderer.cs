@@ -32,6 +32,8 @@ public sealed class RaylibRenderer : IDisposable
     private readonly Dictionary<(GpuMesh Mesh, Color Tint, bool Unlit), InstanceGroup> transparentGroups = [];
     private readonly List<InstanceGroup> filledTransparent = [];
     private readonly List<(GpuMesh Mesh, bool Unlit, float Depth, int Order)> visible = [];
+    private FragmentCounter? fragments;
+    private bool countFragments;
     private int framesSinceSweep;
     private bool disposed;
 
@@ -45,6 +47,28 @@ public sealed class RaylibRenderer : IDisposable
     /// are drawn from a coarse copy. Zero or less always draws the full mesh.</summary>
     public float FarPixels { get; set; } = 24f;
 
+    /// <summary>Counts the fragments shaded once every few frames into <see cref="RenderStats.Fragments"/>, where
+    /// the driver can report them.</summary>
+    public bool CountFragments
+    {
+        get => countFragments;
+        set
+        {
+            countFragments = value;
+            if (value && fragments is null)
+            {
+                fragments = FragmentCounter.TryCreate(out var why);
+                FragmentSource = fragments is null ? $"none ({why})" : fragments.Invocations ? "fragment shader invocations" : "samples passed";
+            }
+        }
+    }
+
+    /// <summary>Whether fragments are being counted (asked for, and the driver can).</summary>
+    public bool CountsFragments => countFragments && fragments is not null;
+
+    /// <summary>What <see cref="RenderStats.Fragments"/> counts on this driver, once counting was asked for.</summary>
+    public string FragmentSource { get; private set; } = "none";
+
     /// <summary>What the last frame submitted.</summary>
     public RenderStats Stats { get; } = new();
 
@@ -56,6 +80,12 @@ public sealed class RaylibRenderer : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         Stats.Reset();
+        if (countFragments && fragments is not null)
+        {
+            Stats.Fragments = fragments.Poll();
+            fragments.BeginFrame();
+        }
+
         SetLight(engine);
         CollectCameras(engine);
         if (cameras.Count > 0 && ScreenCover.IsCovered(engine))
@@ -91,6 +121,12 @@ public sealed class RaylibRenderer : IDisposable
 
         ui.Draw(engine);
         Stats.UiRuns = ui.Runs;
+        if (countFragments && fragments is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            fragments.EndFrame();
+        }
+
         SweepDeadMeshes();
     }
 
@@ -109,6 +145,8 @@ public sealed class RaylibRenderer : IDisposable
 
         uploaded.Clear();
         statics.Clear();
+        fragments?.Dispose();
+        fragments = null;
         fonts.Dispose();
         ui.Dispose();
         shader.Dispose();

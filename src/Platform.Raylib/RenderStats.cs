@@ -21,8 +21,12 @@ public sealed class RenderStats
     /// <summary>Merged static chunks in the scene.</summary>
     public int StaticChunks { get; internal set; }
 
+    /// <summary>Fragments an earlier frame shaded, when a count came back during this one; otherwise -1.</summary>
+    public long Fragments { get; internal set; } = -1;
+
     internal void Reset()
     {
+        Fragments = -1;
         DrawCalls = 0;
         Vertices = 0;
         Culled = 0;

@@ -45,6 +45,6 @@ public sealed class WindowHost(RaylibWindow window, Engine engine) : IGameHost
     {
         Window.Render(Engine, last ? ScreenshotPath : null, out var workEnd);
         var drawn = Window.Renderer.Stats;
-        return new FramePresented(workEnd, drawn.DrawCalls, drawn.Vertices, drawn.UiRuns);
+        return new FramePresented(workEnd, drawn.DrawCalls, drawn.Vertices, drawn.UiRuns, drawn.Fragments);
     }
 }

@@ -44,6 +44,7 @@ public static class WindowRun
         var counted = stats.RootElement.GetProperty("frames").GetInt32();
         Assert.True(statsFrom == 0 ? counted == frames : counted > 0 && counted < frames, $"{counted} of {frames} frames counted");
         Assert.True(stats.RootElement.GetProperty("draw_calls").GetInt32() > 0, stdout);
+        Assert.True(stats.RootElement.GetProperty("fragments").GetInt64() > 0, stdout);
         Assert.DoesNotContain("ALSA", stderr);
         Assert.True(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length <= 3, "stderr:\n" + stderr);
     }

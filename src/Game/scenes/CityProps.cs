@@ -19,16 +19,22 @@ public static class CityProps
     private static Matrix4x4 Upright => Matrix4x4.CreateRotationX(MathF.PI / 2f);
 
     /// <summary>A house: walls, a roof ledge, rows of windows on its street front, and a shop front with
-    /// a door and an awning at the bottom. Local to its footprint centre; the front faces +Z.</summary>
+    /// a door and an awning at the bottom. Local to its footprint centre; the front faces +Z. The front wall
+    /// leaves holes where the window frames, the door and the shop windows cover it, and each frame a hole for
+    /// its pane, so no pixel of the front is shaded twice; the top, under the ledge, is left out.</summary>
     public static Mesh Building(Vector3 size, Color wall, int seed)
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { HiddenBelow = 0f };
         var (w, h, d) = (size.X, size.Y, size.Z);
-        b.Box(new Vector3(0, h / 2f, 0), size, wall);
+        var (lo, hi) = (new Vector2(-w / 2f, -d / 2f), new Vector2(w / 2f, d / 2f));
+        b.Side(lo, new Vector2(hi.X, lo.Y), 0f, h, wall)
+            .Side(new Vector2(hi.X, lo.Y), hi, 0f, h, wall)
+            .Side(new Vector2(lo.X, hi.Y), lo, 0f, h, wall);
         b.Box(new Vector3(0, h + 0.4f, 0), new Vector3(w + 0.6f, 0.8f, d + 0.6f), wall.Scale(0.8f));
         b.Box(new Vector3(0, h + 1.0f, -d * 0.2f), new Vector3(w * 0.3f, 1.2f, d * 0.3f), Color.FromHex("#8b8f99"));
 
-        // Windows from the second floor up, every 5 units.
+        // Windows from the second floor up, every 5 units: a frame round a pane, both in the wall's plane.
+        var front = new List<(Vector2 Min, Vector2 Max)>();
         var columns = Math.Max(1, (int)(w / 3.2f));
         var spacing = w / columns;
         var lit = Color.FromHex("#f6e7a1");
@@ -38,22 +44,35 @@ public static class CityProps
             {
                 var x = -w / 2f + (spacing * (c + 0.5f));
                 var on = ((seed + c + (int)y) * 7919 % 11) == 0;
-                // Flat panes on the wall: four corners each, where boxes would take twenty-four.
-                b.Plane(Matrix4x4.CreateScale(spacing * 0.65f, 1f, 3f) * Upright * Matrix4x4.CreateTranslation(x, y - 0.1f, (d / 2f) + 0.02f), wall.Scale(0.75f));
-                b.Plane(Matrix4x4.CreateScale(spacing * 0.55f, 1f, 2.6f) * Upright * Matrix4x4.CreateTranslation(x, y, (d / 2f) + 0.04f), on ? lit : Glass);
+                var frame = Rect(x, y - 0.1f, spacing * 0.65f, 3f);
+                var pane = Rect(x, y, spacing * 0.55f, 2.6f);
+                foreach (var (a, z) in RectCut.Subtract(frame.Min, frame.Max, [pane]))
+                {
+                    Facade(b, a, z, d / 2f, wall.Scale(0.75f));
+                }
+
+                Facade(b, pane.Min, pane.Max, d / 2f, on ? lit : Glass);
+                front.Add(frame);
             }
         }
 
         // The shop front: door, a window either side and a striped awning.
         var awning = (seed % 3) switch { 0 => Palette.Berry, 1 => Color.FromHex("#3d8fd1"), _ => Color.FromHex("#48a868") };
         b.Box(new Vector3(0, 2.6f, d / 2f + 0.06f), new Vector3(2.6f, 5.2f, 0.14f), Color.FromHex("#6b4a32"));
+        front.Add(Rect(0, 2.6f, 2.6f, 5.2f));
         b.Box(new Vector3(0.8f, 2.6f, d / 2f + 0.16f), new Vector3(0.3f, 0.3f, 0.1f), Palette.Cheese);
         foreach (var side in new[] { -1f, 1f })
         {
             if (w > 6f)
             {
                 b.Box(new Vector3(side * (w / 4f + 0.8f), 2.8f, d / 2f + 0.06f), new Vector3(w / 2f - 3f, 3.2f, 0.14f), Glass);
+                front.Add(Rect(side * (w / 4f + 0.8f), 2.8f, w / 2f - 3f, 3.2f));
             }
+        }
+
+        foreach (var (a, z) in RectCut.Subtract(new Vector2(-w / 2f, 0f), new Vector2(w / 2f, h), front))
+        {
+            Facade(b, a, z, d / 2f, wall);
         }
 
         var stripes = Math.Max(2, (int)(w / 1.4f));
@@ -66,9 +85,17 @@ public static class CityProps
         return b.Build("building");
     }
 
+    // A rectangle of the front wall (x across, y up) by its centre and size.
+    private static (Vector2 Min, Vector2 Max) Rect(float x, float y, float width, float height) =>
+        (new Vector2(x - (width / 2f), y - (height / 2f)), new Vector2(x + (width / 2f), y + (height / 2f)));
+
+    // A piece of the front wall (x across, y up), facing +Z at depth z.
+    private static void Facade(MeshBuilder b, Vector2 min, Vector2 max, float z, Color colour) =>
+        b.Quad(new Vector3(max.X, min.Y, z), new Vector3(max.X, max.Y, z), new Vector3(min.X, max.Y, z), new Vector3(min.X, min.Y, z), colour);
+
     public static Mesh Tree()
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { HiddenBelow = 0f };
         // Every city tree is drawn each frame, so the crown stays coarse: software GL pays per triangle.
         // The trunk's ends sit in the ground and the crown.
         b.Cylinder(new Vector3(0, 2.5f, 0), 0.9f, 5f, Bark, slices: 6, caps: false);
@@ -80,10 +107,28 @@ public static class CityProps
 
     public static Mesh Car(Color paint)
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { HiddenBelow = 0f };
         b.Box(new Vector3(0, 1.6f, 0), new Vector3(4.4f, 1.8f, 9f), paint);
-        b.Box(new Vector3(0, 3.2f, -0.6f), new Vector3(4f, 1.6f, 5f), paint.Scale(0.92f));
-        b.Box(new Vector3(0, 3.2f, -0.6f), new Vector3(4.1f, 1.1f, 4.6f), Glass);
+        // The cabin, with a hole in each side where the windows stand 5 cm proud of it, and the windows as those two
+        // panes and their edges; the cabin's foot is inside the body and the windows' middle inside the cabin.
+        var cabin = paint.Scale(0.92f);
+        var (front, back, sill, top) = (1.7f, -2.9f, 2.65f, 3.75f);
+        var cabinHole = new[] { (new Vector2(back, sill), new Vector2(front, top)) };
+        b.Top(new Vector2(-2f, -3.1f), new Vector2(2f, 1.9f), 4f, cabin);
+        b.Quad(new Vector3(2f, 2.4f, 1.9f), new Vector3(2f, 4f, 1.9f), new Vector3(-2f, 4f, 1.9f), new Vector3(-2f, 2.4f, 1.9f), cabin);
+        b.Quad(new Vector3(-2f, 2.4f, -3.1f), new Vector3(-2f, 4f, -3.1f), new Vector3(2f, 4f, -3.1f), new Vector3(2f, 2.4f, -3.1f), cabin);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            foreach (var (lo, hi) in RectCut.Subtract(new Vector2(-3.1f, 2.4f), new Vector2(1.9f, 4f), cabinHole))
+            {
+                CarSide(b, side * 2f, side, lo, hi, cabin);
+            }
+
+            var (inner, outer) = (side * 2f, side * 2.05f);
+            var (x0, x1) = (MathF.Min(inner, outer), MathF.Max(inner, outer));
+            b.Boxes([(new Vector3((x0 + x1) / 2f, (sill + top) / 2f, (back + front) / 2f), new Vector3(x1 - x0, top - sill, front - back), Glass)]);
+        }
+
         b.Box(new Vector3(0, 1.5f, 4.52f), new Vector3(3.6f, 0.5f, 0.1f), Color.FromHex("#d8d8d8"));
         foreach (var x in new[] { -2.05f, 2.05f })
         {
@@ -96,18 +141,39 @@ public static class CityProps
         return b.Build("car");
     }
 
+    // An upright face across the car at x, facing along +x or -x, over z (x of the rectangle) and y.
+    private static void CarSide(MeshBuilder b, float x, float facing, Vector2 min, Vector2 max, Color colour)
+    {
+        if (facing > 0f)
+        {
+            b.Quad(new Vector3(x, min.Y, min.X), new Vector3(x, max.Y, min.X), new Vector3(x, max.Y, max.X), new Vector3(x, min.Y, max.X), colour);
+        }
+        else
+        {
+            b.Quad(new Vector3(x, min.Y, max.X), new Vector3(x, max.Y, max.X), new Vector3(x, max.Y, min.X), new Vector3(x, min.Y, min.X), colour);
+        }
+    }
+
+    /// <summary>The home's doormat (centre and size, local to the home): the ground leaves a hole for it.</summary>
+    public static (Vector3 Centre, Vector3 Size) HomeMat => (new Vector3(0, 0.02f, 1.9f), new Vector3(1.4f, 0.04f, 1f));
+
+    /// <summary>The picnic blanket's half size (local to the picnic, on its ground): the ground leaves a hole for it.</summary>
+    public static Vector2 PicnicBlanket => new(3f, 3f);
+
     /// <summary>The family's home: a little wooden house with a red roof and a round door, facing +Z.</summary>
     public static Mesh Home()
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { HiddenBelow = 0f };
         var wood = Color.FromHex("#c98b52");
         b.Box(new Vector3(0, 1.1f, 0), new Vector3(3.2f, 2.2f, 2.8f), wood);
-        b.Box(new Vector3(0, 2.55f, 0), new Vector3(3.8f, 0.35f, 3.3f), Color.FromHex("#c0392b"), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0f));
+        // The flat roof stops 1 cm short of the slopes' gable ends, which it used to fight with.
+        b.Box(new Vector3(0, 2.55f, 0), new Vector3(3.8f, 0.35f, 3.28f), Color.FromHex("#c0392b"), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0f));
         b.Box(new Vector3(-0.95f, 3.0f, 0), new Vector3(2.3f, 0.3f, 3.3f), Color.FromHex("#c0392b"), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.6f));
         b.Box(new Vector3(0.95f, 3.0f, 0), new Vector3(2.3f, 0.3f, 3.3f), Color.FromHex("#a93226"), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.6f));
-        b.Cylinder(new Vector3(0, 0.75f, 1.41f), 1.3f, 0.06f, Color.FromHex("#3b2412"), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), slices: 14);
-        b.Box(new Vector3(1.0f, 1.5f, 1.41f), new Vector3(0.6f, 0.6f, 0.06f), Color.FromHex("#f6e7a1"));
-        b.Box(new Vector3(0, 0.02f, 1.9f), new Vector3(1.4f, 0.04f, 1f), Color.FromHex("#b55d4c"));
+        // The door and the window stand 6 cm proud of the wall, clear of its plane.
+        b.Cylinder(new Vector3(0, 0.75f, 1.43f), 1.3f, 0.06f, Color.FromHex("#3b2412"), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), slices: 14);
+        b.Box(new Vector3(1.0f, 1.5f, 1.43f), new Vector3(0.6f, 0.6f, 0.06f), Color.FromHex("#f6e7a1"));
+        b.Box(HomeMat.Centre, HomeMat.Size, Color.FromHex("#b55d4c"));
         b.Box(new Vector3(1.1f, 3.3f, -0.5f), new Vector3(0.4f, 1f, 0.4f), Color.FromHex("#8b8f99"));
         return b.Build("home");
     }
@@ -115,7 +181,7 @@ public static class CityProps
     /// <summary>An old cardboard box by the home, where the family lived before.</summary>
     public static Mesh OldBox()
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { HiddenBelow = 0f };
         var card = Color.FromHex("#c8a26a");
         b.Box(new Vector3(0, 0.9f, 0), new Vector3(2.2f, 1.8f, 2f), card);
         b.Box(new Vector3(0, 1.85f, 1.3f), new Vector3(2.2f, 0.05f, 0.9f), card.Scale(0.9f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f));
@@ -125,7 +191,7 @@ public static class CityProps
 
     public static Mesh Bench()
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { HiddenBelow = 0f };
         var wood = Color.FromHex("#9c6b3f");
         var iron = Color.FromHex("#2d2f36");
         b.Box(new Vector3(0, 1.6f, 0), new Vector3(6f, 0.25f, 1.6f), wood);
@@ -140,7 +206,7 @@ public static class CityProps
 
     public static Mesh Lamp()
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { HiddenBelow = 0f };
         var iron = Color.FromHex("#2d2f36");
         b.Cylinder(new Vector3(0, 5f, 0), 0.35f, 10f, iron, slices: 8);
         b.Box(new Vector3(0, 10.1f, 0.8f), new Vector3(0.3f, 0.3f, 1.8f), iron);
@@ -150,7 +216,7 @@ public static class CityProps
 
     public static Mesh FlowerBed(float width, float depth)
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { HiddenBelow = 0f };
         b.Box(new Vector3(0, 0.06f, 0), new Vector3(width, 0.12f, depth), Color.FromHex("#6b4a32"));
         var colours = new[] { Palette.Berry, Palette.Cheese, Color.FromHex("#b36bd1"), Color.White };
         var k = 0;
@@ -169,15 +235,29 @@ public static class CityProps
     /// <summary>A fountain in a round pond, for a pond of the given footprint.</summary>
     public static Mesh Fountain(Vector2 size)
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { HiddenBelow = 0f };
         var stone = Color.FromHex("#b9b4aa");
         var diameter = Math.Min(size.X, size.Y);
-        b.Cylinder(new Vector3(0, 0.3f, 0), diameter, 0.6f, stone, slices: 24);
+        // The basin's top is a stone rim round the water, not a disc under it.
+        b.Cylinder(new Vector3(0, 0.3f, 0), diameter, 0.6f, stone, slices: 24, caps: false);
+        Rim(b, 0.6f, (diameter - 0.8f) / 2f, diameter / 2f, stone, 24);
         b.Cylinder(new Vector3(0, 0.62f, 0), diameter - 0.8f, 0.05f, Water, slices: 24);
         b.Cylinder(new Vector3(0, 1.4f, 0), 0.8f, 2.2f, stone, slices: 10);
         b.Cylinder(new Vector3(0, 2.5f, 0), 2.6f, 0.3f, stone, slices: 14);
         b.Sphere(new Vector3(0, 3.1f, 0), new Vector3(0.9f, 1.2f, 0.9f), Water.Scale(1.2f), slices: 8, stacks: 5);
         return b.Build("fountain");
+    }
+
+    // A flat ring facing up, between two radii, with the slices of the cylinders it joins.
+    private static void Rim(MeshBuilder b, float y, float inner, float outer, Color colour, int slices)
+    {
+        for (var j = 0; j < slices; j++)
+        {
+            var t0 = MathF.Tau * j / slices;
+            var t1 = MathF.Tau * (j + 1) / slices;
+            var (s0, c0, s1, c1) = (MathF.Sin(t0), MathF.Cos(t0), MathF.Sin(t1), MathF.Cos(t1));
+            b.Quad(new Vector3(s0 * inner, y, c0 * inner), new Vector3(s0 * outer, y, c0 * outer), new Vector3(s1 * outer, y, c1 * outer), new Vector3(s1 * inner, y, c1 * inner), colour);
+        }
     }
 
     public static Mesh Food(string name) => name switch
@@ -199,7 +279,7 @@ public static class CityProps
     };
 
     /// <summary>The giant cheese at the end of the last quest.</summary>
-    public static Mesh GiantCheese() => new MeshBuilder()
+    public static Mesh GiantCheese() => new MeshBuilder { HiddenBelow = 0f }
         .Cylinder(new Vector3(0, 1.5f, 0), 6f, 3f, Palette.Cheese, slices: 3)
         .Sphere(new Vector3(0.8f, 2f, 1.4f), new Vector3(0.8f, 0.8f, 0.8f), Palette.CheeseDark)
         .Sphere(new Vector3(-1.1f, 1.2f, -0.4f), new Vector3(0.6f, 0.6f, 0.6f), Palette.CheeseDark)
@@ -208,7 +288,7 @@ public static class CityProps
     /// <summary>A market stall with a striped roof and sacks of seeds.</summary>
     public static Mesh SeedStall()
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { HiddenBelow = 0f };
         var wood = Color.FromHex("#9c6b3f");
         b.Box(new Vector3(0, 1.2f, 0), new Vector3(5f, 0.3f, 2.4f), wood);
         foreach (var x in new[] { -2.3f, 2.3f })
@@ -234,7 +314,7 @@ public static class CityProps
     /// <summary>A baker's hand cart with loaves.</summary>
     public static Mesh BakeryCart()
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { HiddenBelow = 0f };
         b.Box(new Vector3(0, 1.4f, 0), new Vector3(4f, 1.2f, 2.2f), Color.FromHex("#3d8fd1"));
         foreach (var z in new[] { -1.15f, 1.15f })
         {
@@ -253,12 +333,13 @@ public static class CityProps
     /// <summary>A checked picnic blanket with a basket.</summary>
     public static Mesh Picnic()
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { HiddenBelow = 0f };
         for (var x = 0; x < 6; x++)
         {
             for (var z = 0; z < 6; z++)
             {
-                b.Box(new Vector3(-2.5f + x, 0.03f, -2.5f + z), new Vector3(1f, 0.04f, 1f), (x + z) % 2 == 0 ? Palette.Berry : Paint);
+                // Down to the ground, which leaves a hole for the blanket (see PicnicBlanket).
+                b.Box(new Vector3(-2.5f + x, 0.025f, -2.5f + z), new Vector3(1f, 0.05f, 1f), (x + z) % 2 == 0 ? Palette.Berry : Paint);
             }
         }
 
@@ -271,7 +352,7 @@ public static class CityProps
     /// <summary>A pile of giant toy blocks in the toy shop's yard.</summary>
     public static Mesh ToyBlocks()
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { HiddenBelow = 0f };
         b.Box(new Vector3(0, 1.2f, 0), new Vector3(2.4f, 2.4f, 2.4f), Palette.Berry);
         b.Box(new Vector3(2.6f, 1.2f, 0.4f), new Vector3(2.4f, 2.4f, 2.4f), Color.FromHex("#3d8fd1"), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f));
         b.Box(new Vector3(1.2f, 3.6f, 0.2f), new Vector3(2.4f, 2.4f, 2.4f), Palette.Cheese, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.2f));
@@ -321,7 +402,7 @@ public static class CityProps
         .Build("balloon");
 
     /// <summary>A toy windmill: its post; the sails are a separate mesh so they can spin.</summary>
-    public static Mesh WindmillPost() => new MeshBuilder()
+    public static Mesh WindmillPost() => new MeshBuilder { HiddenBelow = 0f }
         .Cylinder(new Vector3(0, 2f, 0), 0.3f, 4f, Color.White, slices: 6)
         .Build("windmill-post");
 
@@ -339,7 +420,7 @@ public static class CityProps
     }
 
     /// <summary>A stone owl on a pedestal; it turns to watch the fountain.</summary>
-    public static Mesh Owl() => new MeshBuilder()
+    public static Mesh Owl() => new MeshBuilder { HiddenBelow = 0f }
         .Box(new Vector3(0, 0.6f, 0), new Vector3(1.2f, 1.2f, 1.2f), Color.FromHex("#b9b4aa"))
         .Sphere(new Vector3(0, 1.9f, 0), new Vector3(1f, 1.4f, 0.9f), Color.FromHex("#9a8f80"), slices: 10, stacks: 7)
         .Sphere(new Vector3(0, 2.75f, 0.05f), new Vector3(0.85f, 0.75f, 0.8f), Color.FromHex("#9a8f80"), slices: 10, stacks: 6)

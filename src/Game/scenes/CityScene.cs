@@ -40,7 +40,7 @@ public static class CityScene
         _ = table;
 
         var (day, night) = Lights(engine);
-        CityStreets.Build(engine, city);
+        CityStreets.Build(engine, city, quests);
         var targetNames = quests.Quests.SelectMany(static q => q.Targets).Select(static t => t.Target).Distinct().ToList();
         var hud = CityHud.Build(engine, content.Texts, targetNames, Title(engine, quests));
         var cast = CityCast.Build(engine, city, hud.LookPad);

@@ -10,21 +10,23 @@ public static class CityStreets
 {
     public const float Kerb = 0.15f;
 
+    // The kerb stones stand this far out over the street all round a block.
+    private const float KerbLip = 0.15f;
+
     private const float WallHeight = 12f;
 
-    public static void Build(Engine engine, CityLayout city)
+    public static void Build(Engine engine, CityLayout city, CityQuestTable quests)
     {
         var root = engine.CreateObject("CityScenery");
         var half = city.Size / 2f;
 
-        Streets(root, city);
-
         Solid(root, "Ground", new Vector3(0, -0.1f, 0), new Vector3(city.Size.X, 0.2f, city.Size.Y), "Untagged");
-        Markings(root, city);
+        Streets(root, city, Markings(root, city));
 
+        var covers = CityWorld.GroundCovers(city, quests);
         foreach (var block in Blocks(city))
         {
-            Block(root, city, block);
+            Block(root, city, block, covers);
         }
 
         for (var i = 0; i < city.Buildings.Count; i++)
@@ -62,19 +64,26 @@ public static class CityStreets
     }
 
     /// <summary>Asphalt only where the streets run (the blocks cover the rest, and a hidden layer under them
-    /// would still cost its fill), in tiles of at most 25 units, so each chunk has its own bounds to cull by.
-    /// The streets along z run the whole length; those along x stop at them, so no two tiles overlap.</summary>
-    private static void Streets(SceneObject root, CityLayout city)
+    /// would still cost its fill), as flat tiles of at most 25 units, so each chunk has its own bounds to cull by.
+    /// The streets along z run the whole length; those along x stop at them, so no two tiles overlap; each tile
+    /// leaves out the kerbs' lip over it and the road paint, which fills those holes itself.</summary>
+    private static void Streets(SceneObject root, CityLayout city, List<(Vector2 Min, Vector2 Max)> paint)
     {
         const float tile = 25f;
         var half = city.Size / 2f;
         var w = city.StreetWidth;
+        var holes = new List<(Vector2 Min, Vector2 Max)>(paint);
+        foreach (var block in Blocks(city))
+        {
+            holes.Add((block.Min - new Vector2(KerbLip), block.Max + new Vector2(KerbLip)));
+        }
+
         foreach (var x in city.StreetsX)
         {
             for (var z = -half.Y; z < half.Y; z += tile)
             {
                 var length = Math.Min(tile, half.Y - z);
-                Static(root, "Street", new MeshBuilder().Box(new Vector3(x, -0.1f, z + (length / 2f)), new Vector3(w, 0.2f, length), CityProps.Asphalt));
+                Asphalt(root, new Vector2(x - (w / 2f), z), new Vector2(x + (w / 2f), z + length), holes);
             }
         }
 
@@ -85,10 +94,21 @@ public static class CityStreets
                 for (var x = x0; x < x1; x += tile)
                 {
                     var length = Math.Min(tile, x1 - x);
-                    Static(root, "Street", new MeshBuilder().Box(new Vector3(x + (length / 2f), -0.1f, z), new Vector3(length, 0.2f, w), CityProps.Asphalt));
+                    Asphalt(root, new Vector2(x, z - (w / 2f)), new Vector2(x + length, z + (w / 2f)), holes);
                 }
             }
         }
+    }
+
+    private static void Asphalt(SceneObject root, Vector2 min, Vector2 max, List<(Vector2 Min, Vector2 Max)> holes)
+    {
+        var b = new MeshBuilder();
+        foreach (var (lo, hi) in RectCut.Subtract(min, max, holes))
+        {
+            b.Top(lo, hi, 0f, CityProps.Asphalt);
+        }
+
+        Static(root, "Street", b);
     }
 
     /// <summary>The blocks between the streets, as ground rectangles.</summary>
@@ -120,41 +140,80 @@ public static class CityStreets
         return list;
     }
 
-    /// <summary>A raised block: kerb stones round a pavement; the park block gets a lawn inside.</summary>
-    private static void Block(SceneObject root, CityLayout city, CityArea block)
+    /// <summary>A raised block: kerb stones round a pavement; the park block and the wide blocks get a lawn
+    /// inside, and the park its cross of paths on the lawn. One layer of ground: the pavement leaves out the lawn,
+    /// the lawn the paths, and no face is built under another or on the ground.</summary>
+    private static void Block(SceneObject root, CityLayout city, CityArea block, List<(Vector2 Min, Vector2 Max)> covers)
     {
         var size = block.Size;
         var centre = new Vector3(block.Centre.X, Kerb / 2f, block.Centre.Y);
-        // One box: the kerb stones' box is a little larger and taller all round, so a pavement box inside it
-        // would never show, only cost its fill.
-        var b = new MeshBuilder().Box(centre + new Vector3(0, 0.005f, 0), new Vector3(size.X + 0.3f, Kerb + 0.01f, size.Y + 0.3f), CityProps.Curb);
+        var kerbMin = block.Min - new Vector2(KerbLip);
+        var kerbMax = block.Max + new Vector2(KerbLip);
+        var pavement = Kerb + 0.01f;
+        var b = new MeshBuilder().Sides(kerbMin, kerbMax, 0f, pavement, CityProps.Curb);
         var park = block.Centre == city.Park.Centre;
-        var lawnInset = city.PavementWidth;
-        var lawn = new Vector3(size.X - (2 * lawnInset), 0.02f, size.Y - (2 * lawnInset));
+        var lawnHoles = new List<(Vector2 Min, Vector2 Max)>(covers);
         if (park || size.X > 30f)
         {
             // Lawns: the park, and the back yards behind the houses.
-            var inset = park ? lawnInset : lawnInset + 10f;
-            lawn = new Vector3(size.X - (2 * inset), 0.02f, size.Y - (2 * inset));
-            if (lawn.X > 0 && lawn.Z > 0)
+            var inset = park ? city.PavementWidth : city.PavementWidth + 10f;
+            var lawnMin = block.Min + new Vector2(inset);
+            var lawnMax = block.Max - new Vector2(inset);
+            if (lawnMax.X > lawnMin.X && lawnMax.Y > lawnMin.Y)
             {
-                b.Box(new Vector3(block.Centre.X, Kerb + 0.01f, block.Centre.Y), lawn, CityProps.Grass);
+                var lawnTop = pavement + 0.01f;
+                var paths = park ? ParkPaths(city) : [];
+                b.Sides(lawnMin, lawnMax, pavement, lawnTop, CityProps.Grass);
+                foreach (var (lo, hi) in RectCut.Subtract(lawnMin, lawnMax, [.. paths, .. covers]))
+                {
+                    b.Top(lo, hi, lawnTop, CityProps.Grass);
+                }
+
+                lawnHoles.Add((lawnMin, lawnMax));
             }
+        }
+
+        foreach (var (lo, hi) in RectCut.Subtract(kerbMin, kerbMax, lawnHoles))
+        {
+            b.Top(lo, hi, pavement, CityProps.Curb);
         }
 
         Static(root, "Block", b);
         Solid(root, "Pavement", centre, new Vector3(size.X, Kerb, size.Y), "Untagged");
     }
 
-    /// <summary>Dashed centre lines and zebra crossings at every crossing.</summary>
-    // Road paint is flat: two triangles a dash, where a box would take twelve that no camera sees the sides of.
-    private static void Paint(MeshBuilder b, float x, float y, float z, float width, float length) =>
-        b.Plane(Matrix4x4.CreateScale(width, 1f, length) * Matrix4x4.CreateTranslation(x, y, z), CityProps.Paint);
-
-    private static void Markings(SceneObject root, CityLayout city)
+    /// <summary>The park's two paths across its lawn: the square where they cross and the four arms from it.</summary>
+    private static List<(Vector2 Min, Vector2 Max)> ParkPaths(CityLayout city)
     {
+        var p = city.Park;
+        var c = p.Centre;
+        var (hx, hz) = ((p.Size.X - 6f) / 2f, (p.Size.Y - 6f) / 2f);
+        const float w = 1.5f;
+        return
+        [
+            (c - new Vector2(w), c + new Vector2(w)),
+            (new Vector2(c.X - w, c.Y - hz), new Vector2(c.X + w, c.Y - w)),
+            (new Vector2(c.X - w, c.Y + w), new Vector2(c.X + w, c.Y + hz)),
+            (new Vector2(c.X - hx, c.Y - w), new Vector2(c.X - w, c.Y + w)),
+            (new Vector2(c.X + w, c.Y - w), new Vector2(c.X + hx, c.Y + w)),
+        ];
+    }
+
+    // Road paint is flat, in the asphalt's own plane: the asphalt leaves a hole for each mark, so no pixel is shaded twice.
+    private static void Paint(MeshBuilder b, List<(Vector2 Min, Vector2 Max)> painted, float x, float y, float z, float width, float length)
+    {
+        var min = new Vector2(x - (width / 2f), z - (length / 2f));
+        var max = new Vector2(x + (width / 2f), z + (length / 2f));
+        b.Top(min, max, y, CityProps.Paint);
+        painted.Add((min, max));
+    }
+
+    /// <summary>Dashed centre lines and zebra crossings at every crossing; returns the painted rectangles.</summary>
+    private static List<(Vector2 Min, Vector2 Max)> Markings(SceneObject root, CityLayout city)
+    {
+        var painted = new List<(Vector2 Min, Vector2 Max)>();
         var half = city.Size / 2f;
-        var y = 0.02f;
+        var y = 0f;
         foreach (var x in city.StreetsX)
         {
             var b = new MeshBuilder();
@@ -162,7 +221,7 @@ public static class CityStreets
             {
                 if (!city.StreetsZ.Any(s => Math.Abs(s - z) < city.StreetWidth))
                 {
-                    Paint(b, x, y, z, 0.3f, 3f);
+                    Paint(b, painted, x, y, z, 0.3f, 3f);
                 }
             }
 
@@ -176,7 +235,7 @@ public static class CityStreets
             {
                 if (!city.StreetsX.Any(s => Math.Abs(s - x) < city.StreetWidth))
                 {
-                    Paint(b, x, y, z, 3f, 0.3f);
+                    Paint(b, painted, x, y, z, 3f, 0.3f);
                 }
             }
 
@@ -191,25 +250,45 @@ public static class CityStreets
                 var b = new MeshBuilder();
                 for (var k = -w / 2f + 0.8f; k < w / 2f; k += 1.6f)
                 {
-                    Paint(b, x + k, y, z + (w / 2f) + 1.5f, 0.8f, 2.4f);
-                    Paint(b, x + k, y, z - (w / 2f) - 1.5f, 0.8f, 2.4f);
-                    Paint(b, x + (w / 2f) + 1.5f, y, z + k, 2.4f, 0.8f);
-                    Paint(b, x - (w / 2f) - 1.5f, y, z + k, 2.4f, 0.8f);
+                    Paint(b, painted, x + k, y, z + (w / 2f) + 1.5f, 0.8f, 2.4f);
+                    Paint(b, painted, x + k, y, z - (w / 2f) - 1.5f, 0.8f, 2.4f);
+                    Paint(b, painted, x + (w / 2f) + 1.5f, y, z + k, 2.4f, 0.8f);
+                    Paint(b, painted, x - (w / 2f) - 1.5f, y, z + k, 2.4f, 0.8f);
                 }
 
                 Static(root, "Crossing", b);
             }
         }
+
+        return painted;
     }
 
     /// <summary>Paths, flower beds, benches, lamps and the fountain pond (its rim a low wall).</summary>
     private static void Park(SceneObject root, CityLayout city)
     {
         var p = city.Park;
-        var top = Kerb + 0.03f;
-        var paths = new MeshBuilder()
-            .Box(new Vector3(p.Centre.X, top, p.Centre.Y), new Vector3(3f, 0.02f, p.Size.Y - 6f), CityProps.Path)
-            .Box(new Vector3(p.Centre.X, top, p.Centre.Y), new Vector3(p.Size.X - 6f, 0.02f, 3f), CityProps.Path);
+        // The paths stand 2 cm proud of the lawn; their sides show only where no other path joins them.
+        var lawnTop = Kerb + 0.02f;
+        var top = Kerb + 0.04f;
+        var pieces = ParkPaths(city);
+        var paths = new MeshBuilder();
+        foreach (var (lo, hi) in pieces)
+        {
+            paths.Top(lo, hi, top, CityProps.Path);
+            var corners = new[] { lo, new Vector2(hi.X, lo.Y), hi, new Vector2(lo.X, hi.Y) };
+            for (var e = 0; e < 4; e++)
+            {
+                var from = corners[e];
+                var to = corners[(e + 1) % 4];
+                var outward = e switch { 0 => -Vector2.UnitY, 1 => Vector2.UnitX, 2 => Vector2.UnitY, _ => -Vector2.UnitX };
+                var beyond = ((from + to) / 2f) + (outward * 0.01f);
+                if (!pieces.Any(q => beyond.X > q.Min.X && beyond.X < q.Max.X && beyond.Y > q.Min.Y && beyond.Y < q.Max.Y))
+                {
+                    paths.Side(from, to, lawnTop, top, CityProps.Path);
+                }
+            }
+        }
+
         Static(root, "ParkPaths", paths);
 
         var beds = CityProps.FlowerBed(5f, 3f);
@@ -252,31 +331,72 @@ public static class CityStreets
         }
     }
 
-    /// <summary>A brick wall round the city, so the mouse stays inside.</summary>
+    /// <summary>A brick wall round the city, so the mouse stays inside. The walls along x run past the corners;
+    /// those along z stop at them, and so do their copings, so no two faces of the wall lie on each other.</summary>
     private static void CityWall(SceneObject root, CityLayout city)
     {
         var half = city.Size / 2f;
         var brick = Color.FromHex("#9c4f3c");
-        foreach (var (centre, size) in new[]
+        const float thick = 2f;
+        const float lip = 0.3f;
+        foreach (var (centre, size, overhang) in new[]
         {
-            (new Vector3(0, WallHeight / 2f, half.Y), new Vector3(city.Size.X + 2f, WallHeight, 2f)),
-            (new Vector3(0, WallHeight / 2f, -half.Y), new Vector3(city.Size.X + 2f, WallHeight, 2f)),
-            (new Vector3(half.X, WallHeight / 2f, 0), new Vector3(2f, WallHeight, city.Size.Y)),
-            (new Vector3(-half.X, WallHeight / 2f, 0), new Vector3(2f, WallHeight, city.Size.Y)),
+            (new Vector3(0, WallHeight / 2f, half.Y), new Vector3(city.Size.X + thick, WallHeight, thick), lip),
+            (new Vector3(0, WallHeight / 2f, -half.Y), new Vector3(city.Size.X + thick, WallHeight, thick), lip),
+            (new Vector3(half.X, WallHeight / 2f, 0), new Vector3(thick, WallHeight, city.Size.Y - thick), -lip),
+            (new Vector3(-half.X, WallHeight / 2f, 0), new Vector3(thick, WallHeight, city.Size.Y - thick), -lip),
         })
         {
             // In 25-unit lengths, so each piece lands in a chunk near it.
             var along = size.X > size.Z ? Vector3.UnitX : Vector3.UnitZ;
             var length = Math.Max(size.X, size.Z);
-            for (var t = -length / 2f; t < length / 2f; t += 25f)
+            for (var t = -length / 2f; t < length / 2f - 1e-3f; t += 25f)
             {
                 var piece = Math.Min(25f, (length / 2f) - t);
                 var c = centre + (along * (t + (piece / 2f)));
                 var s = along == Vector3.UnitX ? new Vector3(piece, size.Y, size.Z) : new Vector3(size.X, size.Y, piece);
-                Static(root, "CityWall", new MeshBuilder().Box(c, s, brick).Box(c + new Vector3(0, (size.Y / 2f) + 0.3f, 0), s + new Vector3(0.6f, 0.6f, 0.6f), brick.Scale(0.8f)));
+
+                // The coping, the darker upper half, stands out all round the whole wall, but not past one piece into
+                // the next; the brick below shows only under it.
+                var from = t <= -length / 2f + 1e-3f ? overhang : 0f;
+                var to = t + piece >= (length / 2f) - 1e-3f ? overhang : 0f;
+                var copingCentre = c + (along * ((to - from) / 2f));
+                var copingSize = along == Vector3.UnitX ? new Vector3(piece + from + to, 0f, size.Z + (2f * lip)) : new Vector3(size.X + (2f * lip), 0f, piece + from + to);
+                var (bottom, top) = (size.Y / 2f, (1.5f * size.Y) + (2f * lip));
+                var mesh = new MeshBuilder { HiddenBelow = 0f };
+                var lo = new Vector2(c.X - (s.X / 2f), c.Z - (s.Z / 2f));
+                var hi = new Vector2(c.X + (s.X / 2f), c.Z + (s.Z / 2f));
+                AlongSides(mesh, lo, hi, along == Vector3.UnitX, 0f, bottom, brick);
+                var clo = new Vector2(copingCentre.X - (copingSize.X / 2f), copingCentre.Z - (copingSize.Z / 2f));
+                var chi = new Vector2(copingCentre.X + (copingSize.X / 2f), copingCentre.Z + (copingSize.Z / 2f));
+                AlongSides(mesh, clo, chi, along == Vector3.UnitX, bottom, top, brick.Scale(0.8f), from > 0f, to > 0f);
+                mesh.Top(clo, chi, top, brick.Scale(0.8f));
+                foreach (var (ulo, uhi) in RectCut.Subtract(clo, chi, [(lo, hi)]))
+                {
+                    // The coping's underside, only where it stands out over the wall.
+                    mesh.Quad(new Vector3(ulo.X, bottom, ulo.Y), new Vector3(uhi.X, bottom, ulo.Y), new Vector3(uhi.X, bottom, uhi.Y), new Vector3(ulo.X, bottom, uhi.Y), brick.Scale(0.8f));
+                }
+
+                Static(root, "CityWall", mesh);
             }
 
             Solid(root, "CityWall", centre, size, "Wall");
+        }
+    }
+
+    // The long sides of a piece of wall, and its ends only where the wall itself ends (the next piece hides them).
+    private static void AlongSides(MeshBuilder b, Vector2 lo, Vector2 hi, bool alongX, float bottom, float top, Color colour, bool first = false, bool last = false)
+    {
+        var corners = new[] { lo, new Vector2(hi.X, lo.Y), hi, new Vector2(lo.X, hi.Y) };
+        for (var e = 0; e < 4; e++)
+        {
+            // Edges 1 and 3 are the ends of a wall along x; 0 and 2 of one along z.
+            var end = alongX ? e % 2 == 1 : e % 2 == 0;
+            var atStart = alongX ? e == 3 : e == 0;
+            if (!end || (atStart ? first : last))
+            {
+                b.Side(corners[e], corners[(e + 1) % 4], bottom, top, colour);
+            }
         }
     }
 

@@ -45,6 +45,28 @@ public sealed class CityWorld
 
     public List<(CityMover Mover, SceneObject Object)> Movers { get; } = [];
 
+    /// <summary>Where things lying flat on the ground cover it (the home's doormat, the picnic blanket), as x, z
+    /// rectangles: the ground leaves holes there rather than being shaded under them.</summary>
+    public static List<(Vector2 Min, Vector2 Max)> GroundCovers(CityLayout city, CityQuestTable quests)
+    {
+        var covers = new List<(Vector2 Min, Vector2 Max)>();
+        var turn = Transform.FromEuler(new Vector3(0, city.Home.Facing, 0));
+        var (centre, size) = CityProps.HomeMat;
+        var a = city.Home.At + Vector3.Transform(centre - (size / 2f), turn);
+        var b = city.Home.At + Vector3.Transform(centre + (size / 2f), turn);
+        covers.Add((new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Z, b.Z)), new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Z, b.Z))));
+        foreach (var quest in quests.Quests)
+        {
+            if (quest is { Landmark: { Prop: "picnic" } mark, Group: { } group } && city.Group(group)?.Destination is { } picnic)
+            {
+                var at = picnic + mark.Offset;
+                covers.Add((new Vector2(at.X, at.Z) - CityProps.PicnicBlanket, new Vector2(at.X, at.Z) + CityProps.PicnicBlanket));
+            }
+        }
+
+        return covers;
+    }
+
     public static CityWorld Build(Engine engine, CityLayout city, CityQuestTable quests, CityCast cast)
     {
         var world = new CityWorld();

@@ -11,16 +11,31 @@ public static class HouseRooms
     {
         var root = engine.CreateObject("HouseScenery");
         CityStreets.Solid(root, "Ground", new Vector3(0, -0.1f, 0), new Vector3(house.Size.X, 0.2f, house.Size.Y), "Untagged");
-        var outside = new MeshBuilder().Box(new Vector3(0, -0.12f, 0), new Vector3(house.Size.X * 3f, 0.2f, house.Size.Y * 3f), Color.FromHex("#5d8f4c"));
+        // One layer of ground: the lawn round the rooms, each floor round what stands on it, and nothing built under
+        // anything else or on the ground.
+        var lawnHalf = new Vector2(house.Size.X * 1.5f, house.Size.Y * 1.5f);
+        var outside = new MeshBuilder();
+        foreach (var (lo, hi) in RectCut.Subtract(-lawnHalf, lawnHalf, house.Rooms.Select(static r => (r.Floor.Min, r.Floor.Max))))
+        {
+            outside.Top(lo, hi, -0.02f, Color.FromHex("#5d8f4c"));
+        }
+
         root.Add("Lawn", new MeshRenderer { Mesh = outside.Build("Lawn"), Static = true });
         var culling = root.AddComponent(new HouseRoomCulling { rooms = [.. house.Rooms.Select(static r => r.Floor)] });
         var layer = HouseRoomCulling.FirstLayer;
         foreach (var room in house.Rooms)
         {
-            var mesh = new MeshBuilder().Box(new Vector3(room.Floor.Centre.X, -0.05f, room.Floor.Centre.Y), new Vector3(room.Floor.Size.X, 0.1f, room.Floor.Size.Y), Color.FromHex(room.FloorColour));
+            var floor = Color.FromHex(room.FloorColour);
+            var mesh = new MeshBuilder { HiddenBelow = 0f }.Sides(room.Floor.Min, room.Floor.Max, -0.1f, 0f, floor);
+            var standing = room.Furniture.Where(static f => MathF.Abs(f.At.Y) < 1e-3f).Select(static f => Footprint(f));
+            foreach (var (lo, hi) in RectCut.Subtract(room.Floor.Min, room.Floor.Max, standing))
+            {
+                mesh.Top(lo, hi, 0f, floor);
+            }
+
+            mesh.Boxes([.. room.Furniture.Select(static f => (f.Centre, f.Size, Color.FromHex(f.Colour)))]);
             foreach (var box in room.Furniture)
             {
-                mesh.Box(box.Centre, box.Size, Color.FromHex(box.Colour));
                 if (box.Solid)
                 {
                     CityStreets.Solid(root, "Furniture", box.Centre, box.Size, "Wall");
@@ -49,12 +64,10 @@ public static class HouseRooms
         var wallRuns = new List<(uint, uint)>();
         for (var i = 0; i < runs.Count; i++)
         {
-            var mesh = new MeshBuilder();
+            var mesh = new MeshBuilder { HiddenBelow = 0f };
             foreach (var wall in runs[i].Walls)
             {
-                mesh.Box(wall.Centre, wall.Size, Color.FromHex(wall.Colour));
-                // A skirting board, so the wall's foot reads against the floor at a mouse's height.
-                mesh.Box(wall.At + new Vector3(0, 0.4f, 0), wall.Size with { X = wall.Size.X + 0.3f, Y = 0.8f, Z = wall.Size.Z + 0.3f }, Color.FromHex("#f7f2e8"));
+                Wall(mesh, house, wall);
             }
 
             var at = layer < HouseRoomCulling.FirstLayer + HouseRoomCulling.Layers ? layer++ : 0;
@@ -77,12 +90,58 @@ public static class HouseRooms
         var hole = engine.CreateObject("HomeHole", root);
         hole.Transform.Position = house.HomeHole.At;
         hole.Transform.Rotation = Transform.FromEuler(new Vector3(0, house.HomeHole.Facing, 0));
-        var arch = new MeshBuilder()
+        var arch = new MeshBuilder { HiddenBelow = 0f }
             .Box(new Vector3(0, 0.9f, 0), new Vector3(2.2f, 1.8f, 0.3f), Color.FromHex("#1b1410"))
             .Box(new Vector3(0, 1.95f, 0.05f), new Vector3(2.8f, 0.3f, 0.4f), Color.FromHex("#8a5a3c"));
         hole.AddComponent(new MeshRenderer { Mesh = arch.Build("HomeHole"), Static = true });
         return culling;
     }
+
+    private const float SkirtingHeight = 0.8f;
+    private const float SkirtingDepth = 0.15f;
+
+    // A skirting board round the wall's foot, so it reads against the floor at a mouse's height. Where walls meet,
+    // a top already built by an earlier wall (or under a taller one) is left out, so corners are not shaded twice.
+    private static void Wall(MeshBuilder mesh, HouseLayout house, HouseBox wall)
+    {
+        var colour = Color.FromHex(wall.Colour);
+        var (lo, hi) = Footprint(wall);
+        var index = IndexOf(house.Walls, wall);
+        var top = wall.At.Y + wall.Size.Y;
+        mesh.Sides(lo, hi, wall.At.Y, top, colour);
+        var over = house.Walls.Where((w, j) => w.At.Y + w.Size.Y > top + 1e-3f || (j < index && MathF.Abs(w.At.Y + w.Size.Y - top) <= 1e-3f)).Select(static w => Footprint(w));
+        foreach (var (a, b) in RectCut.Subtract(lo, hi, over))
+        {
+            mesh.Top(a, b, top, colour);
+        }
+
+        var skirting = Color.FromHex("#f7f2e8");
+        var (slo, shi) = (lo - new Vector2(SkirtingDepth), hi + new Vector2(SkirtingDepth));
+        var skirtTop = wall.At.Y + SkirtingHeight;
+        mesh.Sides(slo, shi, wall.At.Y, skirtTop, skirting);
+        var covered = house.Walls.Select(static w => Footprint(w))
+            .Concat(house.Walls.Take(index).Select(static w => (Footprint(w).Min - new Vector2(SkirtingDepth), Footprint(w).Max + new Vector2(SkirtingDepth))));
+        foreach (var (a, b) in RectCut.Subtract(slo, shi, covered))
+        {
+            mesh.Top(a, b, skirtTop, skirting);
+        }
+    }
+
+    private static int IndexOf(IReadOnlyList<HouseBox> walls, HouseBox wall)
+    {
+        for (var i = 0; i < walls.Count; i++)
+        {
+            if (ReferenceEquals(walls[i], wall))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static (Vector2 Min, Vector2 Max) Footprint(HouseBox box) =>
+        (new Vector2(box.At.X - (box.Size.X / 2f), box.At.Z - (box.Size.Z / 2f)), new Vector2(box.At.X + (box.Size.X / 2f), box.At.Z + (box.Size.Z / 2f)));
 
     private static void Chunk(SceneObject root, string name, MeshBuilder mesh, int layer, HouseRoomCulling culling)
     {

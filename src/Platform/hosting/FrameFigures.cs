@@ -16,6 +16,9 @@ public sealed class FrameFigures
     private readonly QuantileHistogram vertices = new();
     private readonly QuantileHistogram uiRuns = new();
 
+    // Only the frames that brought a count: the renderer reads one back every few frames.
+    private readonly QuantileHistogram fragments = new();
+
     /// <summary>Frames counted.</summary>
     public long Frames => wall.Count;
 
@@ -32,10 +35,14 @@ public sealed class FrameFigures
         drawCalls.Add(sample.DrawCalls);
         vertices.Add(sample.Vertices);
         uiRuns.Add(sample.UiRuns);
+        if (sample.Fragments >= 0)
+        {
+            fragments.Add(sample.Fragments);
+        }
     }
 
     /// <summary>Writes frames, wall median/p95/max, work median/p95, allocated bytes (median) and the renderer's
-    /// medians as properties of the object being written.</summary>
+    /// medians (fragments over the frames that counted them) as properties of the object being written.</summary>
     public void Write(Utf8JsonWriter json, string? scene = null)
     {
         json.WriteNumber("frames", Frames);
@@ -53,6 +60,7 @@ public sealed class FrameFigures
         json.WriteNumber("draw_calls", (long)drawCalls.Quantile(0.5));
         json.WriteNumber("vertices", (long)vertices.Quantile(0.5));
         json.WriteNumber("ui_batches", (long)uiRuns.Quantile(0.5));
+        json.WriteNumber("fragments", (long)fragments.Quantile(0.5));
     }
 
     private static double Round(double ms) => Math.Round(ms, 4);

@@ -47,7 +47,7 @@ public sealed class HostLoop(IGameHost host, int? frameLimit = null, double stat
         var end = Stopwatch.GetTimestamp();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var workEnd = shown.WorkEndTimestamp is > 0 and var w && w <= end ? w : end;
-        Stats.Add(new FrameSample(Millis(start, end), Millis(start, workEnd), allocated, shown.DrawCalls, shown.Vertices, shown.UiRuns), startedAt, phase);
+        Stats.Add(new FrameSample(Millis(start, end), Millis(start, workEnd), allocated, shown.DrawCalls, shown.Vertices, shown.UiRuns, shown.Fragments), startedAt, phase);
     }
 
     private static double Millis(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;

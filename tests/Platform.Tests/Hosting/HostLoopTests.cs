@@ -36,7 +36,8 @@ public class HostLoopTests
         {
             // The warm-up frames allocate a lot; steady frames allocate 0 or 16 bytes.
             var alloc = i <= FrameStats.WarmUpFrames ? 100_000 : (i % 3 == 0 ? 16 : 0);
-            stats.Add(new FrameSample(WallMs: i, WorkMs: i / 2.0, alloc, DrawCalls: 10 + (i % 2), Vertices: 500));
+            // A fragment count comes back on one frame in ten; the others carry none.
+            stats.Add(new FrameSample(WallMs: i, WorkMs: i / 2.0, alloc, DrawCalls: 10 + (i % 2), Vertices: 500, Fragments: i % 10 == 0 ? i * 1000 : -1));
         }
 
         var json = JsonDocument.Parse(stats.ToJson("Yard")).RootElement;
@@ -51,6 +52,8 @@ public class HostLoopTests
         Assert.Equal(0, json.GetProperty("alloc_per_frame").GetInt64());
         Assert.Equal(10, json.GetProperty("draw_calls").GetInt64());
         Assert.InRange(json.GetProperty("vertices").GetInt64(), 498, 502);
+        // The median of the frames that brought a count.
+        Assert.Equal(50_000, json.GetProperty("fragments").GetInt64(), 50_000 * 0.002);
         Assert.False(json.TryGetProperty("flight", out _), "a run without phases is not split");
     }
 
@@ -59,7 +62,7 @@ public class HostLoopTests
     {
         var stats = new FrameStats();
         stats.Add(new FrameSample(16.7, 9, 0, 100, 50_000), 0, FramePhase.Flight);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Settled();
         for (var i = 0; i < 1_000_000; i++)
         {
             stats.Add(new FrameSample(WallMs: 10 + (i % 1000 * 0.01), WorkMs: 5, AllocatedBytes: i % 7, DrawCalls: 100 + (i % 50), Vertices: 50_000 + i), i / 60.0, FramePhase.Play);
@@ -101,6 +104,7 @@ public class HostLoopTests
         var json = JsonDocument.Parse(new FrameStats().ToJson("MainMenu")).RootElement;
         Assert.Equal(0, json.GetProperty("frames").GetInt32());
         Assert.Equal(0, json.GetProperty("p95_ms").GetDouble());
+        Assert.Equal(0, json.GetProperty("fragments").GetInt64());
     }
 
     [Theory]

@@ -16,6 +16,10 @@ public sealed class MeshBuilder
 
     public int VertexCount => positions.Count;
 
+    /// <summary>Faces turned straight down that lie at or below this height are left out: the bottoms of things
+    /// standing on the ground, which no camera above the ground can see. Null keeps every face.</summary>
+    public float? HiddenBelow { get; set; }
+
     public Mesh Build(string name) => new(name, [.. positions], [.. normals], [.. colors], [.. indices], [.. pieceStarts]);
 
     /// <summary>A unit cube (-0.5..0.5) placed by the matrix.</summary>
@@ -42,6 +46,61 @@ public sealed class MeshBuilder
 
     public MeshBuilder Box(Vector3 center, Vector3 size, Color color, Quaternion? rotation = null) =>
         Box(Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(center), color);
+
+    /// <summary>Axis-aligned boxes that may touch: where a face lies in the plane of an earlier box's face, facing
+    /// the same way, it leaves out what that face already covers, so no pixel is shaded twice (nor fought over).</summary>
+    public MeshBuilder Boxes(IReadOnlyList<(Vector3 Center, Vector3 Size, Color Color)> boxes)
+    {
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            pieceStarts.Add(positions.Count);
+            var (centre, size, colour) = boxes[i];
+            for (var axis = 0; axis < 3; axis++)
+            {
+                foreach (var sign in (ReadOnlySpan<float>)[1f, -1f])
+                {
+                    var (u, v) = ((axis + 1) % 3, (axis + 2) % 3);
+                    var plane = centre[axis] + (sign * size[axis] / 2f);
+                    var min = new Vector2(centre[u] - (size[u] / 2f), centre[v] - (size[v] / 2f));
+                    var max = new Vector2(centre[u] + (size[u] / 2f), centre[v] + (size[v] / 2f));
+                    var covered = new List<(Vector2, Vector2)>();
+                    for (var j = 0; j < i; j++)
+                    {
+                        var (c, z, _) = boxes[j];
+                        if (MathF.Abs(c[axis] + (sign * z[axis] / 2f) - plane) < 1e-3f)
+                        {
+                            covered.Add((new Vector2(c[u] - (z[u] / 2f), c[v] - (z[v] / 2f)), new Vector2(c[u] + (z[u] / 2f), c[v] + (z[v] / 2f))));
+                        }
+                    }
+
+                    foreach (var (lo, hi) in covered.Count == 0 ? [(min, max)] : RectCut.Subtract(min, max, covered))
+                    {
+                        Vector3 At(float a, float b)
+                        {
+                            var p = Vector3.Zero;
+                            p[axis] = plane;
+                            p[u] = a;
+                            p[v] = b;
+                            return p;
+                        }
+
+                        var n = Vector3.Zero;
+                        n[axis] = sign;
+                        if (sign > 0f)
+                        {
+                            Quad(Matrix4x4.Identity, At(lo.X, lo.Y), At(hi.X, lo.Y), At(hi.X, hi.Y), At(lo.X, hi.Y), n, colour);
+                        }
+                        else
+                        {
+                            Quad(Matrix4x4.Identity, At(lo.X, hi.Y), At(hi.X, hi.Y), At(hi.X, lo.Y), At(lo.X, lo.Y), n, colour);
+                        }
+                    }
+                }
+            }
+        }
+
+        return this;
+    }
 
     /// <summary>A unit-diameter sphere placed by the matrix.</summary>
     public MeshBuilder Sphere(Matrix4x4 place, Color color, int slices = 10, int stacks = 7)
@@ -188,8 +247,57 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>A flat four-cornered face, wound counter-clockwise as seen from its front (the way it faces).</summary>
+    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    {
+        // A piece of its own, or it would stretch the bounds of whatever shape came before it.
+        pieceStarts.Add(positions.Count);
+        var n = Vector3.Cross(b - a, c - a);
+        Quad(Matrix4x4.Identity, a, b, c, d, n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitY, color);
+        return this;
+    }
+
+    /// <summary>An upward face over the rectangle <paramref name="min"/>..<paramref name="max"/> (x, z) at height y.</summary>
+    public MeshBuilder Top(Vector2 min, Vector2 max, float y, Color color) =>
+        Quad(new Vector3(min.X, y, min.Y), new Vector3(min.X, y, max.Y), new Vector3(max.X, y, max.Y), new Vector3(max.X, y, min.Y), color);
+
+    /// <summary>An upright face from <paramref name="from"/> to <paramref name="to"/> (x, z) between two heights,
+    /// facing to the right of the way from one to the other.</summary>
+    public MeshBuilder Side(Vector2 from, Vector2 to, float bottom, float top, Color color) =>
+        Quad(new Vector3(from.X, bottom, from.Y), new Vector3(from.X, top, from.Y), new Vector3(to.X, top, to.Y), new Vector3(to.X, bottom, to.Y), color);
+
+    /// <summary>The four outward sides of the rectangle <paramref name="min"/>..<paramref name="max"/> (x, z)
+    /// between two heights: a box with neither top nor bottom.</summary>
+    public MeshBuilder Sides(Vector2 min, Vector2 max, float bottom, float top, Color color) =>
+        Side(min, new Vector2(max.X, min.Y), bottom, top, color)
+            .Side(new Vector2(max.X, min.Y), max, bottom, top, color)
+            .Side(max, new Vector2(min.X, max.Y), bottom, top, color)
+            .Side(new Vector2(min.X, max.Y), min, bottom, top, color);
+
+    private bool Hidden(Matrix4x4 place, Vector3 n, Vector3 a, Vector3 b, Vector3 c)
+    {
+        if (HiddenBelow is not { } floor)
+        {
+            return false;
+        }
+
+        var tn = Vector3.TransformNormal(n, place);
+        if (tn.LengthSquared() <= 0f || Vector3.Normalize(tn).Y > -0.999f)
+        {
+            return false;
+        }
+
+        var limit = floor + 1e-3f;
+        return Vector3.Transform(a, place).Y <= limit && Vector3.Transform(b, place).Y <= limit && Vector3.Transform(c, place).Y <= limit;
+    }
+
     private void Quad(Matrix4x4 place, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 n, Color color)
     {
+        if (Hidden(place, n, a, b, c) && Hidden(place, n, a, c, d))
+        {
+            return;
+        }
+
         var start = positions.Count;
         AddVertex(place, a, n, color);
         AddVertex(place, b, n, color);
@@ -201,6 +309,11 @@ public sealed class MeshBuilder
 
     private void Tri(Matrix4x4 place, Vector3 a, Vector3 b, Vector3 c, Vector3 n, Color color)
     {
+        if (Hidden(place, n, a, b, c))
+        {
+            return;
+        }
+
         var start = positions.Count;
         AddVertex(place, a, n, color);
         AddVertex(place, b, n, color);
