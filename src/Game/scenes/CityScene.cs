@@ -180,7 +180,7 @@ public static class CityScene
         {
             places = [.. Enumerable.Range(0, CityQuestTable.Count).Select(q => QuestPlace(q, cast, world))],
             targetIcon = MinimapBuilder.TargetShape,
-            targetTint = MinimapBuilder.TargetColor,
+            targetMeaning = Meaning.Target,
         });
 
         // The mice.
