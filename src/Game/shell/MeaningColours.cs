@@ -21,7 +21,7 @@ public sealed class MeaningColours
         (Meaning.Health, "#d55e00"), (Meaning.Time, "#f0e442"), (Meaning.Stamina, "#56b4e9"),
         (Meaning.Player, "#ffffff"), (Meaning.Friend, "#56b4e9"), (Meaning.Foe, "#d55e00"), (Meaning.Target, "#f0e442"),
         (Meaning.Food, "#e69f00"), (Meaning.Home, "#2f8fff"), (Meaning.Place, "#cc79a7"),
-        (Meaning.BiteMark, "#ffe600"), (Meaning.Trail, "#ff8a2a"), (Meaning.TrailHome, "#2f8fff"),
+        (Meaning.BiteMark, "#9900ff"), (Meaning.Trail, "#ff8a2a"), (Meaning.TrailHome, "#2f8fff"),
         (Meaning.DropMarker, "#f0e442"), (Meaning.HomeMarker, "#2f8fff"));
 
     /// <summary>For tritanopia: meanings on the red–cyan axis and on lightness.</summary>
@@ -29,7 +29,7 @@ public sealed class MeaningColours
         (Meaning.Health, "#e5483f"), (Meaning.Time, "#f2f2f2"), (Meaning.Stamina, "#1fb5a8"),
         (Meaning.Player, "#ffffff"), (Meaning.Friend, "#22c3c3"), (Meaning.Foe, "#e5483f"), (Meaning.Target, "#9a3cff"),
         (Meaning.Food, "#ffc83d"), (Meaning.Home, "#2f8fff"), (Meaning.Place, "#7ff0e0"),
-        (Meaning.BiteMark, "#ff2a6a"), (Meaning.Trail, "#ff8a2a"), (Meaning.TrailHome, "#2f8fff"),
+        (Meaning.BiteMark, "#ff66ff"), (Meaning.Trail, "#ff8a2a"), (Meaning.TrailHome, "#2f8fff"),
         (Meaning.DropMarker, "#ff4f8f"), (Meaning.HomeMarker, "#1fb5a8"));
 
     private readonly ImmutableArray<Color> colours;
