@@ -59,6 +59,10 @@ internal sealed unsafe class ShapePainter : IDisposable
             case SpriteShape.Cheese:
                 Cheese(Square(r), color);
                 break;
+            case SpriteShape.Triangle:
+            case SpriteShape.Diamond:
+                Fan(PolygonPoints(sprite!.Shape, Square(r)), color);
+                break;
             default:
                 Rect(r, color);
                 break;
@@ -114,7 +118,9 @@ internal sealed unsafe class ShapePainter : IDisposable
                 EllipseRing(Square(r), thick, color);
                 break;
             case SpriteShape.Star:
-                var n = StarPoints(Square(r));
+            case SpriteShape.Triangle:
+            case SpriteShape.Diamond:
+                var n = sprite!.Shape == SpriteShape.Star ? StarPoints(Square(r)) : PolygonPoints(sprite.Shape, Square(r));
                 for (var i = 1; i <= n; i++)
                 {
                     RL.DrawLineEx(points[i], points[(i % n) + 1], thick, c);
@@ -414,9 +420,30 @@ internal sealed unsafe class ShapePainter : IDisposable
         return 10;
     }
 
-    private void Star(Rectangle sq, Color color)
+    // Fills points[1..n] with a triangle's or a diamond's corners, clockwise on the screen; returns n.
+    private int PolygonPoints(SpriteShape shape, Rectangle sq)
     {
-        var n = StarPoints(sq);
+        points[0] = At(sq, 0.5f, shape == SpriteShape.Triangle ? 0.6f : 0.5f);
+        if (shape == SpriteShape.Triangle)
+        {
+            points[1] = At(sq, 0.5f, 0.04f);
+            points[2] = At(sq, 0.98f, 0.9f);
+            points[3] = At(sq, 0.02f, 0.9f);
+            return 3;
+        }
+
+        points[1] = At(sq, 0.5f, 0f);
+        points[2] = At(sq, 1f, 0.5f);
+        points[3] = At(sq, 0.5f, 1f);
+        points[4] = At(sq, 0f, 0.5f);
+        return 4;
+    }
+
+    private void Star(Rectangle sq, Color color) => Fan(StarPoints(sq), color);
+
+    // points[0] is the middle and points[1..n] the rim.
+    private void Fan(int n, Color color)
+    {
         points[n + 1] = points[1];
         fixed (Vector2* p = points)
         {

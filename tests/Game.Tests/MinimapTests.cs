@@ -249,6 +249,19 @@ public class MinimapTests
     }
 
     [Fact]
+    public void A_foe_s_mark_differs_in_shape_from_a_friend_s_and_each_kind_of_place_has_its_own()
+    {
+        SpriteShape Shape(Color tint) => IconsOf(tint).Single().Sprite!.Shape;
+        var foe = Shape(MinimapBuilder.CreatureColor);
+        Assert.Equal(SpriteShape.Triangle, foe);
+        Assert.NotEqual(foe, Shape(MinimapBuilder.FamilyColor));
+        Assert.NotEqual(foe, Shape(MinimapBuilder.PlayerColor));
+        Assert.NotEqual(foe, MinimapBuilder.TargetShape.Shape);
+        SpriteShape[] others = [Shape(MinimapBuilder.FamilyColor), MinimapBuilder.TargetShape.Shape, Shape(MinimapBuilder.FoodColor), Shape(MinimapBuilder.HomeColor), Shape(MinimapBuilder.PlaceColor)];
+        Assert.Equal(others.Length, others.Distinct().Count());
+    }
+
+    [Fact]
     public void The_map_is_the_standing_solid_ground_largest_first_drawn_where_it_shows()
     {
         var areas = minimap.View!.Map.Areas;

@@ -65,7 +65,10 @@ internal sealed class HouseScreen
                 probe.Transform.Position = at;
                 if (View.See(probe, 0.05f) is not null)
                 {
-                    seen.Add(p with { At = at, Toes = Vector3.Normalize(Vector3.TransformNormal(p.Toes, world) with { Y = 0f }) });
+                    // Seen as drawn: the mesh's colours under the renderer's tint.
+                    var tint = r.Tint;
+                    var colour = new Color(p.Colour.R * tint.R, p.Colour.G * tint.G, p.Colour.B * tint.B, p.Colour.A * tint.A);
+                    seen.Add(p with { At = at, Toes = Vector3.Normalize(Vector3.TransformNormal(p.Toes, world) with { Y = 0f }), Colour = colour });
                 }
             }
         }

@@ -17,13 +17,13 @@ public sealed class QuestGuide : Component
     /// <summary>How a wanted creature is marked on the minimap, apart from the others.</summary>
     public Sprite targetIcon = new("mapTarget", SpriteShape.Star);
 
-    public Color targetTint = Color.White;
+    public Meaning targetMeaning = Meaning.Target;
 
     private QuestManager manager = null!;
     private StatusC[] creatures = [];
     private MinimapElement?[] marks = [];
     private Sprite?[] icons = [];
-    private Color[] tints = [];
+    private Meaning?[] meanings = [];
     private bool[] marked = [];
     private int quest = -1;
     private bool guiding;
@@ -34,13 +34,13 @@ public sealed class QuestGuide : Component
         creatures = [.. Engine.FindAll<StatusC>(includeInactive: true).Where(static s => s.SceneObject.CompareTag("Enemy"))];
         marks = new MinimapElement?[creatures.Length];
         icons = new Sprite?[creatures.Length];
-        tints = new Color[creatures.Length];
+        meanings = new Meaning?[creatures.Length];
         marked = new bool[creatures.Length];
         for (var i = 0; i < creatures.Length; i++)
         {
             marks[i] = creatures[i].minimapMark?.GetComponent<MinimapElement>();
             icons[i] = marks[i]?.Icon;
-            tints[i] = marks[i]?.Tint ?? Color.White;
+            meanings[i] = marks[i]?.Meaning;
         }
     }
 
@@ -130,6 +130,6 @@ public sealed class QuestGuide : Component
 
         marked[i] = wanted;
         mark.Icon = wanted ? targetIcon : icons[i]!;
-        mark.Tint = wanted ? targetTint : tints[i];
+        mark.Meaning = wanted ? targetMeaning : meanings[i];
     }
 }

@@ -163,7 +163,7 @@ public sealed class CityCast
         CityProps.AddShadow(o, length * 0.7f);
         var target = engine.CreateObject("target", o);
         target.Transform.LocalPosition = new Vector3(0, height + 0.6f, 0);
-        target.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Berry), Unlit = true });
+        CityProps.Marker(target, Meaning.BiteMark);
         target.Transform.LocalScale = new Vector3(0.25f);
         target.SetActive(false);
         var radius = Math.Clamp(length / 4f, 0.25f, 1.6f);

@@ -155,9 +155,9 @@ public sealed class CityHud
         Canvas = UiKit.Canvas(engine, "HUD", 1);
 
         Image = Canvas.Add("StatusBars", UiKit.Panel(Palette.Night.WithAlpha(0.55f)).At(Anchor.TopLeft, new Vector2(16, 16), new Vector2(330, 120))).SceneObject;
-        Health = Bar(Image, "health", texts.Health, 0, Palette.Berry);
-        Power = Bar(Image, "power", texts.Time, 1, Palette.Cheese);
-        Stamina = Bar(Image, "stamina", texts.Stamina, 2, Palette.Leaf);
+        Health = Bar(Image, "health", texts.Health, 0, Meaning.Health);
+        Power = Bar(Image, "power", texts.Time, 1, Meaning.Time);
+        Stamina = Bar(Image, "stamina", texts.Stamina, 2, Meaning.Stamina);
 
         // The target panel: one icon per target name, hidden until a quest lays out its own.
         Panel = Canvas.Add("TargetPanel", UiKit.Panel(Palette.Night.WithAlpha(0.45f)).At(Anchor.TopLeft, new Vector2(16, 148), new Vector2(200, 290)));
@@ -391,12 +391,15 @@ public sealed class CityHud
         TutorialPanel.SceneObject.SetActive(false);
     }
 
-    private static ImageWidget Bar(SceneObject group, string name, string label, int row, Color colour)
+    // Each bar says what it is in its label and how full by its length; its colour only adds to that.
+    private static ImageWidget Bar(SceneObject group, string name, string label, int row, Meaning meaning)
     {
         var y = 12f + (row * 36f);
         group.Add(name + "Label", new TextWidget { Text = label, FontSize = 20, Bold = true, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(10, y), new Vector2(100, 28)));
         group.Add(name + "Back", new ImageWidget { Color = Shade, Sprite = new Sprite("bar", SpriteShape.Rounded, 8f) }.At(Anchor.TopLeft, new Vector2(118, y + 2), new Vector2(196, 24)));
-        return group.Add(name, new ImageWidget { Color = colour, Sprite = new Sprite("bar", SpriteShape.Rounded, 8f), FillAmount = 1f }.At(Anchor.TopLeft, new Vector2(118, y + 2), new Vector2(196, 24)));
+        var bar = group.Add(name, new ImageWidget { Sprite = new Sprite("bar", SpriteShape.Rounded, 8f), FillAmount = 1f }.At(Anchor.TopLeft, new Vector2(118, y + 2), new Vector2(196, 24)));
+        MeaningTint.On(bar.SceneObject, meaning);
+        return bar;
     }
 
     private static SpriteShape IconShape(string target) => target switch

@@ -1,3 +1,5 @@
+using MouseHaven.Game.Shell;
+
 namespace MouseHaven.Game.Scenes;
 
 /// <summary>The city's props as meshes, each built facing +Z with its base on y = 0: houses, trees,
@@ -367,6 +369,14 @@ public static class CityProps
         .Build("piece");
 
     /// <summary>A glowing ring on the ground with a floating diamond over it: where to go.</summary>
+    /// <summary>A white marker on <paramref name="o"/>, coloured by its meaning in the chosen palette.</summary>
+    public static MeshRenderer Marker(SceneObject o, Meaning meaning)
+    {
+        var renderer = o.AddComponent(new MeshRenderer { Mesh = Marker(Color.White), Unlit = true });
+        MeaningTint.On(o, meaning);
+        return renderer;
+    }
+
     public static Mesh Marker(Color colour) => new MeshBuilder()
         .Cylinder(new Vector3(0, 0.05f, 0), 3.2f, 0.1f, colour.WithAlpha(1f), slices: 20)
         .Cylinder(new Vector3(0, 0.07f, 0), 2.4f, 0.1f, colour.Scale(0.7f), slices: 20)

@@ -166,7 +166,7 @@ public static class CityScene
         {
             places = [.. quests.Quests.Select(q => QuestPlace(q, cast, world))],
             targetIcon = MinimapBuilder.TargetShape,
-            targetTint = MinimapBuilder.TargetColor,
+            targetMeaning = Meaning.Target,
         });
 
         // The mice.

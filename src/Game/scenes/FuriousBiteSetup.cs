@@ -1,4 +1,5 @@
 using MouseHaven.Game.Player;
+using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.Scenes;
 
@@ -35,12 +36,13 @@ public static class FuriousBiteSetup
         return picture;
     }
 
-    /// <summary>A red burst with a dark open mouth and two rows of teeth, beside the mouse and below the quest banner.</summary>
+    /// <summary>A burst in the bite's colour with a dark open mouth and two rows of teeth, beside the mouse and below the quest banner.</summary>
     public static ImageWidget BitePicture(SceneObject canvas)
     {
         var burst = canvas.Add("biteImage", new ImageWidget { Color = Palette.Berry, Sprite = new Sprite("bite-burst", SpriteShape.Star) }
             .At(Anchor.Center, new Vector2(270, -30), new Vector2(280, 280)));
         var o = burst.SceneObject;
+        MeaningTint.On(o, Meaning.BiteMark);
         var mouth = o.Add("Mouth", new ImageWidget { Color = Palette.PanelDark, Sprite = new Sprite("bite-mouth", SpriteShape.Circle) }
             .At(Anchor.Center, new Vector2(0, 8), new Vector2(150, 104)));
         for (var i = 0; i < 4; i++)

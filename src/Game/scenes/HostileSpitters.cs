@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using MouseHaven.Game.Content;
 using MouseHaven.Game.Status;
 using MouseHaven.Platform.RpgKit;
+using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.Scenes;
 
@@ -66,7 +67,8 @@ public static class HostileSpitters
         var mark = engine.CreateObject("target", toad);
         mark.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
         mark.Transform.LocalScale = new Vector3(0.25f);
-        mark.AddComponent(new MeshRenderer { Mesh = new MeshBuilder().Cone(Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0f, 0.5f, 0f), Palette.Berry).Build("mark"), Unlit = true });
+        mark.AddComponent(new MeshRenderer { Mesh = new MeshBuilder().Cone(Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0f, 0.5f, 0f), Color.White).Build("mark"), Unlit = true });
+        MeaningTint.On(mark, Meaning.BiteMark);
         mark.SetActive(false);
 
         toad.AddComponent(new CharacterMover { Radius = 0.4f, Height = 0.8f, Center = new Vector3(0f, 0.4f, 0f) });

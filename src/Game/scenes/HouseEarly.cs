@@ -2,6 +2,9 @@ using System.Globalization;
 using MouseHaven.Game.Content;
 using MouseHaven.Game.House;
 using MouseHaven.Game.House.Levels;
+using MouseHaven.Game.Player;
+using MouseHaven.Game.Shell;
+using MouseHaven.Platform.RpgKit;
 
 namespace MouseHaven.Game.Scenes;
 
@@ -58,7 +61,7 @@ public static class HouseEarly
         var drop = engine.CreateObject("PaperDropPoint", zone);
         drop.Tag = "drop";
         drop.Transform.Position = house.DropPoint;
-        drop.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Cheese), Unlit = true });
+        CityProps.Marker(drop, Meaning.DropMarker);
         drop.AddComponent(new TriggerVolume { Size = new Vector3(3f, 2f, 3f), Center = new Vector3(0, 1f, 0) });
         var paperdrop = Slots(engine, drop, "paperdrop", slots, PaperMesh());
         var ropeatdrop = Slots(engine, drop, "Ropeatdrop", slots, HouseProps.Rope());
@@ -67,7 +70,7 @@ public static class HouseEarly
         home.Tag = "home";
         home.Transform.Position = HomeSpot(house);
         home.AddComponent(new TriggerVolume { Size = new Vector3(3f, 2f, 2.4f), Center = new Vector3(0, 1f, 0) });
-        home.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Leaf), Unlit = true });
+        CityProps.Marker(home, Meaning.HomeMarker);
         home.SetActive(false);
 
         var rope = engine.CreateTemplate("PaperRope");
@@ -128,7 +131,7 @@ public static class HouseEarly
         ring.Tag = "DropOnHead";
         ring.Transform.Position = data.ThrowSpot.GetValueOrDefault();
         ring.AddComponent(new TriggerVolume { Size = new Vector3(3.5f, 2f, 3.5f), Center = new Vector3(0, 1f, 0) });
-        ring.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Cheese), Unlit = true });
+        CityProps.Marker(ring, Meaning.DropMarker);
         build.Trails[number].footprints = sets;
 
         var waypoints = route.Select((p, i) =>
@@ -200,7 +203,7 @@ public static class HouseEarly
 
         var sets = TrailSets(zone, data.Trails, on: 0);
         sets[0].Add("TrapBeacon", new MeshRenderer { Mesh = Beacon(Palette.Berry), Unlit = true }).Transform.Position = trapAt;
-        sets[1].Add("HomeMarker", new MeshRenderer { Mesh = CityProps.Marker(Palette.Leaf), Unlit = true }).Transform.Position = home;
+        CityProps.Marker(sets[1].Engine.CreateObject("HomeMarker", sets[1]), Meaning.HomeMarker).Transform.Position = home;
         build.Trails[number].footprints = sets;
 
         zone.Add(nameof(TrapWiring), new TrapWiring

@@ -2,6 +2,7 @@ using System.Globalization;
 using MouseHaven.Game.Content;
 using MouseHaven.Game.House;
 using MouseHaven.Game.House.Levels;
+using MouseHaven.Game.Shell;
 using MouseHaven.Platform.RpgKit;
 
 namespace MouseHaven.Game.Scenes;
@@ -103,7 +104,7 @@ public static class HouseLate
         {
             var ring = HouseBuild.Place(zone, "CheeseDrop", drop);
             ring.Tag = "drop";
-            ring.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Leaf), Unlit = true });
+            CityProps.Marker(ring, Meaning.HomeMarker);
             ring.AddComponent(new TriggerVolume { Size = RingVolume, Center = new Vector3(0, 1f, 0) });
         }
 
@@ -126,7 +127,7 @@ public static class HouseLate
         {
             var safe = HouseBuild.Place(sets[1], "SafeRing", home);
             safe.Tag = "Success";
-            safe.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Leaf), Unlit = true });
+            CityProps.Marker(safe, Meaning.HomeMarker);
             safe.AddComponent(new TriggerVolume { Size = RingVolume, Center = new Vector3(0, 1f, 0) });
         }
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using MouseHaven.Game.Content;
+using MouseHaven.Game.House;
 using MouseHaven.Game.House.Levels;
+using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.Scenes;
 
@@ -35,7 +37,7 @@ public static class HouseLevel0
         var drop = engine.CreateObject("DropPoint", zone);
         drop.Tag = "drop";
         drop.Transform.Position = house.DropPoint;
-        drop.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Cheese), Unlit = true });
+        CityProps.Marker(drop, Meaning.DropMarker);
         drop.AddComponent(new TriggerVolume { Size = new Vector3(3f, 2f, 3f), Center = new Vector3(0, 1f, 0) });
 
         // The pile at the drop point: every rope after the first lies under the first, so building the
@@ -66,7 +68,7 @@ public static class HouseLevel0
         var home = engine.CreateObject("HomePoint", zone);
         home.Tag = "home";
         home.Transform.Position = level.HomePoint ?? house.DropPoint;
-        var ring = home.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Leaf), Unlit = true });
+        var ring = CityProps.Marker(home, Meaning.HomeMarker);
         home.AddComponent(new TriggerVolume { Size = new Vector3(5f, 2f, 2.6f), Center = new Vector3(0, 1f, 0) });
         if (level.Trails.Count > 0)
         {

@@ -6,6 +6,7 @@ using MouseHaven.Game.Status;
 using MouseHaven.Game.World;
 using MouseHaven.Platform.RpgKit;
 using MouseHaven.Platform.Tween;
+using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.Scenes;
 
@@ -122,7 +123,7 @@ public static class HouseMiddle
         var home = engine.CreateObject(Goal + Number(errand.Goals.Count), zone);
         home.Tag = "Success";
         home.Transform.Position = homeSpot.At;
-        home.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Cheese), Unlit = true });
+        CityProps.Marker(home, Meaning.DropMarker);
         home.AddComponent(new TriggerVolume { Size = new Vector3(1.6f, 1.6f, 1f), Center = new Vector3(0, 0.8f, 0) });
         Chain(zone, errand.Goals, errand.Notes, last: home);
         foreach (var flower in Flowers(errand.Goals))
@@ -152,7 +153,7 @@ public static class HouseMiddle
             var goal = engine.CreateObject(Goal + Number(i), zone);
             goal.Tag = "Success";
             goal.Transform.Position = spots[i];
-            goal.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Cheese), Unlit = true });
+            CityProps.Marker(goal, Meaning.DropMarker);
             goal.AddComponent(new TriggerVolume { Size = new Vector3(2.6f, 2f, 2.6f), Center = new Vector3(0, 1f, 0) });
             goals.Add(goal);
         }
@@ -266,7 +267,7 @@ public static class HouseMiddle
         var mark = engine.CreateObject("target", o);
         mark.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
         mark.Transform.LocalScale = new Vector3(0.4f);
-        mark.AddComponent(new MeshRenderer { Mesh = CityProps.Marker(Palette.Berry), Unlit = true });
+        CityProps.Marker(mark, Meaning.BiteMark);
         o.AddComponent(new CharacterMover { Radius = 0.25f, Height = 0.5f, Center = new Vector3(0, 0.25f, 0) });
         o.AddComponent(new CharacterMotor { movement = new MotorMovement { maxForwardSpeed = kind.Speed, maxSidewaysSpeed = kind.Speed, maxBackwardsSpeed = kind.Speed } });
         o.AddComponent(new StatusC { characterName = bug.Kind, mainModel = model, deathBody = body }.From(kind));

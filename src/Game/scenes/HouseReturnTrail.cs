@@ -1,5 +1,6 @@
 using System.Globalization;
 using MouseHaven.Game.House;
+using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.Scenes;
 
@@ -27,7 +28,7 @@ public sealed class HouseReturnTrail : Component
     /// <summary>The return trails under <paramref name="zone"/>: from each place in <paramref name="starts"/> to the
     /// nearest corner of its trail out (entry i of <paramref name="trails"/>), back along it and on to <paramref name="drop"/>.</summary>
     public static SceneObject[] Build(SceneObject zone, IReadOnlyList<IReadOnlyList<Vector3>> trails, IReadOnlyList<Vector3> starts, Vector3 drop) =>
-        [.. starts.Select((start, i) => HouseTrails.Build(zone, "TrailHome" + i.ToString(CultureInfo.InvariantCulture), Way(trails[i], start, drop), on: false, HouseTrails.Home))];
+        [.. starts.Select((start, i) => HouseTrails.Build(zone, "TrailHome" + i.ToString(CultureInfo.InvariantCulture), Way(trails[i], start, drop), on: false, Meaning.TrailHome))];
 
     public override void Update()
     {

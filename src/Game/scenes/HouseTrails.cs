@@ -1,28 +1,25 @@
+using MouseHaven.Game.Shell;
+
 namespace MouseHaven.Game.Scenes;
 
 /// <summary>Footprint trails: little paw prints along a path, one mesh per trail so a whole set is a single
-/// draw, drawn unlit so they read on every floor from the mouse's low camera.</summary>
+/// draw, drawn unlit so they read on every floor from the mouse's low camera. Built white and coloured by their
+/// meaning in the chosen palette: the way out, or the way home with what was fetched.</summary>
 public static class HouseTrails
 {
-    public static readonly Color Print = Color.FromHex("#ff8a2a");
-
-    /// <summary>The prints that lead back home with what was fetched: the blue of the later levels' way home.</summary>
-    public static readonly Color Home = Color.FromHex("#2f8fff");
-
     private const float Step = 1.5f;
 
     /// <summary>A trail object under <paramref name="parent"/>, switched on or off by its footprint set.</summary>
-    public static SceneObject Build(SceneObject parent, string name, IReadOnlyList<Vector3> points, bool on, Color? colour = null)
+    public static SceneObject Build(SceneObject parent, string name, IReadOnlyList<Vector3> points, bool on, Meaning meaning = Meaning.Trail)
     {
         var o = parent.Engine.CreateObject(name, parent);
-        o.AddComponent(new MeshRenderer { Mesh = Mesh(name, points, colour ?? Print), Unlit = true });
+        o.AddComponent(new MeshRenderer { Mesh = Mesh(name, points, Color.White), Unlit = true });
+        MeaningTint.On(o, meaning);
         o.SetActive(on);
         return o;
     }
 
     /// <summary>Prints every 1.5 units along the polyline, left and right in turn, toes forward.</summary>
-    public static Mesh Mesh(string name, IReadOnlyList<Vector3> points) => Mesh(name, points, Print);
-
     /// <summary>The prints in the colour given.</summary>
     public static Mesh Mesh(string name, IReadOnlyList<Vector3> points, Color colour)
     {

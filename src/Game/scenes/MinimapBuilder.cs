@@ -1,4 +1,5 @@
 using MouseHaven.Game.Content;
+using MouseHaven.Game.Shell;
 using MouseHaven.Game.Status;
 using MouseHaven.Game.World;
 
@@ -15,17 +16,24 @@ public static class MinimapBuilder
     public const int MaxSize = 32;
     public const float HeightFactor = 1f;
 
-    public static readonly Color PlayerColor = Color.FromHex("#ffffff");
-    public static readonly Color FamilyColor = Color.FromHex("#f6a5c0");
-    public static readonly Color CreatureColor = Color.FromHex("#e5483f");
-    public static readonly Color FoodColor = Palette.Cheese;
-    public static readonly Color HomeColor = Color.FromHex("#4fa3ff");
-    public static readonly Color PlaceColor = Color.FromHex("#7ff0e0");
+    // The marks' colours with the palette setting off; each mark takes its meaning's colour in the chosen palette.
+    public static readonly Color PlayerColor = MeaningColours.Standard[Meaning.Player];
+    public static readonly Color FamilyColor = MeaningColours.Standard[Meaning.Friend];
+    public static readonly Color CreatureColor = MeaningColours.Standard[Meaning.Foe];
+    public static readonly Color FoodColor = MeaningColours.Standard[Meaning.Food];
+    public static readonly Color HomeColor = MeaningColours.Standard[Meaning.Home];
+    public static readonly Color PlaceColor = MeaningColours.Standard[Meaning.Place];
 
-    /// <summary>A creature the running quest asks for: a gold star, apart from the red dots of the others.</summary>
-    public static readonly Color TargetColor = Color.FromHex("#ffd23f");
+    /// <summary>A creature the running quest asks for: a gold star, apart from the red triangles of the others.</summary>
+    public static readonly Color TargetColor = MeaningColours.Standard[Meaning.Target];
 
     public static readonly Sprite TargetShape = new("mapTarget", SpriteShape.Star);
+
+    /// <summary>A creature's mark: a triangle, a shape no friend's mark has.</summary>
+    public static readonly Sprite FoeShape = new("mapFoe", SpriteShape.Triangle);
+
+    /// <summary>The family's marks and the player's: discs.</summary>
+    public static readonly Sprite MouseShape = new("mapMouse", SpriteShape.Circle);
 
     private static readonly Color Ground = Color.FromHex("#3d4147");
     private static readonly Color Pavement = Color.FromHex("#8c8f94");
@@ -35,10 +43,8 @@ public static class MinimapBuilder
     private static readonly Color Tree = Color.FromHex("#3e8f43");
     private static readonly Color Car = Color.FromHex("#c25b4e");
     // Plain shapes: a picture made of a dozen discs costs as much as the whole map under software GL.
-    private static readonly Sprite MouseShape = new("mapMouse", SpriteShape.Circle);
-    private static readonly Sprite DotShape = new("mapDot", SpriteShape.Circle);
-    private static readonly Sprite FoodShape = new("mapFood", SpriteShape.Circle);
-    private static readonly Sprite PlaceShape = new("mapPlace", SpriteShape.Star);
+    private static readonly Sprite FoodShape = new("mapFood", SpriteShape.Cheese);
+    private static readonly Sprite PlaceShape = new("mapPlace", SpriteShape.Diamond);
     private static readonly Sprite HomeShape = new("mapHome", SpriteShape.Rectangle);
 
     /// <summary>Builds the minimap under <paramref name="root"/> (an object under a canvas: what the scene
@@ -83,30 +89,30 @@ public static class MinimapBuilder
 
         if (home is not null)
         {
-            Icon(home, "HomeMapIcon", HomeShape, HomeColor);
+            Icon(home, "HomeMapIcon", HomeShape, Meaning.Home);
         }
 
         foreach (var place in places ?? [])
         {
-            Icon(place, "PlaceMapIcon", PlaceShape, PlaceColor);
+            Icon(place, "PlaceMapIcon", PlaceShape, Meaning.Place);
         }
 
         foreach (var food in engine.FindAllWithTag("Food"))
         {
-            Icon(food, "FoodMapIcon", FoodShape, FoodColor);
+            Icon(food, "FoodMapIcon", FoodShape, Meaning.Food);
         }
 
         foreach (var status in engine.FindAll<StatusC>(includeInactive: true))
         {
             if (status.SceneObject.CompareTag("Enemy"))
             {
-                Mark(engine, status, CreatureColor);
+                Mark(engine, status);
             }
         }
 
         foreach (var member in family ?? [])
         {
-            Icon(member, "FamilyMapIcon", MouseShape, FamilyColor);
+            Icon(member, "FamilyMapIcon", MouseShape, Meaning.Friend);
         }
 
         // Last, so the player's icon lies on top; on the player's own mark object where it has one.
@@ -114,11 +120,11 @@ public static class MinimapBuilder
         {
             if (player.GetComponentInChildren<MinimapMark>(includeInactive: true) is { } own)
             {
-                own.SceneObject.AddComponent(new MinimapElement { Icon = MouseShape, Tint = PlayerColor, ShowsFacing = true });
+                own.SceneObject.AddComponent(new MinimapElement { Icon = MouseShape, Meaning = Meaning.Player, ShowsFacing = true });
             }
             else
             {
-                Icon(player, "PlayerMapIcon", MouseShape, PlayerColor).ShowsFacing = true;
+                Icon(player, "PlayerMapIcon", MouseShape, Meaning.Player).ShowsFacing = true;
             }
         }
 
@@ -155,16 +161,16 @@ public static class MinimapBuilder
     }
 
     /// <summary>An icon that rides on <paramref name="owner"/> and goes with it.</summary>
-    public static MinimapElement Icon(SceneObject owner, string name, Sprite shape, Color tint) =>
-        owner.Add(name, new MinimapElement { Icon = shape, Tint = tint });
+    public static MinimapElement Icon(SceneObject owner, string name, Sprite shape, Meaning meaning) =>
+        owner.Add(name, new MinimapElement { Icon = shape, Meaning = meaning });
 
     /// <summary>A creature's mark: an object of its own named after it, claimed by it, that follows it.</summary>
-    public static MinimapMark Mark(Engine engine, StatusC creature, Color tint)
+    public static MinimapMark Mark(Engine engine, StatusC creature)
     {
         var o = engine.CreateObject(creature.Name + "Mark");
         o.Tag = "Mark";
         o.Transform.Position = creature.Transform.Position;
-        o.AddComponent(new MinimapElement { Icon = DotShape, Tint = tint });
+        o.AddComponent(new MinimapElement { Icon = FoeShape, Meaning = Meaning.Foe });
         var mark = o.AddComponent(new MinimapMark { target = creature.Transform });
         creature.minimapMark = o;
         return mark;

@@ -26,6 +26,7 @@ public sealed class SettingsScreen : Component
     public ButtonWidget pauseOnFocusLoss = null!;
     public ButtonWidget invertLook = null!;
     public ButtonWidget textSize = null!;
+    public ButtonWidget colourPalette = null!;
 
     /// <summary>The controls page, reached from this panel.</summary>
     public ControlsScreen? controls;
@@ -101,6 +102,13 @@ public sealed class SettingsScreen : Component
 
     public void NextTextSize() => Change(() => settings.SetTextSize(settings.TextSize switch { 100 => 125, 125 => 150, _ => 100 }));
 
+    public void NextColourPalette() => Change(() => settings.SetColourPalette(settings.ColourPalette switch
+    {
+        SettingsStore.PaletteOff => SettingsStore.RedGreen,
+        SettingsStore.RedGreen => SettingsStore.BlueYellow,
+        _ => SettingsStore.PaletteOff,
+    }));
+
     public void RestoreDefaults() => Change(() =>
     {
         settings.RestoreDefaults();
@@ -129,6 +137,12 @@ public sealed class SettingsScreen : Component
         pauseOnFocusLoss.Label = OnOff(settings.PauseOnFocusLoss);
         invertLook.Label = OnOff(settings.InvertLook);
         textSize.Label = $"{settings.TextSize} %";
+        colourPalette.Label = settings.ColourPalette switch
+        {
+            SettingsStore.RedGreen => "Red–green",
+            SettingsStore.BlueYellow => "Blue–yellow",
+            _ => "Off",
+        };
     }
 
     private static string OnOff(bool on) => on ? "On" : "Off";

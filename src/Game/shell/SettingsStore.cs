@@ -17,12 +17,15 @@ public sealed class SettingsStore
     public const int MaxSide = 7680;
     public const float MinSensitivity = 0.1f;
     public const float MaxSensitivity = 5f;
+    public const string PaletteOff = "off";
+    public const string RedGreen = "red-green";
+    public const string BlueYellow = "blue-yellow";
 
     private static readonly RunLocal<SettingsStore?> PerRun = new();
 
     // The file's entries, in the order they are written.
     private static readonly ImmutableArray<string> Keys =
-        ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "bindings"];
+        ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "colourPalette", "bindings"];
 
     private readonly PreferenceStore? file;
 
@@ -49,6 +52,9 @@ public sealed class SettingsStore
 
     /// <summary>Percent: 100, 125 or 150.</summary>
     public int TextSize { get; private set; } = 100;
+
+    /// <summary>The colour-blind palette of <see cref="MeaningColours"/>: off, red-green or blue-yellow.</summary>
+    public string ColourPalette { get; private set; } = PaletteOff;
 
     /// <summary>The player's controls in the shape of <see cref="InputBindings.ToJson"/>; empty means the defaults.
     /// Only ever replaced whole.</summary>
@@ -83,6 +89,7 @@ public sealed class SettingsStore
         store.LookSensitivity = reader.Number("lookSensitivity", store.LookSensitivity, MinSensitivity, MaxSensitivity);
         store.InvertLook = reader.Flag("invertLook", store.InvertLook);
         store.TextSize = reader.TextSize("textSize", store.TextSize);
+        store.ColourPalette = reader.Choice("colourPalette", store.ColourPalette, [PaletteOff, RedGreen, BlueYellow]);
         store.Bindings = Checked(reader.Object("bindings", store.Bindings), warn);
         DropUnknown(file, warn);
         // A fixed value is written back, so the warning is not repeated at every start.
@@ -112,6 +119,8 @@ public sealed class SettingsStore
 
     public void SetTextSize(int percent) => Set(() => TextSize = percent is 125 or 150 ? percent : 100);
 
+    public void SetColourPalette(string palette) => Set(() => ColourPalette = palette is RedGreen or BlueYellow ? palette : PaletteOff);
+
     public void SetBindings(JsonElement bindings) => Set(() => Bindings = bindings.ValueKind == JsonValueKind.Object ? bindings.Clone() : EmptyObject());
 
     /// <summary>Every setting back to its default; bindings included.</summary>
@@ -128,6 +137,7 @@ public sealed class SettingsStore
         LookSensitivity = fresh.LookSensitivity;
         InvertLook = fresh.InvertLook;
         TextSize = fresh.TextSize;
+        ColourPalette = fresh.ColourPalette;
         Bindings = fresh.Bindings;
     });
 
@@ -187,6 +197,7 @@ public sealed class SettingsStore
         Write("lookSensitivity", LookSensitivity);
         Write("invertLook", InvertLook);
         Write("textSize", TextSize);
+        Write("colourPalette", ColourPalette);
         file.SetJson("bindings", Bindings);
     }
 

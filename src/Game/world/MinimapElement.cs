@@ -1,3 +1,5 @@
+using MouseHaven.Game.Shell;
+
 namespace MouseHaven.Game.World;
 
 /// <summary>An icon on the minimap: its scale follows the minimap's zoom, so it keeps its size on the map.
@@ -10,7 +12,11 @@ public sealed class MinimapElement : Component
     /// <summary>The icon's shape.</summary>
     public Sprite Icon { get; set; } = new("mapIcon", SpriteShape.Circle);
 
+    /// <summary>The colour of an icon without a <see cref="Meaning"/>.</summary>
     public Color Tint { get; set; } = Color.White;
+
+    /// <summary>What the icon tells: its colour is then the chosen palette's, read as it is drawn.</summary>
+    public Meaning? Meaning { get; set; }
 
     /// <summary>Marks the way the icon's object faces with a dot at its rim (for the player's icon).</summary>
     public bool ShowsFacing { get; set; }

@@ -1,3 +1,5 @@
+using MouseHaven.Game.Shell;
+
 namespace MouseHaven.Game.World;
 
 /// <summary>Draws the minimap's square from above, turned with the camera that draws the world (its north
@@ -80,6 +82,7 @@ public sealed class MinimapView : Widget
             list.Sprite(Around(turn.ToView(circle.Transform.Position, centre, mid, perUnit), circle.Transform.LossyScale.X * perUnit), CircleSprite, PlayerCircleColor);
         }
 
+        var colours = MeaningColours.Of(Engine);
         var icons = Engine.ComponentsOfKind(typeof(MinimapElement));
         for (var i = 0; i < icons.Count; i++)
         {
@@ -97,7 +100,7 @@ public sealed class MinimapView : Widget
             }
 
             list.Sprite(Around(at, size + 3f), icon.Icon, Shadow);
-            list.Sprite(Around(at, size), icon.Icon, icon.Tint);
+            list.Sprite(Around(at, size), icon.Icon, icon.Meaning is { } meaning ? colours[meaning] : icon.Tint);
             if (icon.ShowsFacing)
             {
                 var ahead = turn.Flat(icon.Transform.Forward);

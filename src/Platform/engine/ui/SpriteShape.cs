@@ -9,4 +9,10 @@ public enum SpriteShape
     Coin,
     Mouse,
     Cheese,
+
+    /// <summary>Pointing up: a warning's shape.</summary>
+    Triangle,
+
+    /// <summary>A square stood on its corner.</summary>
+    Diamond,
 }
