@@ -7,8 +7,8 @@ namespace MouseHaven.Game.Scenes;
 /// its control on the right. Controls are named after the <see cref="SettingsScreen"/> handler they call.</summary>
 public static class SettingsPanel
 {
-    private const float RowHeight = 52f;
-    private const float FirstRow = 90f;
+    private const float RowHeight = 48f;
+    private const float FirstRow = 88f;
     private static readonly Vector2 PanelSize = new(980, 660);
     private static readonly Vector2 SmallButton = new(64, 48);
     private static readonly Vector2 ChoiceButton = new(300, 48);
@@ -38,6 +38,7 @@ public static class SettingsPanel
         screen.lookSensitivity.MaxValue = SettingsStore.MaxSensitivity;
         screen.invertLook = Choice(box, "Invert vertical look", 7, nameof(SettingsScreen.ToggleInvertLook), buttons, screen.ToggleInvertLook);
         screen.textSize = Choice(box, "Text size", 8, nameof(SettingsScreen.NextTextSize), buttons, screen.NextTextSize);
+        screen.captions = Choice(box, "Captions for sounds", 9, nameof(SettingsScreen.ToggleCaptions), buttons, screen.ToggleCaptions);
 
         var restore = box.Add(nameof(SettingsScreen.RestoreDefaults), UiKit.Button("Restore defaults", 28, Palette.Berry).At(Anchor.Bottom, new Vector2(-310, -24), new Vector2(300, 64)));
         restore.LabelColor = Palette.White;

@@ -26,6 +26,7 @@ public sealed class SettingsScreen : Component
     public ButtonWidget pauseOnFocusLoss = null!;
     public ButtonWidget invertLook = null!;
     public ButtonWidget textSize = null!;
+    public ButtonWidget captions = null!;
 
     /// <summary>The controls page, reached from this panel.</summary>
     public ControlsScreen? controls;
@@ -101,6 +102,8 @@ public sealed class SettingsScreen : Component
 
     public void NextTextSize() => Change(() => settings.SetTextSize(settings.TextSize switch { 100 => 125, 125 => 150, _ => 100 }));
 
+    public void ToggleCaptions() => Change(() => settings.SetCaptions(!settings.Captions));
+
     public void RestoreDefaults() => Change(() =>
     {
         settings.RestoreDefaults();
@@ -129,6 +132,7 @@ public sealed class SettingsScreen : Component
         pauseOnFocusLoss.Label = OnOff(settings.PauseOnFocusLoss);
         invertLook.Label = OnOff(settings.InvertLook);
         textSize.Label = $"{settings.TextSize} %";
+        captions.Label = OnOff(settings.Captions);
     }
 
     private static string OnOff(bool on) => on ? "On" : "Off";

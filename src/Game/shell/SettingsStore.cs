@@ -22,7 +22,7 @@ public sealed class SettingsStore
 
     // The file's entries, in the order they are written.
     private static readonly ImmutableArray<string> Keys =
-        ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "bindings"];
+        ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "captions", "bindings"];
 
     private readonly PreferenceStore? file;
 
@@ -49,6 +49,9 @@ public sealed class SettingsStore
 
     /// <summary>Percent: 100, 125 or 150.</summary>
     public int TextSize { get; private set; } = 100;
+
+    /// <summary>Captions for the sounds that tell the player something.</summary>
+    public bool Captions { get; private set; }
 
     /// <summary>The player's controls in the shape of <see cref="InputBindings.ToJson"/>; empty means the defaults.
     /// Only ever replaced whole.</summary>
@@ -83,6 +86,7 @@ public sealed class SettingsStore
         store.LookSensitivity = reader.Number("lookSensitivity", store.LookSensitivity, MinSensitivity, MaxSensitivity);
         store.InvertLook = reader.Flag("invertLook", store.InvertLook);
         store.TextSize = reader.TextSize("textSize", store.TextSize);
+        store.Captions = reader.Flag("captions", store.Captions);
         store.Bindings = Checked(reader.Object("bindings", store.Bindings), warn);
         DropUnknown(file, warn);
         // A fixed value is written back, so the warning is not repeated at every start.
@@ -112,6 +116,8 @@ public sealed class SettingsStore
 
     public void SetTextSize(int percent) => Set(() => TextSize = percent is 125 or 150 ? percent : 100);
 
+    public void SetCaptions(bool on) => Set(() => Captions = on);
+
     public void SetBindings(JsonElement bindings) => Set(() => Bindings = bindings.ValueKind == JsonValueKind.Object ? bindings.Clone() : EmptyObject());
 
     /// <summary>Every setting back to its default; bindings included.</summary>
@@ -128,6 +134,7 @@ public sealed class SettingsStore
         LookSensitivity = fresh.LookSensitivity;
         InvertLook = fresh.InvertLook;
         TextSize = fresh.TextSize;
+        Captions = fresh.Captions;
         Bindings = fresh.Bindings;
     });
 
@@ -187,6 +194,7 @@ public sealed class SettingsStore
         Write("lookSensitivity", LookSensitivity);
         Write("invertLook", InvertLook);
         Write("textSize", TextSize);
+        Write("captions", Captions);
         file.SetJson("bindings", Bindings);
     }
 
