@@ -391,8 +391,9 @@ public static class HouseEarly
         }
     }
 
-    /// <summary>The rescue bar's control: holding F (X on a pad, which "Eat" maps) or pressing on the bar while it
-    /// shows keeps it from draining and fills it; letting go lets it drain.</summary>
+    /// <summary>The rescue bar's control: holding pick-up (F) or eat (E, X on a pad) or pressing on the bar while it
+    /// shows keeps it from draining and fills it; letting go lets it drain. Either action set to toggle holds from
+    /// one press to the next.</summary>
     private sealed class RescueHold : Component
     {
         public SliderWidget slider = null!;
@@ -406,7 +407,7 @@ public static class HouseEarly
             }
 
             var shown = slider.SceneObject.ActiveInHierarchy;
-            var held = shown && (Input.GetKey(Key.F) || Input.GetButton("Eat") || (Input.GetPointer() && slider.Rect.Contains(Input.PointerPosition)));
+            var held = shown && (Input.GetButton(InputBindings.PickUp) || Input.GetButton(InputBindings.Eat) || (Input.GetPointer() && slider.Rect.Contains(Input.PointerPosition)));
             rescue.BTN_Release(held);
             if (held && Time.TimeScale > 0f)
             {
