@@ -67,8 +67,19 @@ public sealed class SoundCaptions : Component, ISoundListener
 
     public override void Update()
     {
+        // A loop, not a predicate: nothing is allocated in a frame with no caption due to go.
         var now = Time.UnscaledNow;
-        if (shown.RemoveAll(s => s.Until <= now || settings is not { Captions: true }) > 0 || laidOutAt != Engine.Ui.TextScale)
+        var changed = laidOutAt != Engine.Ui.TextScale;
+        for (var i = shown.Count - 1; i >= 0; i--)
+        {
+            if (shown[i].Until <= now || settings is not { Captions: true })
+            {
+                shown.RemoveAt(i);
+                changed = true;
+            }
+        }
+
+        if (changed)
         {
             Show();
         }
