@@ -3,8 +3,9 @@ using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.Scenes;
 
-/// <summary>Builds the sound captions of a play scene: a canvas under every other, its lines at the bottom between
-/// the joystick (bottom left) and the action buttons (bottom right), over the controls hint.</summary>
+/// <summary>Builds the sound captions of a play scene: a canvas under every other, its lines low on the screen between
+/// the joystick (bottom left) and the action buttons (bottom right), above the house's carrying hint and the
+/// controls hint under it.</summary>
 public static class CaptionsHud
 {
     public const int Lines = 3;
@@ -20,6 +21,6 @@ public static class CaptionsHud
             lines[i].SceneObject.Add(name + "Text", new TextWidget { FontSize = 20, Color = Palette.White, Bold = true });
         }
 
-        return canvas.AddComponent(new SoundCaptions { texts = ContentFiles.Current.Texts.Captions, lines = lines, bottomLeft = new Vector2(290, -44) });
+        return canvas.AddComponent(new SoundCaptions { texts = ContentFiles.Current.Texts.Captions, lines = lines, bottomLeft = new Vector2(290, -136) });
     }
 }
