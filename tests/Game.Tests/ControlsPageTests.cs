@@ -37,6 +37,28 @@ public sealed class ControlsPageTests
     private static string Stored(PreferenceStore file) => file.TryGetJson("bindings", out var b) ? b.GetRawText() : "none";
 
     [Fact]
+    public void A_held_action_is_set_to_toggle_and_back_and_the_captions_switch_on_from_the_panel()
+    {
+        var file = PreferenceStore.InMemory();
+        var s = AtTheControls(file);
+        s.Expect("every held action holds at first", "Hold Hold Hold", string.Join(' ', InputBindings.Holdable.Select(a => s.Find<ButtonWidget>("Hold" + a).Label)));
+
+        s.Click("Hold" + InputBindings.Fire2);
+        s.Expect("the cell says toggle", ControlsScreen.Toggle, s.Find<ButtonWidget>("Hold" + InputBindings.Fire2).Label);
+        s.Expect("the line says what it does", "Furious bite aim: press once to hold, again to let go", Status(s));
+        s.Expect("settings.json holds it with the binding", """{"Fire2":{"key":"Q","pad":"LT","hold":"toggle"}}""", Stored(file));
+        s.Expect("the input follows", () => s.Engine.Input.Bindings.IsToggle(InputBindings.Fire2));
+
+        s.Click(nameof(ControlsScreen.RestoreControls));
+        s.Expect("restore holds it again", () => !s.Engine.Input.Bindings.IsToggle(InputBindings.Fire2) && Stored(file) == "{}");
+
+        s.Click(nameof(ControlsScreen.HideControls));
+        s.Expect("captions are off at first", "Off", s.Find<ButtonWidget>(nameof(SettingsScreen.ToggleCaptions)).Label);
+        s.Click(nameof(SettingsScreen.ToggleCaptions));
+        s.Expect("and on after a click, in the file too", (true, "On"), (file.TryGetJson("captions", out var on) && on.GetBoolean(), s.Find<ButtonWidget>(nameof(SettingsScreen.ToggleCaptions)).Label));
+    }
+
+    [Fact]
     public void A_pad_rebinds_a_cell_the_swap_is_shown_and_stored_and_b_goes_back()
     {
         var file = PreferenceStore.InMemory();

@@ -46,14 +46,17 @@ public sealed class SettingsStoreTests : IDisposable
         settings.SetInvertLook(true);
         settings.SetTextSize(150);
         settings.SetColourPalette(SettingsStore.BlueYellow);
-        settings.SetBindings(JsonDocument.Parse("""{"Jump":{"key":"K","pad":"Y"},"Fire1":{"key":"MouseMiddle","pad":"B"},"PickUp":{"key":"F","pad":"A"}}""").RootElement);
+        settings.SetCaptions(true);
+        settings.SetBindings(JsonDocument.Parse("""{"Jump":{"key":"K","pad":"Y"},"Fire1":{"key":"MouseMiddle","pad":"B"},"Fire2":{"key":"Q","pad":"LT","hold":"toggle"},"PickUp":{"key":"F","pad":"A"}}""").RootElement);
         file.Flush();
 
-        const string saved = """0.25 0.5 borderless 1600x900 vsync=False pause=False look=2.5 invert=True text=150 palette=blue-yellow bindings={"Jump":{"key":"K","pad":"Y"},"Fire1":{"key":"MouseMiddle","pad":"B"},"PickUp":{"key":"F","pad":"A"}}""";
-        Assert.Equal(saved, Describe(Load()));
+        const string saved = """0.25 0.5 borderless 1600x900 vsync=False pause=False look=2.5 invert=True text=150 palette=blue-yellow bindings={"Jump":{"key":"K","pad":"Y"},"Fire1":{"key":"MouseMiddle","pad":"B"},"Fire2":{"key":"Q","pad":"LT","hold":"toggle"},"PickUp":{"key":"F","pad":"A"}}""";
+        var loaded = Load();
+        Assert.Equal(saved, Describe(loaded));
+        Assert.True(loaded.Captions);
         using var doc = JsonDocument.Parse(File.ReadAllBytes(SettingsPath));
         Assert.Equal(
-            ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "colourPalette", "bindings"],
+            ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "colourPalette", "captions", "bindings"],
             doc.RootElement.EnumerateObject().Select(p => p.Name));
         Assert.False(doc.RootElement.TryGetProperty("music", out _));
         Assert.Empty(warnings);
@@ -76,6 +79,12 @@ public sealed class SettingsStoreTests : IDisposable
         },
         { """{"bindings":{"Eat":{"key":"Escape"},"Throw":{"key":7},"Drink":"R"}}""", Defaults, "bindings.Eat.key|bindings.Throw.key|bindings.Drink" },
         { """{"pauseOnFocusLoss":null,"musicVolume":0.3}""", "0.3 1 windowed 1280x720 vsync=True pause=True look=1 invert=False text=100 palette=off bindings={}", "pauseOnFocusLoss" },
+        { """{"captions":"on"}""", Defaults, "captions" },
+        {
+            """{"bindings":{"Fire2":{"hold":"sometimes"},"Jump":{"hold":"toggle"},"Eat":{"hold":"toggle"}}}""",
+            """1 1 windowed 1280x720 vsync=True pause=True look=1 invert=False text=100 palette=off bindings={"Eat":{"key":"E","pad":"X","hold":"toggle"}}""",
+            "bindings.Fire2.hold|bindings.Jump.hold"
+        },
     };
 
     [Theory]

@@ -3,8 +3,8 @@ namespace MouseHaven.Game.Content;
 /// <summary>The city's sounds, made in code once per run.</summary>
 public static class CitySounds
 {
-    private static readonly Lazy<AudioClip> SuccessClip = new(() => AudioClip.Melody("success", [523f, 659f, 784f, 1047f, 0f, 784f, 1047f], 0.12f, 0.35f));
-    private static readonly Lazy<AudioClip> FailureClip = new(() => AudioClip.Melody("failure", [392f, 349f, 311f, 262f], 0.2f, 0.35f));
+    private static readonly Lazy<AudioClip> SuccessClip = new(() => AudioClip.Melody("success", [523f, 659f, 784f, 1047f, 0f, 784f, 1047f], 0.12f, 0.35f).WithCaption("success"));
+    private static readonly Lazy<AudioClip> FailureClip = new(() => AudioClip.Melody("failure", [392f, 349f, 311f, 262f], 0.2f, 0.35f).WithCaption("failure"));
     private static readonly Lazy<AudioClip> PickupClip = new(() => AudioClip.Melody("pickup", [784f, 1175f], 0.06f, 0.35f));
     private static readonly Lazy<AudioClip> TickClip = new(() => AudioClip.Tone("tick", 1800f, 1600f, 0.015f, 0.2f));
     private static readonly Lazy<AudioClip> TouchClip = new(() => AudioClip.Tone("touch", 660f, 990f, 0.06f, 0.35f));
@@ -27,4 +27,7 @@ public static class CitySounds
     public static AudioClip Touch => TouchClip.Value;
 
     public static AudioClip Music => MusicClip.Value;
+
+    /// <summary>The sounds of both modes that tell the player something, each with its caption id.</summary>
+    public static IReadOnlyList<AudioClip> Captioned => [Success, Failure, HouseSounds.Trap, HouseSounds.TrapSpring, HouseSounds.Rat, HouseSounds.CatYowl, HouseSounds.CatSurprised, HouseSounds.CatFlee];
 }

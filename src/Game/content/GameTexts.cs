@@ -5,6 +5,9 @@ public sealed record GameTexts
 {
     public const string File = "texts.json";
 
+    /// <summary>The words a caption shows for a sound, by the caption id its clip carries.</summary>
+    public required IReadOnlyDictionary<string, string> Captions { get; init; }
+
     public required MainMenuTexts MainMenu { get; init; }
 
     public required ModesTexts Modes { get; init; }
@@ -33,6 +36,11 @@ public sealed record GameTexts
         problems.NonEmptyTexts(this, File, ContentJson.TopLevel);
         City.Validate(problems, File);
         problems.Check(Ads.Count > 0 && Ads.All(static a => !string.IsNullOrWhiteSpace(a.Headline) && !string.IsNullOrWhiteSpace(a.Body)), File, "ads", "", "needs at least one ad, each with a headline and a body");
+        foreach (var clip in CitySounds.Captioned)
+        {
+            problems.Check(Captions.TryGetValue(clip.Caption!, out var words) && !string.IsNullOrWhiteSpace(words), File, "captions", clip.Caption!, $"needs the words of the {clip.Name} sound's caption");
+        }
+
         problems.Check(Attackers.All(static a => !string.IsNullOrWhiteSpace(a.Value)), File, "attackers", "", "every name needs its words");
         var games = Enum.GetValues<Monetisation.Games>().Length;
         problems.Check(

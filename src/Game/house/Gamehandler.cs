@@ -192,11 +192,12 @@ public sealed class Gamehandler : Component
         }
     }
 
-    public void PlayTrapSound()
+    /// <summary>The trap's snap, played from the handler's own source; its caption points at the trap that fired.</summary>
+    public void PlayTrapSound(SceneObject? trap = null)
     {
         if (trapsound is not null)
         {
-            GetComponent<SoundSource>()?.PlayOneShot(trapsound);
+            GetComponent<SoundSource>()?.PlayOneShot(trapsound, 1f, trap?.Transform.Position);
         }
     }
 

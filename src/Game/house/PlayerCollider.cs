@@ -442,7 +442,7 @@ public sealed class PlayerCollider : Component
         GuiManager.instance?.FailedBecause(Status.FailureReason.Trap);
         GameCutSceneManager.instance?.PlayFailedCutscene();
         GuiManager.instance?.HideGui();
-        Gamehandler.instance?.PlayTrapSound();
+        Gamehandler.instance?.PlayTrapSound(trap);
         Engine.Tweens.Play(trap, "One");
         if (SceneObject.ChildCount > 7 && SceneObject.GetChild(7).GetComponent<StateAnimator>() is { } animator)
         {

@@ -28,7 +28,8 @@ public static class CityScene
 
         // The game manager's components come first, so they start before the panels that read them.
         var managerObject = engine.CreateObject(GameManager);
-        managerObject.AddComponent(new SoundSource());
+        // The quest's jingles come from no place in the city: their captions point nowhere.
+        managerObject.AddComponent(new SoundSource { Spatial = false });
         var table = managerObject.AddComponent(new Quests { allQuests = [.. quests.Quests.Select(Record)] });
         var manager = managerObject.AddComponent(new QuestManager { successSound = CitySounds.Success, failureSound = CitySounds.Failure });
         var gui = managerObject.AddComponent(new GUIFunctions { clickSound = GameSounds.Click });
@@ -95,6 +96,7 @@ public static class CityScene
         manager.successBody = hud.SuccessBody;
         manager.successBodyDoubled = content.Texts.City.SuccessBodyDoubled;
         HitFlashHud.Build(engine);
+        CaptionsHud.Build(engine);
 
         // The in-game menus.
         gui.infoWindow = hud.InfoWindow;

@@ -3,15 +3,15 @@ using MouseHaven.Game.Shell;
 namespace MouseHaven.Game.Scenes;
 
 /// <summary>Builds the controls page of the settings panel: the actions in two columns, each row a name, its
-/// key cell and its pad cell; a line for what a change did; "Restore defaults" and "Back". The page fills the
+/// key cell and its pad cell, then one row for each held action, hold or toggle; a line for what a change did; "Restore defaults" and "Back". The page fills the
 /// screen with an opaque colour, so nothing behind it is drawn while it is open; its text sizes are the
 /// settings panel's, so opening it loads no new font size.</summary>
 public static class ControlsPage
 {
-    private const float RowHeight = 44f;
+    private const float RowHeight = 40f;
     private const float FirstRow = 127f;
     private const float Left = 60f;
-    private const int RowsPerColumn = 10;
+    private const int RowsPerColumn = 11;
     private const float ColumnWidth = 590f;
     private static readonly Vector2 Cell = new(144, 38);
 
@@ -46,6 +46,23 @@ public static class ControlsPage
         }
 
         screen.rows = rows;
+
+        // After the actions: how each held one is held, the button across both of its cells.
+        var holdable = InputBindings.Holdable;
+        var holds = new (string, ButtonWidget)[holdable.Count];
+        for (var j = 0; j < holdable.Count; j++)
+        {
+            var action = holdable[j];
+            var i = actions.Count + j;
+            var x = Left + (i / RowsPerColumn * ColumnWidth);
+            var y = FirstRow + (i % RowsPerColumn * RowHeight);
+            page.Add("HoldName" + action, new TextWidget { Text = ControlsScreen.HoldNames[action], FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(x, y), new Vector2(270, Cell.Y)));
+            var mode = page.Add("Hold" + action, UiKit.Button("", 26).At(Anchor.TopLeft, new Vector2(x + 280, y), new Vector2(Cell.X + 150, Cell.Y)));
+            mode.OnClick(() => screen.ToggleHold(action));
+            holds[j] = (action, mode);
+        }
+
+        screen.holds = holds;
         var restore = page.Add(nameof(ControlsScreen.RestoreControls), UiKit.Button("Restore defaults", 28, Palette.Berry).At(Anchor.Bottom, new Vector2(-170, -33), new Vector2(300, 60)));
         restore.LabelColor = Palette.White;
         restore.OnClick(screen.RestoreControls);

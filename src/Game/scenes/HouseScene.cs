@@ -37,6 +37,7 @@ public static class HouseScene
         overview.AddComponent(new HouseOverview());
         var hud = HouseHud.Build(engine, house.Texts);
         HitFlashHud.Build(engine);
+        CaptionsHud.Build(engine);
         var cast = HouseCast.Build(engine, house, hud.LookPad, chosen);
         var cutscenes = HouseCutscenes.Build(engine, house, cast);
         culling.cameras =

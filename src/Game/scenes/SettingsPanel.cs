@@ -7,11 +7,11 @@ namespace MouseHaven.Game.Scenes;
 /// its control on the right. Controls are named after the <see cref="SettingsScreen"/> handler they call.</summary>
 public static class SettingsPanel
 {
-    private const float RowHeight = 48f;
+    private const float RowHeight = 44f;
     private const float FirstRow = 84f;
     private static readonly Vector2 PanelSize = new(980, 660);
-    private static readonly Vector2 SmallButton = new(64, 48);
-    private static readonly Vector2 ChoiceButton = new(300, 48);
+    private static readonly Vector2 SmallButton = new(64, 40);
+    private static readonly Vector2 ChoiceButton = new(300, 40);
 
     public static SettingsScreen Build(Engine engine, int sortOrder)
     {
@@ -39,6 +39,7 @@ public static class SettingsPanel
         screen.invertLook = Choice(box, "Invert vertical look", 7, nameof(SettingsScreen.ToggleInvertLook), buttons, screen.ToggleInvertLook);
         screen.textSize = Choice(box, "Text size", 8, nameof(SettingsScreen.NextTextSize), buttons, screen.NextTextSize);
         screen.colourPalette = Choice(box, "Colour-blind palette", 9, nameof(SettingsScreen.NextColourPalette), buttons, screen.NextColourPalette);
+        screen.captions = Choice(box, "Captions for sounds", 10, nameof(SettingsScreen.ToggleCaptions), buttons, screen.ToggleCaptions);
 
         var restore = box.Add(nameof(SettingsScreen.RestoreDefaults), UiKit.Button("Restore defaults", 28, Palette.Berry).At(Anchor.Bottom, new Vector2(-310, -24), new Vector2(300, 64)));
         restore.LabelColor = Palette.White;
@@ -60,7 +61,7 @@ public static class SettingsPanel
     }
 
     private static void Label(SceneObject box, string text, int row) =>
-        box.Add("Label" + row, new TextWidget { Text = text, FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(40, Y(row)), new Vector2(520, 48)));
+        box.Add("Label" + row, new TextWidget { Text = text, FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(40, Y(row)), new Vector2(520, 40)));
 
     private static float Y(int row) => FirstRow + (row * RowHeight);
 
@@ -76,7 +77,7 @@ public static class SettingsPanel
     {
         Label(box, label, row);
         var less = box.Add(downName, UiKit.Button("-", 30).At(Anchor.TopRight, new Vector2(-276, Y(row)), SmallButton));
-        var slider = box.Add(sliderName, UiKit.Bar().At(Anchor.TopRight, new Vector2(-116, Y(row) + 16), new Vector2(150, 16)));
+        var slider = box.Add(sliderName, UiKit.Bar().At(Anchor.TopRight, new Vector2(-116, Y(row) + 12), new Vector2(150, 16)));
         slider.Interactable = true;
         var more = box.Add(upName, UiKit.Button("+", 30).At(Anchor.TopRight, new Vector2(-40, Y(row)), SmallButton));
         buttons.Add((less, down));

@@ -31,7 +31,17 @@ public sealed class ControlsScreen : Component
         [InputBindings.Throw] = "Throw",
     };
 
+    /// <summary>The names of the held actions' hold-or-toggle rows: what the hold does.</summary>
+    public static readonly IReadOnlyDictionary<string, string> HoldNames = new Dictionary<string, string>
+    {
+        [InputBindings.Fire2] = "Furious bite aim",
+        [InputBindings.Eat] = "Eating",
+        [InputBindings.PickUp] = "Trap rescue pull",
+    };
+
     public const string Waiting = "...";
+    public const string Hold = "Hold";
+    public const string Toggle = "Toggle";
 
     // What drives an action whatever is bound: a cell with no binding names it rather than looking dead.
     private static readonly IReadOnlyDictionary<(string Action, BindingSlot Slot), string> Always = new Dictionary<(string, BindingSlot), string>
@@ -57,6 +67,9 @@ public sealed class ControlsScreen : Component
 
     /// <summary>Per action, in <see cref="InputBindings.Actions"/> order: its keyboard and pad cells.</summary>
     public (string Action, ButtonWidget Keyboard, ButtonWidget Pad)[] rows = [];
+
+    /// <summary>Per held action, in <see cref="InputBindings.Holdable"/> order: its hold-or-toggle button.</summary>
+    public (string Action, ButtonWidget Mode)[] holds = [];
 
     private (string Action, BindingSlot Slot)? waiting;
 
@@ -116,6 +129,18 @@ public sealed class ControlsScreen : Component
         Input.Capture(slot, got => Captured(action, got));
     }
 
+    /// <summary>Switches a held action between holding its input down and pressing once to hold, again to let go.</summary>
+    public void ToggleHold(string action)
+    {
+        Click();
+        Cancel();
+        var toggle = !Bindings.IsToggle(action);
+        Bindings.SetToggle(action, toggle);
+        Save();
+        status.Text = toggle ? $"{HoldNames[action]}: press once to hold, again to let go" : $"{HoldNames[action]}: held while the input is held";
+        Refresh();
+    }
+
     /// <summary>Shows the current bindings on the cells.</summary>
     public void Refresh()
     {
@@ -123,6 +148,11 @@ public sealed class ControlsScreen : Component
         {
             keyboard.Label = Shown(action, BindingSlot.Keyboard);
             pad.Label = Shown(action, BindingSlot.Pad);
+        }
+
+        foreach (var (action, mode) in holds)
+        {
+            mode.Label = Bindings.IsToggle(action) ? Toggle : Hold;
         }
     }
 

@@ -27,6 +27,7 @@ public sealed class SettingsScreen : Component
     public ButtonWidget invertLook = null!;
     public ButtonWidget textSize = null!;
     public ButtonWidget colourPalette = null!;
+    public ButtonWidget captions = null!;
 
     /// <summary>The controls page, reached from this panel.</summary>
     public ControlsScreen? controls;
@@ -108,6 +109,7 @@ public sealed class SettingsScreen : Component
         SettingsStore.RedGreen => SettingsStore.BlueYellow,
         _ => SettingsStore.PaletteOff,
     }));
+    public void ToggleCaptions() => Change(() => settings.SetCaptions(!settings.Captions));
 
     public void RestoreDefaults() => Change(() =>
     {
@@ -143,6 +145,7 @@ public sealed class SettingsScreen : Component
             SettingsStore.BlueYellow => "Blue–yellow",
             _ => "Off",
         };
+        captions.Label = OnOff(settings.Captions);
     }
 
     private static string OnOff(bool on) => on ? "On" : "Off";

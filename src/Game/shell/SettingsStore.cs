@@ -25,7 +25,7 @@ public sealed class SettingsStore
 
     // The file's entries, in the order they are written.
     private static readonly ImmutableArray<string> Keys =
-        ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "colourPalette", "bindings"];
+        ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "colourPalette", "captions", "bindings"];
 
     private readonly PreferenceStore? file;
 
@@ -55,6 +55,8 @@ public sealed class SettingsStore
 
     /// <summary>The colour-blind palette of <see cref="MeaningColours"/>: off, red-green or blue-yellow.</summary>
     public string ColourPalette { get; private set; } = PaletteOff;
+    /// <summary>Captions for the sounds that tell the player something.</summary>
+    public bool Captions { get; private set; }
 
     /// <summary>The player's controls in the shape of <see cref="InputBindings.ToJson"/>; empty means the defaults.
     /// Only ever replaced whole.</summary>
@@ -90,6 +92,7 @@ public sealed class SettingsStore
         store.InvertLook = reader.Flag("invertLook", store.InvertLook);
         store.TextSize = reader.TextSize("textSize", store.TextSize);
         store.ColourPalette = reader.Choice("colourPalette", store.ColourPalette, [PaletteOff, RedGreen, BlueYellow]);
+        store.Captions = reader.Flag("captions", store.Captions);
         store.Bindings = Checked(reader.Object("bindings", store.Bindings), warn);
         DropUnknown(file, warn);
         // A fixed value is written back, so the warning is not repeated at every start.
@@ -120,6 +123,7 @@ public sealed class SettingsStore
     public void SetTextSize(int percent) => Set(() => TextSize = percent is 125 or 150 ? percent : 100);
 
     public void SetColourPalette(string palette) => Set(() => ColourPalette = palette is RedGreen or BlueYellow ? palette : PaletteOff);
+    public void SetCaptions(bool on) => Set(() => Captions = on);
 
     public void SetBindings(JsonElement bindings) => Set(() => Bindings = bindings.ValueKind == JsonValueKind.Object ? bindings.Clone() : EmptyObject());
 
@@ -138,6 +142,7 @@ public sealed class SettingsStore
         InvertLook = fresh.InvertLook;
         TextSize = fresh.TextSize;
         ColourPalette = fresh.ColourPalette;
+        Captions = fresh.Captions;
         Bindings = fresh.Bindings;
     });
 
@@ -198,6 +203,7 @@ public sealed class SettingsStore
         Write("invertLook", InvertLook);
         Write("textSize", TextSize);
         Write("colourPalette", ColourPalette);
+        Write("captions", Captions);
         file.SetJson("bindings", Bindings);
     }
 

@@ -34,6 +34,9 @@ public sealed class Input
     private readonly HashSet<string> virtualHeld = [];
     private readonly HashSet<string> virtualPrevious = [];
     private readonly HashSet<string> virtualPersistent = [];
+    // Toggled actions: held as the player's own input last stood, and held by the toggle.
+    private readonly HashSet<string> toggleInput = [];
+    private readonly HashSet<string> latched = [];
     private bool pressTaken;
     private bool clickFires;
     private bool clickFired;
@@ -123,18 +126,32 @@ public sealed class Input
     /// key, mouse or pad. Nothing is pressed while a rebinding waits for its input. A left click is "Fire1" when it
     /// went down off every widget that takes the pointer (and stays so while held); a short right click that
     /// hardly moves is a one-frame "Fire2", since dragging with the right button turns the camera.</summary>
-    public bool GetButton(string name) => !Capturing && (virtualHeld.Contains(name) || Mapped(name, current) || Pointed(name, clickFires, tapFires));
+    /// <remarks>An action set to toggle (<see cref="InputBindings.IsToggle"/>) is held from one press to the next
+    /// instead; its presses and releases (<see cref="GetButtonDown"/>, <see cref="GetButtonUp"/>) stay those of the
+    /// input itself, so what a press does it still does.</remarks>
+    public bool GetButton(string name) => !Capturing && (Bindings.IsToggle(name) ? latched.Contains(name) : InputHeld(name));
 
-    public bool GetButtonDown(string name) => !pressTaken && GetButton(name) && !WasHeld(name);
+    public bool GetButtonDown(string name) => !pressTaken && !Capturing && InputHeld(name) && !WasHeld(name);
+
+    /// <summary>Lets go of every action a toggle holds: a scene left, the game paused.</summary>
+    public void ReleaseToggles() => latched.Clear();
 
     /// <summary>The UI pressed a widget with this frame's key or pad press: no other key, pad or virtual
     /// button goes down for the rest of the frame, so one press does one thing.</summary>
     public void TakePress() => pressTaken = true;
 
-    public bool GetButtonUp(string name) => !GetButton(name) && WasHeld(name);
+    public bool GetButtonUp(string name) => !(!Capturing && InputHeld(name)) && WasHeld(name);
 
     /// <summary>An on-screen virtual button reports being held this frame.</summary>
-    public void HoldVirtualButton(string name) => virtualHeld.Add(name);
+    public void HoldVirtualButton(string name)
+    {
+        virtualHeld.Add(name);
+        // A tap on the screen may be over before the next frame samples it.
+        if (Bindings.IsToggle(name))
+        {
+            Toggle(name, held: true);
+        }
+    }
 
     /// <summary>An on-screen button goes down or up; sampled at the start of each frame like a key.</summary>
     public void SetVirtualButton(string name, bool held)
@@ -177,6 +194,44 @@ public sealed class Input
         if (captureDone is not null)
         {
             SampleCapture();
+        }
+
+        SampleToggles();
+    }
+
+    // While the game's time stands still (a pause, a dialog) nothing is held by a toggle, and a press there
+    // starts no hold.
+    private void SampleToggles()
+    {
+        if (engine.Time.TimeScale <= 0f)
+        {
+            latched.Clear();
+        }
+
+        var holdable = InputBindings.Holdable;
+        for (var i = 0; i < holdable.Count; i++)
+        {
+            var action = holdable[i];
+            if (!Bindings.IsToggle(action))
+            {
+                latched.Remove(action);
+            }
+
+            Toggle(action, Bindings.IsToggle(action) && !Capturing && InputHeld(action));
+        }
+    }
+
+    private void Toggle(string action, bool held)
+    {
+        if (!held)
+        {
+            toggleInput.Remove(action);
+            return;
+        }
+
+        if (toggleInput.Add(action) && engine.Time.TimeScale > 0f && !latched.Remove(action))
+        {
+            latched.Add(action);
         }
     }
 
@@ -275,6 +330,8 @@ public sealed class Input
 
     private static bool Pointed(string name, bool click, bool tap) =>
         (click && name == "Fire1") || (tap && name == "Fire2");
+
+    private bool InputHeld(string name) => virtualHeld.Contains(name) || Mapped(name, current) || Pointed(name, clickFires, tapFires);
 
     private bool WasHeld(string name) => virtualPrevious.Contains(name) || Mapped(name, previous) || Pointed(name, clickFired, tapFired);
 

@@ -121,6 +121,8 @@ public sealed class SceneManager
     private void Replace(string name)
     {
         engine.Objects.DestroySceneObjects();
+        // What a toggle held belonged to the scene left.
+        engine.Input.ReleaseToggles();
         backgroundLoads.RemoveAll(static l => l.Additive);
         var scene = new Scene(name);
         ActiveScene = scene;

@@ -184,3 +184,51 @@ public class InputMappingTests
         }
     }
 }
+
+public class HoldToggleInputTests
+{
+    private readonly Platform.Engine engine = new();
+
+    [Fact]
+    public void A_toggled_action_lets_go_when_the_scene_changes_and_a_tap_on_the_screen_toggles_it()
+    {
+        engine.Scenes.Register("One", e => e.CreateObject("one"));
+        engine.Scenes.Register("Two", e => e.CreateObject("two"));
+        engine.Scenes.Load("One");
+        engine.Frame(1f / 60f);
+        engine.Input.Bindings.SetToggle(InputBindings.Eat, true);
+
+        // Pressed and let go between two frames.
+        engine.Input.SetVirtualButton(InputBindings.Eat, true);
+        engine.Input.HoldVirtualButton(InputBindings.Eat);
+        engine.Input.SetVirtualButton(InputBindings.Eat, false);
+        engine.Frame(1f / 60f);
+        engine.Frame(1f / 60f);
+        Assert.True(engine.Input.GetButton(InputBindings.Eat));
+
+        engine.Scenes.Load("Two");
+        engine.Frame(1f / 60f);
+        Assert.False(engine.Input.GetButton(InputBindings.Eat));
+    }
+
+    [Fact]
+    public void Only_held_actions_can_toggle_and_their_presses_stay_presses()
+    {
+        engine.Input.Bindings.SetToggle(InputBindings.Jump, true);
+        Assert.False(engine.Input.Bindings.IsToggle(InputBindings.Jump));
+
+        engine.Input.Bindings.SetToggle(InputBindings.PickUp, true);
+        var downs = 0;
+        for (var press = 0; press < 2; press++)
+        {
+            engine.Input.Next.KeysHeld.Add(Key.F);
+            engine.Frame(1f / 60f);
+            downs += engine.Input.GetButtonDown(InputBindings.PickUp) ? 1 : 0;
+            engine.Input.Next.KeysHeld.Remove(Key.F);
+            engine.Frame(1f / 60f);
+        }
+
+        Assert.Equal(2, downs);
+        Assert.False(engine.Input.GetButton(InputBindings.PickUp));
+    }
+}

@@ -18,8 +18,15 @@ public sealed class AudioClip
 
     public float Length => Samples.Length / (float)SampleRate;
 
+    /// <summary>What the sound tells the player, as an id a game captions it by; null for a sound that says
+    /// nothing of its own (music, clicks). Sounds with one are reported to every <see cref="ISoundListener"/>.</summary>
+    public string? Caption { get; private init; }
+
     /// <summary>Kept by a backend for its device copy.</summary>
     public object? BackendHandle { get; set; }
+
+    /// <summary>The same samples, tagged with what they tell the player.</summary>
+    public AudioClip WithCaption(string caption) => new(Name, Samples, SampleRate) { Caption = caption };
 
     /// <summary>A tone gliding from one frequency to another with a soft attack and decay.</summary>
     public static AudioClip Tone(string name, float startHz, float endHz, float seconds, float volume = 0.5f, int sampleRate = 22050)

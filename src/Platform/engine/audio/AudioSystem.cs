@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace MouseHaven.Platform;
 
 /// <summary>Routes sound sources to the device, and keeps a short history of what played (tests).</summary>
@@ -63,6 +65,25 @@ public sealed class AudioSystem
         }
 
         history.Add(new SoundEvent(engine.Time.FrameCount, clip.Name, source.Name, volume, oneShot));
+    }
+
+    // Muted or not: the caption stands for the sound, so a player with the sound off still gets it.
+    internal void Captioned(SoundSource source, AudioClip clip, Vector3? from)
+    {
+        if (clip.Caption is not { } caption)
+        {
+            return;
+        }
+
+        var heard = new HeardSound(caption, from ?? (source.Spatial ? source.Transform.Position : null));
+        var listeners = engine.Index.OfKind(typeof(ISoundListener));
+        for (var i = 0; i < listeners.Count; i++)
+        {
+            if (listeners[i] is { IsActiveAndEnabled: true } listener)
+            {
+                ((ISoundListener)listener).Heard(heard);
+            }
+        }
     }
 
     internal void Tick() => Output?.Tick();

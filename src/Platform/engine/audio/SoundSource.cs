@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace MouseHaven.Platform;
 
 /// <summary>Plays a clip from its object: play, stop, one-shot, loop, mute and volume.</summary>
@@ -12,6 +14,10 @@ public sealed class SoundSource : Component
     public bool Loop { get; set; }
 
     public bool PlayOnAwake { get; set; }
+
+    /// <summary>The sound comes from the object's place in the world; false for one that comes from nowhere in
+    /// particular (a jingle), whose caption then points nowhere.</summary>
+    public bool Spatial { get; set; } = true;
 
     public bool Mute
     {
@@ -72,6 +78,7 @@ public sealed class SoundSource : Component
             Engine.Audio.LoopStarted(this);
         }
 
+        Engine.Audio.Captioned(this, Clip, null);
         Engine.Audio.Output?.Play(this, Clip, EffectiveVolume, Loop);
         if (!mute)
         {
@@ -86,8 +93,13 @@ public sealed class SoundSource : Component
         Engine.Audio.Output?.Stop(this);
     }
 
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => PlayOneShot(clip, volumeScale, null);
+
+    /// <summary>A one-shot that stands for something elsewhere (a trap that fired, played from the level's own
+    /// source): its caption points at <paramref name="from"/>.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale, Vector3? from)
     {
+        Engine.Audio.Captioned(this, clip, from);
         if (mute)
         {
             return;

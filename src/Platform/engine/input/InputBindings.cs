@@ -58,11 +58,16 @@ public sealed class InputBindings
     private static readonly Binding StartButton = Binding.OfPad("Start");
 
     private readonly Dictionary<string, Binding?[]> table = [];
+    private readonly HashSet<string> toggled = [];
 
     public InputBindings() => RestoreDefaults();
 
     /// <summary>The remappable actions, in the order the controls page lists them.</summary>
     public static IReadOnlyList<string> Actions { get; } = [.. DefaultTable.Select(static d => d.Action)];
+
+    /// <summary>The actions read as held (marking prey, eating, the rescue's pull), which the player may set to
+    /// toggle: one press holds, the next lets go.</summary>
+    public static IReadOnlyList<string> Holdable { get; } = [Fire2, Eat, PickUp];
 
     /// <summary>Grows on every change, so labels know when to look again.</summary>
     public int Version { get; private set; }
@@ -106,6 +111,29 @@ public sealed class InputBindings
             BindingKind.Mouse when binding.Mouse == PointerButton.Right => "The right button turns the camera",
             _ => null,
         };
+    }
+
+    /// <summary>True when a held action is set to toggle.</summary>
+    public bool IsToggle(string action) => toggled.Count > 0 && toggled.Contains(action);
+
+    /// <summary>Sets a held action to toggle or back to hold; other actions stay held.</summary>
+    public void SetToggle(string action, bool toggle)
+    {
+        if (!Holdable.Contains(action) || IsToggle(action) == toggle)
+        {
+            return;
+        }
+
+        if (toggle)
+        {
+            toggled.Add(action);
+        }
+        else
+        {
+            toggled.Remove(action);
+        }
+
+        Version++;
     }
 
     public Binding? Get(string action, BindingSlot slot) => table.TryGetValue(action, out var slots) ? slots[(int)slot] : null;
@@ -173,6 +201,7 @@ public sealed class InputBindings
             table[action] = [keyboard, pad];
         }
 
+        toggled.Clear();
         Version++;
     }
 
@@ -195,7 +224,8 @@ public sealed class InputBindings
         return (slots[0] is { } k && k.IsHeld(state)) || (slots[1] is { } p && p.IsHeld(state));
     }
 
-    /// <summary>Replaces the table with the stored one: {"Jump": {"key": "Space", "pad": "A"}, ...}. Missing
+    /// <summary>Replaces the table with the stored one: {"Jump": {"key": "Space", "pad": "A"}, "Fire2": {"hold":
+    /// "toggle"}, ...}. Missing
     /// actions and slots keep their defaults, null unbinds; an unknown action or input name is dropped with one
     /// warning and the default stays.</summary>
     public void Load(JsonElement stored, Action<string> warn)
@@ -242,6 +272,7 @@ public sealed class InputBindings
 
             LoadSlot(action, value, "key", BindingSlot.Keyboard, warn);
             LoadSlot(action, value, "pad", BindingSlot.Pad, warn);
+            LoadHold(action, value, warn);
         }
 
         Version++;
@@ -256,7 +287,7 @@ public sealed class InputBindings
             writer.WriteStartObject();
             foreach (var (action, keyboard, pad) in DefaultTable)
             {
-                if (table[action][0] == keyboard && table[action][1] == pad)
+                if (table[action][0] == keyboard && table[action][1] == pad && !IsToggle(action))
                 {
                     continue;
                 }
@@ -264,6 +295,11 @@ public sealed class InputBindings
                 writer.WriteStartObject(action);
                 Write(writer, "key", table[action][0]);
                 Write(writer, "pad", table[action][1]);
+                if (IsToggle(action))
+                {
+                    writer.WriteString("hold", "toggle");
+                }
+
                 writer.WriteEndObject();
             }
 
@@ -283,6 +319,28 @@ public sealed class InputBindings
         else
         {
             writer.WriteNull(name);
+        }
+    }
+
+    private void LoadHold(string action, JsonElement entry, Action<string> warn)
+    {
+        if (!entry.TryGetProperty("hold", out var value))
+        {
+            return;
+        }
+
+        var mode = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        if (!Holdable.Contains(action))
+        {
+            warn($"settings: bindings.{action}.hold is {Short(value.GetRawText())}, but {action} is not held; dropped");
+        }
+        else if (mode is "hold" or "toggle")
+        {
+            SetToggle(action, mode == "toggle");
+        }
+        else
+        {
+            warn($"settings: bindings.{action}.hold is {Short(value.GetRawText())}, not hold or toggle; using the default hold");
         }
     }
 
