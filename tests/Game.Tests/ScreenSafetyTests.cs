@@ -4,6 +4,7 @@ using MouseHaven.Platform.Ads;
 using MouseHaven.Platform.Hosting;
 using MouseHaven.Platform.Prefs;
 using MouseHaven.Platform.Scripting;
+using MouseHaven.Platform.Touch;
 
 namespace MouseHaven.Game.Tests;
 
@@ -65,6 +66,8 @@ public sealed class ScreenSafetyTests
         { "exit dialog", ["Exitscreen"], "ExitDialog", "noexit", true },
         { "reset dialog", ["ResetShow"], "resetPopup", "ResetHide", true },
         { "rate us", ["Rateus"], "RateUS", "Hide_RateUs", true },
+        { "daily rewards", ["dailyRewardShow"], "dailyReward", "dailyRewardHide", true },
+        { "timed reward", ["dailyrewardon"], "dailyrewardsystem", "dailyrewardoff", true },
         { "City level list at quest 4", ["SavedQuest=3", "PlayLevel", "playCityMode", "playlevel"], "CityPanel", "setLevel 3", false },
         { "House level list at level 3", ["SavedCityLevel=2", "PlayLevel", "playHouseMode", "playlevel"], "HousePanel", "setLevel 2", false },
         { "House pause menu", ["PlayLevel", "playHouseMode", "playlevel", "setLevel 0", "CloseStratInstruction", "PausePanel"], "pausePanel", "ClosePausePanel", true },
@@ -106,6 +109,21 @@ public sealed class ScreenSafetyTests
         {
             t.Expect(dialog + ": what is behind is dimmed", true, ScreenRules.Behind(t.Engine).Count > 0);
         }
+    }
+
+    // The reward panels stand between the gift button and the side buttons, so none of the menu is half hidden.
+    [Theory]
+    [InlineData("dailyRewardShow", "dailyReward", 1280, 720)]
+    [InlineData("dailyrewardon", "dailyrewardsystem", 1280, 720)]
+    [InlineData("dailyRewardShow", "dailyReward", 800, 600)]
+    public void A_reward_panel_covers_none_of_the_menus_buttons(string open, string panel, int width, int height)
+    {
+        var t = new Tour(Returning(), width, height);
+        t.Until("the menu's Play", () => t.Shown("PlayLevel"), 12).Click(open).Wait(0.5);
+        var box = t.Engine.Find(panel)!.GetComponent<ImageWidget>()!.Rect;
+        var covered = t.Engine.Find("MainCanvas")!.GetComponentsInChildren<ButtonWidget>().Concat(t.Engine.Find("ExitCanvas")!.GetComponentsInChildren<ButtonWidget>())
+            .Where(b => ControlZone.IsDrawn(b) && ScreenRules.Overlap(b.Rect, box)).Select(b => b.Name);
+        t.Expect("buttons under the panel", "", string.Join(", ", covered));
     }
 
     [Fact]
