@@ -236,7 +236,7 @@ public sealed class ScreenSafetyTests
 
         public Tour Check(string where)
         {
-            var problems = ScreenRules.UnderAds(Engine).Concat(ScreenRules.FocusMarks(Engine)).Concat(ScreenRules.EmptyPanels(Engine)).ToList();
+            var problems = ScreenRules.UnderAds(Engine).Concat(ScreenRules.FocusMarks(Engine)).Concat(ScreenRules.EmptyPanels(Engine)).Concat(ScreenRules.KnobsOnButtons(Engine)).ToList();
             Assert.True(problems.Count == 0, $"{Size}, {where}:\n" + string.Join("\n", problems));
             return this;
         }
