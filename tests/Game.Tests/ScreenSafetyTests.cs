@@ -39,6 +39,9 @@ public sealed class ScreenSafetyTests
         t.Check("House play");
         t.Click("PausePanel").Wait(0.5).Check("the House pause menu");
         t.Expect("the pause menu shows the native banner", () => NativeShown(t.Engine));
+        t.Expect("the level's notice stays on, dimmed behind the pause menu and clear of its box", () =>
+            t.Engine.Find("notifyPanel")?.GetComponent<ImageWidget>() is { } strip && ScreenRules.Behind(t.Engine).Contains(strip)
+            && !ScreenRules.Overlap(strip.Rect, t.Engine.Find("pausePanel")!.GetChild(0).GetComponent<ImageWidget>()!.Rect));
         t.Click("ShowSettings").Wait(0.5).Check("the settings over the House pause menu");
         t.Expect("the native banner steps aside for the settings", () => !NativeShown(t.Engine));
         t.Click("ShowControls").Wait(0.5).Check("the controls over the House pause menu");
