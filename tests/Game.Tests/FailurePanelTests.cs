@@ -37,6 +37,35 @@ public class FailurePanelTests
     }
 
     [Fact]
+    public void A_city_mouse_that_dies_leaves_the_city_in_view_behind_the_panel()
+    {
+        var s = City(4);
+        var rat = s.Engine.FindAllNamed("Rat").First(static r => r.ActiveInHierarchy);
+        var mouse = s.ActivePlayer();
+        var view = mouse.GetComponentInChildren<Camera>()!.SceneObject;
+        var last = view.Transform.Position;
+        s.Do("a weak mouse set down beside the quest's rat", () =>
+        {
+            mouse.GetComponent<StatusC>()!.health = 3;
+            mouse.Transform.Position = rat.Transform.Position + new Vector3(1.2f, 0f, 0f);
+        });
+        s.Until("the failure panel", () =>
+        {
+            if (!view.IsDestroyed)
+            {
+                last = view.Transform.Position;
+            }
+
+            return s.Shown("gameOverPanel");
+        }, within: 10);
+        s.Do("a moment on the panel", () => { });
+        s.Until("a frame later", () => true);
+        s.Expect("the mouse and its camera are gone", () => mouse.IsDestroyed && view.IsDestroyed);
+        var cameras = s.Engine.FindAll<Camera>().Where(static c => c.IsActiveAndEnabled).ToList();
+        s.Expect("a camera still shows the city from where the mouse's stood", () => cameras.Any(c => Vector3.Distance(c.Transform.Position, last) < 0.5f));
+    }
+
+    [Fact]
     public void A_house_level_whose_clock_runs_out_says_so()
     {
         var s = HouseLevelRun.Start(10, out _);

@@ -110,6 +110,27 @@ public static class ScreenRules
         return problems;
     }
 
+    /// <summary>Slider knobs that would touch a button: the knob reaches past the bar at either end, and wherever
+    /// the value stands a small gap keeps it clear.</summary>
+    public static List<string> KnobsOnButtons(Engine engine, Func<SceneObject, bool>? include = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var problems = new List<string>();
+        var drawn = engine.Ui.DrawList().Where(w => ControlZone.IsDrawn(w) && (include is null || include(w.SceneObject))).ToList();
+        foreach (var slider in drawn.OfType<SliderWidget>().Where(static s => s.Interactable))
+        {
+            var k = slider.KnobRadius + 4f;
+            var r = slider.Rect;
+            var reach = new UiRect(r.X - k, r.Center.Y - k, r.Width + (2f * k), 2f * k);
+            foreach (var b in drawn.OfType<ButtonWidget>().Where(b => Overlap(reach, b.Rect)))
+            {
+                problems.Add($"the knob of {Path(slider.SceneObject)} touches {Path(b.SceneObject)} ({reach} and {b.Rect})");
+            }
+        }
+
+        return problems;
+    }
+
     /// <summary>The letters' block where the window draws a text, with its rim when it has one.</summary>
     public static UiRect Ink(Engine engine, in UiDrawCommand c)
     {

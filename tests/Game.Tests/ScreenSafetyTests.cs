@@ -4,6 +4,7 @@ using MouseHaven.Platform.Ads;
 using MouseHaven.Platform.Hosting;
 using MouseHaven.Platform.Prefs;
 using MouseHaven.Platform.Scripting;
+using MouseHaven.Platform.Touch;
 
 namespace MouseHaven.Game.Tests;
 
@@ -38,6 +39,9 @@ public sealed class ScreenSafetyTests
         t.Check("House play");
         t.Click("PausePanel").Wait(0.5).Check("the House pause menu");
         t.Expect("the pause menu shows the native banner", () => NativeShown(t.Engine));
+        t.Expect("the level's notice stays on, dimmed behind the pause menu and clear of its box", () =>
+            t.Engine.Find("notifyPanel")?.GetComponent<ImageWidget>() is { } strip && ScreenRules.Behind(t.Engine).Contains(strip)
+            && !ScreenRules.Overlap(strip.Rect, t.Engine.Find("pausePanel")!.GetChild(0).GetComponent<ImageWidget>()!.Rect));
         t.Click("ShowSettings").Wait(0.5).Check("the settings over the House pause menu");
         t.Expect("the native banner steps aside for the settings", () => !NativeShown(t.Engine));
         t.Click("ShowControls").Wait(0.5).Check("the controls over the House pause menu");
@@ -65,6 +69,8 @@ public sealed class ScreenSafetyTests
         { "exit dialog", ["Exitscreen"], "ExitDialog", "noexit", true },
         { "reset dialog", ["ResetShow"], "resetPopup", "ResetHide", true },
         { "rate us", ["Rateus"], "RateUS", "Hide_RateUs", true },
+        { "daily rewards", ["dailyRewardShow"], "dailyReward", "dailyRewardHide", true },
+        { "timed reward", ["dailyrewardon"], "dailyrewardsystem", "dailyrewardoff", true },
         { "City level list at quest 4", ["SavedQuest=3", "PlayLevel", "playCityMode", "playlevel"], "CityPanel", "setLevel 3", false },
         { "House level list at level 3", ["SavedCityLevel=2", "PlayLevel", "playHouseMode", "playlevel"], "HousePanel", "setLevel 2", false },
         { "House pause menu", ["PlayLevel", "playHouseMode", "playlevel", "setLevel 0", "CloseStratInstruction", "PausePanel"], "pausePanel", "ClosePausePanel", true },
@@ -106,6 +112,21 @@ public sealed class ScreenSafetyTests
         {
             t.Expect(dialog + ": what is behind is dimmed", true, ScreenRules.Behind(t.Engine).Count > 0);
         }
+    }
+
+    // The reward panels stand between the gift button and the side buttons, so none of the menu is half hidden.
+    [Theory]
+    [InlineData("dailyRewardShow", "dailyReward", 1280, 720)]
+    [InlineData("dailyrewardon", "dailyrewardsystem", 1280, 720)]
+    [InlineData("dailyRewardShow", "dailyReward", 800, 600)]
+    public void A_reward_panel_covers_none_of_the_menus_buttons(string open, string panel, int width, int height)
+    {
+        var t = new Tour(Returning(), width, height);
+        t.Until("the menu's Play", () => t.Shown("PlayLevel"), 12).Click(open).Wait(0.5);
+        var box = t.Engine.Find(panel)!.GetComponent<ImageWidget>()!.Rect;
+        var covered = t.Engine.Find("MainCanvas")!.GetComponentsInChildren<ButtonWidget>().Concat(t.Engine.Find("ExitCanvas")!.GetComponentsInChildren<ButtonWidget>())
+            .Where(b => ControlZone.IsDrawn(b) && ScreenRules.Overlap(b.Rect, box)).Select(b => b.Name);
+        t.Expect("buttons under the panel", "", string.Join(", ", covered));
     }
 
     [Fact]
@@ -218,7 +239,7 @@ public sealed class ScreenSafetyTests
 
         public Tour Check(string where)
         {
-            var problems = ScreenRules.UnderAds(Engine).Concat(ScreenRules.FocusMarks(Engine)).Concat(ScreenRules.EmptyPanels(Engine)).ToList();
+            var problems = ScreenRules.UnderAds(Engine).Concat(ScreenRules.FocusMarks(Engine)).Concat(ScreenRules.EmptyPanels(Engine)).Concat(ScreenRules.KnobsOnButtons(Engine)).ToList();
             Assert.True(problems.Count == 0, $"{Size}, {where}:\n" + string.Join("\n", problems));
             return this;
         }

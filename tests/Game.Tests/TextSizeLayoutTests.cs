@@ -250,6 +250,7 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
         if (shown)
         {
             problems.AddRange(ScreenRules.EmptyPanels(engine, o => Inside(o, unit)));
+            problems.AddRange(ScreenRules.KnobsOnButtons(engine, o => Inside(o, unit)));
             FocusProbe(engine, host, unit, problems);
         }
 

@@ -38,6 +38,16 @@ public class HouseScreenPlaythroughs(ITestOutputHelper output)
         s.Expect("the level's coins", HouseLevelRun.StartCoins + 200, prefs.GetInt("TotalScore"));
     }
 
+    // The throw button shows only where a throw reaches the cat: a player who throws as soon as it shows, turned
+    // to the cat, frightens it without stepping further onto the ring.
+    [Fact]
+    public void A_throw_made_as_soon_as_the_button_shows_reaches_the_cat()
+    {
+        var s = HouseLevelRun.Start(2, out _);
+        var p = new HouseScreenPlayer(s);
+        Level2(s, p, atOnce: true);
+    }
+
     private static void Play(Scenario s, HouseScreenPlayer p, int level)
     {
         switch (level)
@@ -106,14 +116,18 @@ public class HouseScreenPlaythroughs(ITestOutputHelper output)
     }
 
     /// <summary>The yarn onto the head, to the ring, turn to the cat and throw; a miss rolls the yarn back.</summary>
-    private static void Level2(Scenario s, HouseScreenPlayer p)
+    private static void Level2(Scenario s, HouseScreenPlayer p, bool atOnce = false)
     {
         for (var throws = 1; ; throws++)
         {
             p.Go("the prints to the yarn", ["Yarn"], () => p.Screen.Button(nameof(Gamehandler.PickOnHead)));
             p.Press(Key.G, 0.5);
             p.Go("the prints to the throwing ring", ["ThrowSpot"], () => p.Screen.Button(nameof(Gamehandler.ObjectThrouw)));
-            p.Go("onto the middle of the ring", ["ThrowSpot"], () => p.Screen.Things("ThrowSpot").Any(r => Flat(r.Object.Transform.Position - s.ActivePlayer().Transform.Position).Length() < 0.7f), near: 10f);
+            if (!atOnce)
+            {
+                p.Go("onto the middle of the ring", ["ThrowSpot"], () => p.Screen.Things("ThrowSpot").Any(r => Flat(r.Object.Transform.Position - s.ActivePlayer().Transform.Position).Length() < 0.7f), near: 10f);
+            }
+
             p.Face("turn to the cat", "Cat");
             p.Press(Key.T);
             try

@@ -52,6 +52,9 @@ public static class CityScene
         var player = cast.Players[chosen];
         var mainCamera = cast.Cameras[chosen].GetComponent<Camera>()!;
         cast.Cameras[chosen].AddComponent(new SoundSource { Clip = CitySounds.Music, Loop = true, PlayOnAwake = true, Volume = 0.5f, Mute = MusicSetting.IsMuted(engine.Prefs) });
+        // The mouse's camera dies with it; this one keeps the city in view behind the failure panel.
+        var standIn = engine.CreateObject("StandInCamera");
+        standIn.AddComponent(new StandInCamera { watched = cast.Cameras[chosen] });
 
         // The quest manager.
         manager.players = cast.Players;

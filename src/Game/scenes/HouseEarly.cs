@@ -125,12 +125,13 @@ public static class HouseEarly
         toy.AddComponent(new ToyReturn { body = body, hitBox = hitBox, home = zone, start = toy.Transform.Position });
 
         // The ring to throw from comes with the trail to it, once the yarn is on the head: no throw button before.
+        // Its volume is the ring's middle, so wherever the throw button shows, a throw reaches the cat.
         var sets = TrailSets(zone, data.Trails, on: 0);
         sets[0].Add("ToyBeacon", new MeshRenderer { Mesh = Beacon(Palette.Sky), Unlit = true }).Transform.Position = toyAt;
         var ring = engine.CreateObject("ThrowSpot", sets[1]);
         ring.Tag = "DropOnHead";
         ring.Transform.Position = data.ThrowSpot.GetValueOrDefault();
-        ring.AddComponent(new TriggerVolume { Size = new Vector3(3.5f, 2f, 3.5f), Center = new Vector3(0, 1f, 0) });
+        ring.AddComponent(new TriggerVolume { Size = new Vector3(1.5f, 2f, 1.5f), Center = new Vector3(0, 1f, 0) });
         CityProps.Marker(ring, Meaning.DropMarker);
         build.Trails[number].footprints = sets;
 

@@ -10,6 +10,8 @@ namespace MouseHaven.Game.Scenes;
 public static class MainMenuScene
 {
     private static readonly Vector2 SideButton = new(220, 58);
+    private const float RewardsPanelWidth = 772f;
+    private const float RewardsGap = 10f;
 
     public static void Build(Engine engine)
     {
@@ -295,12 +297,28 @@ public static class MainMenuScene
     private static RewardsWidget BuildRewards(Engine engine, string name, string title, MainMenuTexts texts, string closeHandler, int sortOrder)
     {
         var canvas = UiKit.Canvas(engine, name + "Canvas", sortOrder);
-        var panelImage = canvas.Add(name, UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(920, 380)));
+        // The panel toggles, not its canvas: the shade goes on and off with it, drawn first, so the menu behind is
+        // dimmed and takes neither clicks nor focus while the panel is open.
+        var shade = canvas.Add(name + "Shade", UiKit.Backdrop(new Color(0, 0, 0, 0.45f))).SceneObject;
+        shade.SetActive(false);
+        // Narrow enough to stand between the gift button and the side buttons.
+        var panelImage = canvas.Add(name, UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, new Vector2(RewardsPanelWidth, 380)));
         panelImage.BlocksPointer = true;
         var panel = panelImage.SceneObject;
-        panel.Add(name + "Title", new TextWidget { Text = title, FontSize = 42, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 22), new Vector2(860, 56)));
-        panel.Add(closeHandler, UiKit.Button(texts.Close, 28, Palette.Locked).At(Anchor.Bottom, new Vector2(0, -22), new Vector2(200, 64)));
-        var widget = panel.AddComponent(new RewardsWidget { Days = texts.DailyGifts.Count, DayCaption = texts.DailyRewardDay, Gifts = texts.DailyGifts, TodayCaption = texts.DailyToday });
+        panel.Add(name + "Title", new TextWidget { Text = title, FontSize = 42, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 22), new Vector2(RewardsPanelWidth - 40, 56)));
+        var close = panel.Add(closeHandler, UiKit.Button(texts.Close, 28, Palette.Locked).At(Anchor.Bottom, new Vector2(0, -22), new Vector2(200, 64)));
+        close.FocusDefault = true;
+        var days = texts.DailyGifts.Count;
+        var widget = panel.AddComponent(new RewardsWidget
+        {
+            Days = days,
+            DayCaption = texts.DailyRewardDay,
+            Gifts = texts.DailyGifts,
+            TodayCaption = texts.DailyToday,
+            Gap = RewardsGap,
+            TileWidth = days > 0 ? MathF.Min(110f, (RewardsPanelWidth - 28f - ((days - 1) * RewardsGap)) / days) : 110f,
+        });
+        panel.AddComponent(new ShadeWhileOpen { shade = shade });
         panel.SetActive(false);
         return widget;
     }

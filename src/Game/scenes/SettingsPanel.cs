@@ -77,7 +77,8 @@ public static class SettingsPanel
     {
         Label(box, label, row);
         var less = box.Add(downName, UiKit.Button("-", 30).At(Anchor.TopRight, new Vector2(-276, Y(row)), SmallButton));
-        var slider = box.Add(sliderName, UiKit.Bar().At(Anchor.TopRight, new Vector2(-116, Y(row) + 12), new Vector2(150, 16)));
+        // Inset from both buttons by more than the knob's radius, so the knob at either end stays clear of them.
+        var slider = box.Add(sliderName, UiKit.Bar().At(Anchor.TopRight, new Vector2(-124, Y(row) + 12), new Vector2(132, 16)));
         slider.Interactable = true;
         var more = box.Add(upName, UiKit.Button("+", 30).At(Anchor.TopRight, new Vector2(-40, Y(row)), SmallButton));
         buttons.Add((less, down));

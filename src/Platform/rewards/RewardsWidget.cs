@@ -5,9 +5,7 @@ namespace MouseHaven.Platform.Rewards;
 /// the game could read.</summary>
 public sealed class RewardsWidget : Component
 {
-    private const float TileWidth = 110f;
     private const float TileHeight = 150f;
-    private const float Gap = 12f;
 
     private readonly List<ImageWidget> tiles = [];
     private TextWidget? todayMark;
@@ -15,6 +13,12 @@ public sealed class RewardsWidget : Component
 
     /// <summary>How many day tiles the panel lays out (0 for a bare badge).</summary>
     public int Days { get; init; } = 7;
+
+    /// <summary>Width of a day tile, so a panel can hold its row in the room its screen leaves.</summary>
+    public float TileWidth { get; init; } = 110f;
+
+    /// <summary>Room between two day tiles.</summary>
+    public float Gap { get; init; } = 12f;
 
     /// <summary>Caption of a day tile; "{0}" is the 1-based day.</summary>
     public string DayCaption { get; init; } = "Day {0}";

@@ -40,6 +40,9 @@ public sealed class SliderWidget : Widget
 
     public event Action<float>? Changed;
 
+    /// <summary>Radius of the knob an interactable slider draws at its value; it reaches this far past either end.</summary>
+    public float KnobRadius => MathF.Max(Rect.Height * 0.8f, 6f);
+
     protected internal override bool Backs => BackColor.A >= 0.5f;
 
     protected internal override void Draw(UiDrawList list)
@@ -68,7 +71,7 @@ public sealed class SliderWidget : Widget
         if (Interactable)
         {
             var knob = new System.Numerics.Vector2(r.X + (r.Width * t), r.Y + (r.Height / 2f));
-            var kr = MathF.Max(r.Height * 0.8f, 6f);
+            var kr = KnobRadius;
             list.Circle(knob + new System.Numerics.Vector2(0, 2f), kr, new Color(0f, 0f, 0f, 0.25f));
             list.Circle(knob, kr, Color.White);
             list.Ring(knob, kr, 2f, FillColor.Scale(0.8f));
