@@ -119,8 +119,8 @@ public sealed class ColourBlindPaletteTests
         s.Expect("the game's own colours", (MeaningColours.Standard[Meaning.Health], MeaningColours.Standard[Meaning.Target]), (health.Color, WantedMarks(s)[0]));
 
         s.HoldKey(Key.Escape, s.Run.Host.FrameSeconds).Wait(0.05);
-        s.Click(nameof(PauseSettings.ShowSettings)).Click(nameof(SettingsScreen.NextColourPalette));
-        s.Expect("the button names the palette", "Red–green", s.Engine.Find(nameof(SettingsScreen.NextColourPalette))!.GetComponent<ButtonWidget>()!.Label);
+        s.Click(nameof(PauseSettings.ShowSettings)).Click("NextColourPalette");
+        s.Expect("the button names the palette", "Red–green", s.Engine.Find("NextColourPalette")!.GetComponent<ButtonWidget>()!.Label);
         s.Expect("a hidden bite mark takes the palette as it shows", () =>
         {
             biteMark.SetActive(true);

@@ -53,9 +53,9 @@ public sealed class ControlsPageTests
         s.Expect("restore holds it again", () => !s.Engine.Input.Bindings.IsToggle(InputBindings.Fire2) && Stored(file) == "{}");
 
         s.Click(nameof(ControlsScreen.HideControls));
-        s.Expect("captions are off at first", "Off", s.Find<ButtonWidget>(nameof(SettingsScreen.ToggleCaptions)).Label);
-        s.Click(nameof(SettingsScreen.ToggleCaptions));
-        s.Expect("and on after a click, in the file too", (true, "On"), (file.TryGetJson("captions", out var on) && on.GetBoolean(), s.Find<ButtonWidget>(nameof(SettingsScreen.ToggleCaptions)).Label));
+        s.Expect("captions are off at first", "Off", s.Find<ButtonWidget>("ToggleCaptions").Label);
+        s.Click("ToggleCaptions");
+        s.Expect("and on after a click, in the file too", (true, "On"), (file.TryGetJson("captions", out var on) && on.GetBoolean(), s.Find<ButtonWidget>("ToggleCaptions").Label));
     }
 
     [Fact]

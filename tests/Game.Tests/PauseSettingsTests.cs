@@ -66,7 +66,7 @@ public sealed class PauseSettingsTests
         var gameTime = s.Engine.Time.Now;
 
         s.Click(Settings).Expect("the settings over the game, the pause menu stepped aside", () => s.Shown("SettingsBox") && !s.Shown(pauseMenu));
-        s.Click(nameof(SettingsScreen.SensitivityUp)).Click(nameof(SettingsScreen.ToggleInvertLook));
+        s.Click("SensitivityUp").Click("ToggleInvertLook");
         s.Expect("the settings changed", (1.25f, true), (SettingsStore.Of(s.Engine).LookSensitivity, SettingsStore.Of(s.Engine).InvertLook));
         s.Wait(1);
         s.Expect("the game still frozen", () => s.Engine.Time.TimeScale == 0f && s.Engine.Time.Now == gameTime);

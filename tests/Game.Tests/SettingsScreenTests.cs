@@ -27,19 +27,19 @@ public sealed class SettingsScreenTests
         var settings = SettingsStore.Of(s.Engine);
 
         s.Click(nameof(SettingsScreen.ShowSettings)).Expect("the panel", () => s.Shown("SettingsBox"));
-        s.Click(nameof(SettingsScreen.MusicDown)).Click(nameof(SettingsScreen.MusicDown))
-            .Click(nameof(SettingsScreen.EffectsDown))
+        s.Click("MusicDown").Click("MusicDown")
+            .Click("EffectsDown")
             .Click(nameof(SettingsScreen.NextWindowMode)).Click(nameof(SettingsScreen.NextWindowSize))
-            .Click(nameof(SettingsScreen.ToggleVsync)).Click(nameof(SettingsScreen.TogglePauseOnFocusLoss))
-            .Click(nameof(SettingsScreen.SensitivityUp)).Click(nameof(SettingsScreen.ToggleInvertLook))
-            .Click(nameof(SettingsScreen.NextTextSize));
+            .Click("ToggleVsync").Click("TogglePauseOnFocusLoss")
+            .Click("SensitivityUp").Click("ToggleInvertLook")
+            .Click("NextTextSize");
         s.Expect("every setting changed", "0.8 0.9 borderless 1600x900 False False 1.25 True 125",
             $"{settings.MusicVolume} {settings.EffectsVolume} {settings.WindowMode} {settings.Width}x{settings.Height} {settings.Vsync} {settings.PauseOnFocusLoss} {settings.LookSensitivity} {settings.InvertLook} {settings.TextSize}");
         s.Expect("the screen follows at once", "True False 1600x900 False False",
             $"{s.Engine.Screen.Borderless} {s.Engine.Screen.FullScreen} {s.Engine.Screen.WindowWidth}x{s.Engine.Screen.WindowHeight} {s.Engine.Screen.Vsync} {s.Engine.Screen.PauseWhenUnfocused}");
         s.Do("the window takes the size asked, as the window host does", () => s.Engine.Screen.Resize(1600, 900));
         s.Expect("the labels show it", "Borderless/1600 × 900/125 %",
-            $"{s.Find<ButtonWidget>(nameof(SettingsScreen.NextWindowMode)).Label}/{s.Find<ButtonWidget>(nameof(SettingsScreen.NextWindowSize)).Label}/{s.Find<ButtonWidget>(nameof(SettingsScreen.NextTextSize)).Label}");
+            $"{s.Find<ButtonWidget>(nameof(SettingsScreen.NextWindowMode)).Label}/{s.Find<ButtonWidget>(nameof(SettingsScreen.NextWindowSize)).Label}/{s.Find<ButtonWidget>("NextTextSize").Label}");
 
         s.Click(nameof(SettingsScreen.RestoreDefaults));
         s.Expect("the defaults back", "1 1 windowed 1280x720 True True 1 False 100",
@@ -60,7 +60,7 @@ public sealed class SettingsScreenTests
         s.HoldKey(Key.F5, 0.1).Expect("F5 goes full screen", true, s.Engine.Screen.FullScreen);
         s.Do("the window host fills the display", () => s.Engine.Screen.Resize(1920, 1080));
         s.Expect("the panel follows", "Full screen/1920 × 1080", Labels());
-        s.Click(nameof(SettingsScreen.MusicDown)).Expect("another setting leaves full screen alone", true, s.Engine.Screen.FullScreen);
+        s.Click("MusicDown").Expect("another setting leaves full screen alone", true, s.Engine.Screen.FullScreen);
         s.HoldKey(Key.F5, 0.1).Expect("F5 again gives a window", false, s.Engine.Screen.FullScreen);
         s.Do("the window host's 1280x720 window", () => s.Engine.Screen.Resize(1280, 720));
         s.Expect("the panel follows", "Windowed/1280 × 720", Labels());

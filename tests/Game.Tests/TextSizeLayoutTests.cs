@@ -102,7 +102,7 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
         var designed = s.Find<TextWidget>("SettingsTitle").FontSize;
         s.Expect("the title at 100 %", designed, Title());
 
-        s.Click(nameof(SettingsScreen.NextTextSize));
+        s.Click("NextTextSize");
         s.Expect("125 % at once", (1.25f, designed * 1.25f), (s.Engine.Ui.TextScale, Title()));
         s.Click(nameof(SettingsScreen.RestoreDefaults));
         s.Expect("back to 100 %", (1f, designed), (s.Engine.Ui.TextScale, Title()));

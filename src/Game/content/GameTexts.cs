@@ -8,6 +8,8 @@ public sealed record GameTexts
     /// <summary>The words a caption shows for a sound, by the caption id its clip carries.</summary>
     public required IReadOnlyDictionary<string, string> Captions { get; init; }
 
+    public required SettingsTexts Settings { get; init; }
+
     public required MainMenuTexts MainMenu { get; init; }
 
     public required ModesTexts Modes { get; init; }
@@ -39,6 +41,11 @@ public sealed record GameTexts
         foreach (var clip in CitySounds.Captioned)
         {
             problems.Check(Captions.TryGetValue(clip.Caption!, out var words) && !string.IsNullOrWhiteSpace(words), File, "captions", clip.Caption!, $"needs the words of the {clip.Name} sound's caption");
+        }
+
+        foreach (var setting in Shell.SettingsList.All.Where(static s => s.LabelId is not null))
+        {
+            problems.Check(Settings.Labels.TryGetValue(setting.LabelId!, out var label) && !string.IsNullOrWhiteSpace(label), File, "settings", "labels." + setting.LabelId, $"needs the label of the {setting.Key} setting");
         }
 
         problems.Check(Attackers.All(static a => !string.IsNullOrWhiteSpace(a.Value)), File, "attackers", "", "every name needs its words");

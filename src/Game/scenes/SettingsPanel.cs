@@ -3,15 +3,12 @@ using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.Scenes;
 
-/// <summary>Builds the settings panel: a canvas over the menu, one row per setting, label on the left and
-/// its control on the right. Controls are named after the <see cref="SettingsScreen"/> handler they call.</summary>
+/// <summary>Builds the settings panel: a canvas over the menu, one row for each setting of <see cref="SettingsList"/>
+/// that shows, label on the left and its control on the right. Controls are named as the setting's descriptor
+/// says, so scripts can click them; the screen lays the rows out, a page at a time when they do not fit.</summary>
 public static class SettingsPanel
 {
-    private const float RowHeight = 44f;
-    private const float FirstRow = 84f;
     private static readonly Vector2 PanelSize = new(980, 660);
-    private static readonly Vector2 SmallButton = new(64, 40);
-    private static readonly Vector2 ChoiceButton = new(300, 40);
 
     public static SettingsScreen Build(Engine engine, int sortOrder)
     {
@@ -27,19 +24,18 @@ public static class SettingsPanel
         var screen = new SettingsScreen { panel = canvas, audio = holder.AddComponent(new SoundSource()) };
         var buttons = new List<(ButtonWidget Button, Action Handler)>();
 
-        screen.musicVolume = Slider(box, "Music volume", 0, buttons, screen.MusicDown, screen.MusicUp, nameof(SettingsScreen.MusicDown), nameof(SettingsScreen.MusicUp), "musicVolume");
-        screen.effectsVolume = Slider(box, "Effects volume", 1, buttons, screen.EffectsDown, screen.EffectsUp, nameof(SettingsScreen.EffectsDown), nameof(SettingsScreen.EffectsUp), "effectsVolume");
-        screen.windowMode = Choice(box, "Window", 2, nameof(SettingsScreen.NextWindowMode), buttons, screen.NextWindowMode);
-        screen.windowSize = Choice(box, "Window size", 3, nameof(SettingsScreen.NextWindowSize), buttons, screen.NextWindowSize);
-        screen.vsync = Choice(box, "Vertical sync", 4, nameof(SettingsScreen.ToggleVsync), buttons, screen.ToggleVsync);
-        screen.pauseOnFocusLoss = Choice(box, "Pause when the window loses focus", 5, nameof(SettingsScreen.TogglePauseOnFocusLoss), buttons, screen.TogglePauseOnFocusLoss);
-        screen.lookSensitivity = Slider(box, "Camera sensitivity", 6, buttons, screen.SensitivityDown, screen.SensitivityUp, nameof(SettingsScreen.SensitivityDown), nameof(SettingsScreen.SensitivityUp), "lookSensitivity");
-        screen.lookSensitivity.MinValue = SettingsStore.MinSensitivity;
-        screen.lookSensitivity.MaxValue = SettingsStore.MaxSensitivity;
-        screen.invertLook = Choice(box, "Invert vertical look", 7, nameof(SettingsScreen.ToggleInvertLook), buttons, screen.ToggleInvertLook);
-        screen.textSize = Choice(box, "Text size", 8, nameof(SettingsScreen.NextTextSize), buttons, screen.NextTextSize);
-        screen.colourPalette = Choice(box, "Colour-blind palette", 9, nameof(SettingsScreen.NextColourPalette), buttons, screen.NextColourPalette);
-        screen.captions = Choice(box, "Captions for sounds", 10, nameof(SettingsScreen.ToggleCaptions), buttons, screen.ToggleCaptions);
+        var texts = ContentFiles.Texts.Settings;
+        foreach (var setting in SettingsStore.Of(engine).Descriptors.Where(static d => d.Control != SettingControl.None))
+        {
+            screen.rows.Add(Row(box, setting, screen.rows.Count, texts, buttons, screen));
+        }
+
+        screen.previousPage = box.Add(nameof(SettingsScreen.PreviousPage), UiKit.Button(texts.PreviousPage, 26));
+        buttons.Add((screen.previousPage, screen.PreviousPage));
+        screen.nextPage = box.Add(nameof(SettingsScreen.NextPage), UiKit.Button(texts.NextPage, 26));
+        buttons.Add((screen.nextPage, screen.NextPage));
+        screen.pageNumber = box.Add("SettingsPageNumber", new TextWidget { Text = "", FontSize = 24, Color = Palette.Ink });
+        screen.pageFormat = texts.Page;
 
         var restore = box.Add(nameof(SettingsScreen.RestoreDefaults), UiKit.Button("Restore defaults", 28, Palette.Berry).At(Anchor.Bottom, new Vector2(-310, -24), new Vector2(300, 64)));
         restore.LabelColor = Palette.White;
@@ -60,29 +56,28 @@ public static class SettingsPanel
         return screen;
     }
 
-    private static void Label(SceneObject box, string text, int row) =>
-        box.Add("Label" + row, new TextWidget { Text = text, FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(40, Y(row)), new Vector2(520, 40)));
-
-    private static float Y(int row) => FirstRow + (row * RowHeight);
-
-    private static ButtonWidget Choice(SceneObject box, string label, int row, string name, List<(ButtonWidget, Action)> buttons, Action handler)
+    // Placed by the screen, which lays the rows out again for the text size.
+    private static SettingsRow Row(SceneObject box, SettingDescriptor setting, int row, SettingsTexts texts, List<(ButtonWidget, Action)> buttons, SettingsScreen screen)
     {
-        Label(box, label, row);
-        var button = box.Add(name, UiKit.Button("", 26).At(Anchor.TopRight, new Vector2(-40, Y(row)), ChoiceButton));
-        buttons.Add((button, handler));
-        return button;
-    }
+        string text = setting.LabelId is { } id && texts.Labels.TryGetValue(id, out var label) ? label : setting.LabelId ?? setting.Key;
+        var shown = box.Add("Label" + row, new TextWidget { Text = text, FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left });
+        if (setting.Control == SettingControl.Slider)
+        {
+            var less = box.Add(setting.DownButton ?? setting.Key + "Down", UiKit.Button("-", 30));
+            var slider = box.Add(setting.Key, UiKit.Bar());
+            slider.Interactable = true;
+            slider.MinValue = setting.Min;
+            slider.MaxValue = setting.Max;
+            var more = box.Add(setting.UpButton ?? setting.Key + "Up", UiKit.Button("+", 30));
+            var sliderRow = new SettingsRow { Setting = setting, Label = shown, Slider = slider, Less = less, More = more };
+            buttons.Add((less, () => screen.StepSlider(sliderRow, -1)));
+            buttons.Add((more, () => screen.StepSlider(sliderRow, +1)));
+            return sliderRow;
+        }
 
-    private static SliderWidget Slider(SceneObject box, string label, int row, List<(ButtonWidget, Action)> buttons, Action down, Action up, string downName, string upName, string sliderName)
-    {
-        Label(box, label, row);
-        var less = box.Add(downName, UiKit.Button("-", 30).At(Anchor.TopRight, new Vector2(-276, Y(row)), SmallButton));
-        // Inset from both buttons by more than the knob's radius, so the knob at either end stays clear of them.
-        var slider = box.Add(sliderName, UiKit.Bar().At(Anchor.TopRight, new Vector2(-124, Y(row) + 12), new Vector2(132, 16)));
-        slider.Interactable = true;
-        var more = box.Add(upName, UiKit.Button("+", 30).At(Anchor.TopRight, new Vector2(-40, Y(row)), SmallButton));
-        buttons.Add((less, down));
-        buttons.Add((more, up));
-        return slider;
+        var button = box.Add(setting.Button ?? setting.Key, UiKit.Button("", 26));
+        var choiceRow = new SettingsRow { Setting = setting, Label = shown, Button = button };
+        buttons.Add((button, () => screen.Press(choiceRow)));
+        return choiceRow;
     }
 }

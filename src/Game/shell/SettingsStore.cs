@@ -23,44 +23,56 @@ public sealed class SettingsStore
 
     private static readonly RunLocal<SettingsStore?> PerRun = new();
 
-    // The file's entries, in the order they are written.
-    private static readonly ImmutableArray<string> Keys =
-        ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "colourPalette", "captions", "bindings"];
-
     private readonly PreferenceStore? file;
+    private readonly Dictionary<SettingDescriptor, int> index = new(ReferenceEqualityComparer.Instance);
+    private readonly object[] values;
 
-    private SettingsStore(PreferenceStore? file) => this.file = file;
+    private SettingsStore(PreferenceStore? file, ImmutableArray<SettingDescriptor> descriptors)
+    {
+        this.file = file;
+        Descriptors = descriptors;
+        values = new object[descriptors.Length];
+        for (int i = 0; i < descriptors.Length; i++)
+        {
+            index[descriptors[i]] = i;
+            values[i] = descriptors[i].Default;
+        }
+    }
 
-    public float MusicVolume { get; private set; } = 1f;
+    /// <summary>The settings this store holds, in the file's order: <see cref="SettingsList.All"/> but in tests.</summary>
+    public ImmutableArray<SettingDescriptor> Descriptors { get; }
 
-    public float EffectsVolume { get; private set; } = 1f;
+    public float MusicVolume => Get<float>(SettingsList.MusicVolume);
 
-    public string WindowMode { get; private set; } = Windowed;
+    public float EffectsVolume => Get<float>(SettingsList.EffectsVolume);
 
-    public int Width { get; private set; } = 1280;
+    public string WindowMode => Get<string>(SettingsList.WindowMode);
 
-    public int Height { get; private set; } = 720;
+    public int Width => Get<int>(SettingsList.Width);
 
-    public bool Vsync { get; private set; } = true;
+    public int Height => Get<int>(SettingsList.Height);
 
-    public bool PauseOnFocusLoss { get; private set; } = true;
+    public bool Vsync => Get<bool>(SettingsList.Vsync);
+
+    public bool PauseOnFocusLoss => Get<bool>(SettingsList.PauseOnFocusLoss);
 
     /// <summary>A factor on the camera's own look speeds.</summary>
-    public float LookSensitivity { get; private set; } = 1f;
+    public float LookSensitivity => Get<float>(SettingsList.LookSensitivity);
 
-    public bool InvertLook { get; private set; }
+    public bool InvertLook => Get<bool>(SettingsList.InvertLook);
 
     /// <summary>Percent: 100, 125 or 150.</summary>
-    public int TextSize { get; private set; } = 100;
+    public int TextSize => Get<int>(SettingsList.TextSize);
 
     /// <summary>The colour-blind palette of <see cref="MeaningColours"/>: off, red-green or blue-yellow.</summary>
-    public string ColourPalette { get; private set; } = PaletteOff;
+    public string ColourPalette => Get<string>(SettingsList.ColourPalette);
+
     /// <summary>Captions for the sounds that tell the player something.</summary>
-    public bool Captions { get; private set; }
+    public bool Captions => Get<bool>(SettingsList.Captions);
 
     /// <summary>The player's controls in the shape of <see cref="InputBindings.ToJson"/>; empty means the defaults.
     /// Only ever replaced whole.</summary>
-    public JsonElement Bindings { get; private set; } = EmptyObject();
+    public JsonElement Bindings => Get<JsonElement>(SettingsList.Bindings);
 
     /// <summary>Raised after any setting changed, so screens and sources can apply it at once.</summary>
     public event Action? Changed;
@@ -77,80 +89,87 @@ public sealed class SettingsStore
         return store;
     }
 
-    public static SettingsStore Load(PreferenceStore file, Action<string> warn)
+    /// <summary>Makes <paramref name="store"/> the engine's settings, before anything asks for them.</summary>
+    public static void Use(Engine engine, SettingsStore store) => PerRun.Set(engine, store);
+
+    public static SettingsStore Load(PreferenceStore file, Action<string> warn) => Load(file, warn, SettingsList.All);
+
+    public static SettingsStore Load(PreferenceStore file, Action<string> warn, ImmutableArray<SettingDescriptor> descriptors)
     {
-        var store = new SettingsStore(file);
-        var reader = new Reader(file, warn);
-        store.MusicVolume = reader.Number("musicVolume", store.MusicVolume, 0f, 1f);
-        store.EffectsVolume = reader.Number("effectsVolume", store.EffectsVolume, 0f, 1f);
-        store.WindowMode = reader.Choice("windowMode", store.WindowMode, [Windowed, Borderless, Fullscreen]);
-        store.Width = reader.Integer("width", store.Width, MinWidth, MaxSide);
-        store.Height = reader.Integer("height", store.Height, MinHeight, MaxSide);
-        store.Vsync = reader.Flag("vsync", store.Vsync);
-        store.PauseOnFocusLoss = reader.Flag("pauseOnFocusLoss", store.PauseOnFocusLoss);
-        store.LookSensitivity = reader.Number("lookSensitivity", store.LookSensitivity, MinSensitivity, MaxSensitivity);
-        store.InvertLook = reader.Flag("invertLook", store.InvertLook);
-        store.TextSize = reader.TextSize("textSize", store.TextSize);
-        store.ColourPalette = reader.Choice("colourPalette", store.ColourPalette, [PaletteOff, RedGreen, BlueYellow]);
-        store.Captions = reader.Flag("captions", store.Captions);
-        store.Bindings = Checked(reader.Object("bindings", store.Bindings), warn);
-        DropUnknown(file, warn);
+        var store = new SettingsStore(file, descriptors);
+        for (int i = 0; i < descriptors.Length; i++)
+        {
+            store.values[i] = descriptors[i].Read(file, warn);
+        }
+
+        DropUnknown(file, descriptors, warn);
         // A fixed value is written back, so the warning is not repeated at every start.
         store.WriteAll();
         return store;
     }
 
-    public void SetMusicVolume(float value) => Set(() => MusicVolume = Math.Clamp(value, 0f, 1f));
+    /// <summary>The value of one of <see cref="Descriptors"/>, as its kind holds it.</summary>
+    public T Get<T>(SettingDescriptor setting) => (T)values[index[setting]];
 
-    public void SetEffectsVolume(float value) => Set(() => EffectsVolume = Math.Clamp(value, 0f, 1f));
+    /// <summary>Changes one setting, checked by its descriptor (a number clamped, any other bad value the default).</summary>
+    public void Set(SettingDescriptor setting, object value) => Set(() => Put(setting, value));
 
-    public void SetWindowMode(string mode) => Set(() => WindowMode = mode is Windowed or Borderless or Fullscreen ? mode : Windowed);
+    public void SetMusicVolume(float value) => Set(SettingsList.MusicVolume, value);
+
+    public void SetEffectsVolume(float value) => Set(SettingsList.EffectsVolume, value);
+
+    public void SetWindowMode(string mode) => Set(SettingsList.WindowMode, mode);
 
     public void SetSize(int width, int height) => Set(() =>
     {
-        Width = Math.Clamp(width, MinWidth, MaxSide);
-        Height = Math.Clamp(height, MinHeight, MaxSide);
+        Put(SettingsList.Width, width);
+        Put(SettingsList.Height, height);
     });
 
-    public void SetVsync(bool on) => Set(() => Vsync = on);
+    public void SetVsync(bool on) => Set(SettingsList.Vsync, on);
 
-    public void SetPauseOnFocusLoss(bool on) => Set(() => PauseOnFocusLoss = on);
+    public void SetPauseOnFocusLoss(bool on) => Set(SettingsList.PauseOnFocusLoss, on);
 
-    public void SetLookSensitivity(float value) => Set(() => LookSensitivity = Math.Clamp(value, MinSensitivity, MaxSensitivity));
+    public void SetLookSensitivity(float value) => Set(SettingsList.LookSensitivity, value);
 
-    public void SetInvertLook(bool on) => Set(() => InvertLook = on);
+    public void SetInvertLook(bool on) => Set(SettingsList.InvertLook, on);
 
-    public void SetTextSize(int percent) => Set(() => TextSize = percent is 125 or 150 ? percent : 100);
+    public void SetTextSize(int percent) => Set(SettingsList.TextSize, percent);
 
-    public void SetColourPalette(string palette) => Set(() => ColourPalette = palette is RedGreen or BlueYellow ? palette : PaletteOff);
-    public void SetCaptions(bool on) => Set(() => Captions = on);
+    public void SetColourPalette(string palette) => Set(SettingsList.ColourPalette, palette);
 
-    public void SetBindings(JsonElement bindings) => Set(() => Bindings = bindings.ValueKind == JsonValueKind.Object ? bindings.Clone() : EmptyObject());
+    public void SetCaptions(bool on) => Set(SettingsList.Captions, on);
+
+    public void SetBindings(JsonElement bindings) => Set(SettingsList.Bindings, bindings);
 
     /// <summary>Every setting back to its default; bindings included.</summary>
     public void RestoreDefaults() => Set(() =>
     {
-        var fresh = new SettingsStore(null);
-        MusicVolume = fresh.MusicVolume;
-        EffectsVolume = fresh.EffectsVolume;
-        WindowMode = fresh.WindowMode;
-        Width = fresh.Width;
-        Height = fresh.Height;
-        Vsync = fresh.Vsync;
-        PauseOnFocusLoss = fresh.PauseOnFocusLoss;
-        LookSensitivity = fresh.LookSensitivity;
-        InvertLook = fresh.InvertLook;
-        TextSize = fresh.TextSize;
-        ColourPalette = fresh.ColourPalette;
-        Captions = fresh.Captions;
-        Bindings = fresh.Bindings;
+        for (int i = 0; i < Descriptors.Length; i++)
+        {
+            values[i] = Descriptors[i].Default;
+        }
     });
+
+    // Each bad entry is dropped with its own warning; what is kept is written back.
+    internal static object CheckedBindings(object read, Action<string> warn)
+    {
+        var bindings = (JsonElement)read;
+        if (bindings.ValueKind == JsonValueKind.Object && !bindings.EnumerateObject().Any())
+        {
+            return bindings;
+        }
+
+        var table = new InputBindings();
+        table.Load(bindings, warn);
+        return table.ToJson();
+    }
 
     // Entries that are no setting are junk or damage; kept, they could fill the file up to the store's limit, and
     // the settings written back at every start would then no longer fit.
-    private static void DropUnknown(PreferenceStore file, Action<string> warn)
+    private static void DropUnknown(PreferenceStore file, ImmutableArray<SettingDescriptor> descriptors, Action<string> warn)
     {
-        var unknown = file.Snapshot().Keys.Where(static key => !Keys.Contains(key)).ToList();
+        var unknown = file.Snapshot().Keys.Where(key => !descriptors.Any(d => d.Key == key)).ToList();
         if (unknown.Count == 0)
         {
             return;
@@ -163,20 +182,7 @@ public sealed class SettingsStore
         file.DeleteAll();
     }
 
-    // Each bad entry is dropped with its own warning; what is kept is written back.
-    private static JsonElement Checked(JsonElement bindings, Action<string> warn)
-    {
-        if (bindings.ValueKind == JsonValueKind.Object && !bindings.EnumerateObject().Any())
-        {
-            return bindings;
-        }
-
-        var table = new InputBindings();
-        table.Load(bindings, warn);
-        return table.ToJson();
-    }
-
-    private static JsonElement EmptyObject() => JsonDocument.Parse("{}").RootElement.Clone();
+    private void Put(SettingDescriptor setting, object value) => values[index[setting]] = setting.Checked(value);
 
     private void Set(Action change)
     {
@@ -192,134 +198,9 @@ public sealed class SettingsStore
             return;
         }
 
-        Write("musicVolume", MusicVolume);
-        Write("effectsVolume", EffectsVolume);
-        Write("windowMode", WindowMode);
-        Write("width", Width);
-        Write("height", Height);
-        Write("vsync", Vsync);
-        Write("pauseOnFocusLoss", PauseOnFocusLoss);
-        Write("lookSensitivity", LookSensitivity);
-        Write("invertLook", InvertLook);
-        Write("textSize", TextSize);
-        Write("colourPalette", ColourPalette);
-        Write("captions", Captions);
-        file.SetJson("bindings", Bindings);
-    }
-
-    // Volumes are rounded so that a slider's float noise does not rewrite the file.
-    private void Write(string key, float value) => file!.SetJson(key, JsonSerializer.SerializeToElement(MathF.Round(value, 3)));
-
-    private void Write(string key, int value) => file!.SetJson(key, JsonSerializer.SerializeToElement(value));
-
-    private void Write(string key, bool value) => file!.SetJson(key, JsonSerializer.SerializeToElement(value));
-
-    private void Write(string key, string value) => file!.SetJson(key, JsonSerializer.SerializeToElement(value));
-
-    private readonly struct Reader(PreferenceStore file, Action<string> warn)
-    {
-        public float Number(string key, float fallback, float min, float max)
+        for (int i = 0; i < Descriptors.Length; i++)
         {
-            if (!file.TryGetJson(key, out JsonElement value))
-            {
-                return fallback;
-            }
-
-            if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out float number) || !float.IsFinite(number))
-            {
-                return Bad(key, value, fallback, "a number");
-            }
-
-            if (number < min || number > max)
-            {
-                float clamped = Math.Clamp(number, min, max);
-                warn($"settings: {key} is {value.GetRawText()}, outside {min}..{max}; using {clamped}");
-                return clamped;
-            }
-
-            return number;
-        }
-
-        public int Integer(string key, int fallback, int min, int max)
-        {
-            if (!file.TryGetJson(key, out JsonElement value))
-            {
-                return fallback;
-            }
-
-            if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double number) || number != Math.Floor(number))
-            {
-                return Bad(key, value, fallback, "a whole number");
-            }
-
-            if (number < min || number > max)
-            {
-                int clamped = (int)Math.Clamp(number, min, max);
-                warn($"settings: {key} is {value.GetRawText()}, outside {min}..{max}; using {clamped}");
-                return clamped;
-            }
-
-            return (int)number;
-        }
-
-        public bool Flag(string key, bool fallback)
-        {
-            if (!file.TryGetJson(key, out JsonElement value))
-            {
-                return fallback;
-            }
-
-            return value.ValueKind switch
-            {
-                JsonValueKind.True => true,
-                JsonValueKind.False => false,
-                _ => Bad(key, value, fallback, "true or false"),
-            };
-        }
-
-        public string Choice(string key, string fallback, string[] choices)
-        {
-            if (!file.TryGetJson(key, out JsonElement value))
-            {
-                return fallback;
-            }
-
-            string? text = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
-            return text is not null && Array.IndexOf(choices, text) >= 0 ? text : Bad(key, value, fallback, string.Join(", ", choices));
-        }
-
-        public int TextSize(string key, int fallback)
-        {
-            if (!file.TryGetJson(key, out JsonElement value))
-            {
-                return fallback;
-            }
-
-            return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int percent) && percent is 100 or 125 or 150
-                ? percent
-                : Bad(key, value, fallback, "100, 125 or 150");
-        }
-
-        public JsonElement Object(string key, JsonElement fallback)
-        {
-            if (!file.TryGetJson(key, out JsonElement value))
-            {
-                return fallback;
-            }
-
-            return value.ValueKind == JsonValueKind.Object ? value : Bad(key, value, fallback, "an object");
-        }
-
-        private T Bad<T>(string key, JsonElement value, T fallback, string expected)
-        {
-            string shown = value.GetRawText();
-            if (shown.Length > 40)
-            {
-                shown = shown[..40] + "...";
-            }
-
-            warn($"settings: {key} is {shown}, not {expected}; using the default {JsonSerializer.Serialize(fallback)}");
-            return fallback;
+            Descriptors[i].Write(file, values[i]);
         }
     }
 }
