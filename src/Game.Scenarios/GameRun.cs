@@ -1,4 +1,6 @@
+using System.Collections.Immutable;
 using MouseHaven.Game;
+using MouseHaven.Game.Shell;
 using MouseHaven.Platform;
 using MouseHaven.Platform.Ads;
 using MouseHaven.Platform.Analytics;
@@ -13,10 +15,16 @@ public sealed class GameRun
 {
     private static readonly AsyncLocal<Action<GameRun>?> Watcher = new();
 
-    public GameRun(PreferenceStore? prefs = null, IAdsSdk? ads = null, string scene = "MainMenu", IClock? clock = null, AnalyticsRecorder? analytics = null, PreferenceStore? settings = null)
+    public GameRun(PreferenceStore? prefs = null, IAdsSdk? ads = null, string scene = "MainMenu", IClock? clock = null, AnalyticsRecorder? analytics = null, PreferenceStore? settings = null, ImmutableArray<SettingDescriptor>? settingsList = null)
     {
         Log = new MemoryLog();
         Engine = new Engine(new EngineServices { Log = Log, Prefs = prefs ?? PreferenceStore.InMemory(), Ads = ads ?? new SimulatedAdsSdk(), Clock = clock, Analytics = analytics, Settings = settings, Seed = 1 });
+        if (settingsList is { } list)
+        {
+            // Another list of settings than the game's, in place before anything reads them.
+            SettingsStore.Use(Engine, SettingsStore.Load(Engine.Settings, Log.Warn, list));
+        }
+
         GameSetup.Register(Engine);
         Host = new HeadlessHost(Engine);
         Watch?.Invoke(this);
