@@ -8,13 +8,17 @@ namespace MouseHaven.Platform.Raylib;
 /// raylib indexes with 16 bits, so a mesh of more than 65,535 vertices goes up as several indexed parts.</summary>
 internal sealed unsafe class GpuMesh
 {
-    // Below this the copy saves little; 10 cells keep a mouse's ears and tail.
-    private const int FarMinTriangles = 300;
-    private const int FarCells = 10;
+    // Below this a copy saves less than a draw call costs (a leg, a shadow).
+    private const int CoarseMinTriangles = 120;
+
+    // A copy keeping more than this share of the triangles is not worth its memory.
+    private const float CoarseMaxShare = 0.6f;
 
     private RMesh[] parts;
-    private GpuMesh? far;
-    private bool farChecked;
+
+    // The coarse copies by level (index 1 and 2), made the first time a level is asked for.
+    private readonly GpuMesh?[] coarse = new GpuMesh?[3];
+    private readonly bool[] coarseChecked = new bool[3];
 
     private GpuMesh(object owner, RMesh[] parts, Mesh source)
     {
@@ -50,28 +54,42 @@ internal sealed unsafe class GpuMesh
     /// <summary>Indexed raylib meshes, one draw call each.</summary>
     public ReadOnlySpan<RMesh> Parts => parts;
 
-    /// <summary>A coarser copy for when the mesh covers few pixels; null when simplifying would not pay.</summary>
-    public GpuMesh? Far(Mesh source)
+    /// <summary>The copy to draw at a <see cref="DetailLevels"/> level: this mesh at level 0, else a coarser copy,
+    /// or the next finer one where simplifying would not pay.</summary>
+    public GpuMesh At(int level, Mesh source)
     {
-        if (farChecked)
+        for (var l = Math.Min(level, coarse.Length - 1); l > 0; l--)
         {
-            return far;
+            if (Coarse(l, source) is { } copy)
+            {
+                return copy;
+            }
         }
 
-        farChecked = true;
-        if (source.TriangleCount < FarMinTriangles)
+        return this;
+    }
+
+    private GpuMesh? Coarse(int level, Mesh source)
+    {
+        if (coarseChecked[level])
+        {
+            return coarse[level];
+        }
+
+        coarseChecked[level] = true;
+        if (source.TriangleCount < CoarseMinTriangles)
         {
             return null;
         }
 
-        var coarse = MeshSimplifier.Cluster(source, FarCells);
-        if (coarse.TriangleCount > source.TriangleCount * 0.6f)
+        var copy = MeshSimplifier.Cluster(source, DetailLevels.Cells(level));
+        if (copy.TriangleCount > source.TriangleCount * CoarseMaxShare)
         {
             return null;
         }
 
-        far = Upload(Owner, coarse);
-        return far;
+        coarse[level] = Upload(Owner, copy);
+        return coarse[level];
     }
 
     public static GpuMesh Upload(object owner, Mesh source)
@@ -102,9 +120,12 @@ internal sealed unsafe class GpuMesh
         }
 
         parts = [];
-        far?.Unload();
-        far = null;
-        farChecked = false;
+        for (var l = 0; l < coarse.Length; l++)
+        {
+            coarse[l]?.Unload();
+            coarse[l] = null;
+            coarseChecked[l] = false;
+        }
     }
 
     private static RMesh UploadIndexed(Mesh source)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using RMesh = Raylib_cs.Mesh;
 
 namespace MouseHaven.Platform.Raylib;
 
@@ -76,6 +77,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     private readonly Variant single;
     private readonly Variant? instanced;
+    private Matrix4x4 viewProjection = Matrix4x4.Identity;
+    private Color? boundTint;
+    private bool bound;
 
     public LitShader()
     {
@@ -99,27 +103,106 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Material Material => single.Material;
 
-    /// <summary>The material for DrawMeshInstanced, or null when that shader could not be built.</summary>
-    public Material? InstancedMaterial => instanced?.Material;
+    /// <summary>Whether copies can be drawn with <see cref="DrawInstanced"/> (its shader was built).</summary>
+    public bool CanInstance => instanced is not null;
 
     /// <summary>Light direction in raylib space (where the light shines to).</summary>
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
     {
         var d = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : -Vector3.UnitY;
+        EndSingles();
         single.SetLight(d, color, ambient);
         instanced?.SetLight(d, color, ambient);
     }
 
-    public void SetTint(Color tint)
+    /// <summary>Sets the tint and light switch of the instanced variant before <see cref="DrawInstanced"/>.</summary>
+    public void SetInstanced(Color tint, bool unlit)
     {
-        single.SetTint(tint);
+        EndSingles();
         instanced?.SetTint(tint);
+        instanced?.SetUnlit(unlit);
     }
 
-    public void SetUnlit(bool value)
+    /// <summary>Sets the single variant's tint and light switch for the draws that follow; uniforms that already hold
+    /// the value are left alone.</summary>
+    public void SetSingle(Color tint, bool unlit)
     {
-        single.SetUnlit(value);
-        instanced?.SetUnlit(value);
+        single.SetTint(tint);
+        single.SetUnlit(unlit);
+        if (IsLit && tint != boundTint)
+        {
+            Bind();
+            var c = tint.ToRl();
+            var v = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+            Rlgl.SetUniform(single.Material.Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &v, (int)ShaderUniformDataType.Vec4, 1);
+            boundTint = tint;
+        }
+    }
+
+    /// <summary>Starts a run of single draws seen through <paramref name="viewProjection"/> (raylib's layout:
+    /// projection times view), which each draw multiplies by its model matrix.</summary>
+    public void BeginSingles(Matrix4x4 viewProjection)
+    {
+        this.viewProjection = viewProjection;
+        boundTint = null;
+    }
+
+    /// <summary>One part at <paramref name="model"/> (raylib's layout) with the single variant. Only the matrices
+    /// change between draws: the shader stays bound and no texture is touched, as this shader samples none.</summary>
+    public void DrawSingle(RMesh part, Matrix4x4 model, bool identity)
+    {
+        if (!IsLit)
+        {
+            // The default shader samples its texture: raylib's own call binds it.
+            RL.DrawMesh(part, single.Material, model);
+            return;
+        }
+
+        Bind();
+        var locs = single.Material.Shader.Locs;
+        if (identity)
+        {
+            Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Identity);
+            Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], viewProjection);
+        }
+        else
+        {
+            Matrix4x4.Invert(model, out var inverse);
+            Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Transpose(inverse));
+            Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], viewProjection * model);
+        }
+
+        Rlgl.EnableVertexArray(part.VaoId);
+        Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
+    }
+
+    /// <summary>Copies of one part in one call with the instanced variant (raylib binds and unbinds its shader).</summary>
+    public void DrawInstanced(RMesh part, Matrix4x4* transforms, int count)
+    {
+        EndSingles();
+        RL.DrawMeshInstanced(part, instanced!.Material, transforms, count);
+    }
+
+    /// <summary>Leaves GL as raylib's own draws do: no shader, no vertex array bound.</summary>
+    public void EndSingles()
+    {
+        if (bound)
+        {
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableVertexBuffer();
+            Rlgl.DisableVertexBufferElement();
+            Rlgl.DisableShader();
+            bound = false;
+        }
+    }
+
+    private void Bind()
+    {
+        if (!bound)
+        {
+            Rlgl.EnableShader(single.Material.Shader.Id);
+            bound = true;
+        }
     }
 
     public void Dispose()

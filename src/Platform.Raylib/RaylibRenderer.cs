@@ -22,16 +22,14 @@ public sealed class RaylibRenderer : IDisposable
     private static readonly Comparison<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth)> FarFirst =
         static (a, b) => b.Depth.CompareTo(a.Depth);
 
-    // Ties keep the chunks' own order, so surfaces at equal depth never swap from frame to frame.
-    private static readonly Comparison<(GpuMesh Mesh, bool Unlit, float Depth, int Order)> NearFirst =
-        static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order);
-
     private readonly List<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth)> transparent = [];
     private readonly Dictionary<(GpuMesh Mesh, Color Tint, bool Unlit), InstanceGroup> groups = [];
     private readonly List<InstanceGroup> filled = [];
     private readonly Dictionary<(GpuMesh Mesh, Color Tint, bool Unlit), InstanceGroup> transparentGroups = [];
     private readonly List<InstanceGroup> filledTransparent = [];
-    private readonly List<(GpuMesh Mesh, bool Unlit, float Depth, int Order)> visible = [];
+    // The camera's opaque single draws; the queue orders them by material, then near to far.
+    private readonly List<(GpuMesh Mesh, Matrix4x4 Transform, bool Identity)> opaque = [];
+    private readonly DrawQueue queue = new();
     private FragmentCounter? fragments;
     private bool countFragments;
     private int framesSinceSweep;
@@ -43,9 +41,8 @@ public sealed class RaylibRenderer : IDisposable
     /// fewer go one call each. Zero or less turns instancing off.</summary>
     public int MinInstances { get; set; } = 4;
 
-    /// <summary>Detailed meshes whose bounding sphere is smaller than this radius on screen, in pixels,
-    /// are drawn from a coarse copy. Zero or less always draws the full mesh.</summary>
-    public float FarPixels { get; set; } = 24f;
+    /// <summary>From which on-screen sizes detailed meshes are drawn from coarser copies.</summary>
+    public DetailLevels Detail { get; set; } = DetailLevels.Default;
 
     /// <summary>Counts the fragments shaded once every few frames into <see cref="RenderStats.Fragments"/>, where
     /// the driver can report them.</summary>
@@ -268,18 +265,21 @@ public sealed class RaylibRenderer : IDisposable
         var rotation = camera.Transform.Rotation;
         var cameraWorld = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
         Matrix4x4.Invert(Flip(cameraWorld), out var view);
-        Rlgl.SetMatrixProjection(ortho ? Orthographic(camera.OrthographicSize, ratio, near, far) : Pinhole(camera.FieldOfView, ratio, near, far));
-        Rlgl.SetMatrixModelView(ToRaylib(view));
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
 
         // Pixels per world unit at unit depth (perspective) or anywhere (orthographic).
         var focal = ortho ? h * 0.5f / MathF.Max(1e-4f, camera.OrthographicSize) : h * 0.5f / MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
         var cull = new Frustum(Quaternion.Inverse(rotation), position, camera.FieldOfView, camera.OrthographicSize, ratio, near, far, ortho);
+        var projection = ortho ? Orthographic(camera.OrthographicSize, ratio, near, far) : Pinhole(camera.FieldOfView, ratio, near, far);
+        var viewRl = ToRaylib(view);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(viewRl);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        shader.BeginSingles(projection * viewRl);
         transparent.Clear();
         var chunks = statics.Chunks;
-        shader.SetTint(Color.White);
-        visible.Clear();
+        opaque.Clear();
+        queue.Clear();
         for (var i = 0; i < chunks.Count; i++)
         {
             var chunk = chunks[i];
@@ -295,15 +295,8 @@ public sealed class RaylibRenderer : IDisposable
                 continue;
             }
 
-            visible.Add((gpu, chunk.Unlit, MathF.Max(0f, depth - gpu.Radius), i));
-        }
-
-        // Near to far: what stands in front fills its pixels first, and the depth test spares the rest the fill.
-        visible.Sort(NearFirst);
-        for (var i = 0; i < visible.Count; i++)
-        {
-            shader.SetUnlit(visible[i].Unlit);
-            Submit(visible[i].Mesh, Matrix4x4.Identity);
+            queue.Add(new DrawMaterial(chunk.Unlit, Color.White, false), MathF.Max(0f, depth - gpu.Radius), opaque.Count);
+            opaque.Add((gpu, Matrix4x4.Identity, true));
         }
 
         for (var i = 0; i < dynamic.Count; i++)
@@ -327,9 +320,10 @@ public sealed class RaylibRenderer : IDisposable
                 continue;
             }
 
-            if (FarPixels > 0f && radius * (ortho ? focal : focal / MathF.Max(depth, near)) < FarPixels && gpu.Far(renderer.Mesh!) is { } coarse)
+            var level = Detail.Choose(DetailLevels.PixelRadius(radius, depth, focal, ortho, near));
+            if (level > 0)
             {
-                gpu = coarse;
+                gpu = gpu.At(level, renderer.Mesh!);
             }
 
             if (gpu.Transparent || renderer.Tint.A < 0.999f)
@@ -338,9 +332,10 @@ public sealed class RaylibRenderer : IDisposable
                 continue;
             }
 
-            if (!Batch(renderer, gpu, world))
+            if (!Batch(renderer, gpu, world, MathF.Max(0f, depth - radius)))
             {
-                DrawMesh(renderer, gpu, world);
+                queue.Add(new DrawMaterial(renderer.Unlit, renderer.Tint, world.GetDeterminant() < 0f), MathF.Max(0f, depth - radius), opaque.Count);
+                opaque.Add((gpu, ToRaylib(Flip(world)), false));
             }
         }
 
@@ -374,40 +369,69 @@ public sealed class RaylibRenderer : IDisposable
             filledTransparent.Clear();
             Rlgl.EnableDepthMask();
         }
+
+        shader.EndSingles();
     }
 
-    private void DrawMesh(MeshRenderer renderer, GpuMesh gpu, Matrix4x4 world)
+    // Each material's state is set once, at the first draw of its group.
+    private void DrawQueued()
     {
-        shader.SetTint(renderer.Tint);
-        shader.SetUnlit(renderer.Unlit);
-        var mirrored = world.GetDeterminant() < 0f;
-        if (mirrored)
+        queue.Sort();
+        var mirrored = false;
+        for (var i = 0; i < queue.Count; i++)
         {
-            Rlgl.SetCullFace(0);
+            var material = queue.Material(i);
+            if (i == 0 || material != queue.Material(i - 1))
+            {
+                shader.SetSingle(material.Tint, material.Unlit);
+                if (material.Mirrored != mirrored)
+                {
+                    mirrored = material.Mirrored;
+                    Rlgl.SetCullFace(mirrored ? 0 : 1);
+                }
+            }
+
+            var (gpu, transform, identity) = opaque[queue.Item(i)];
+            Submit(gpu, transform, identity);
         }
 
-        Submit(gpu, world);
         if (mirrored)
         {
             Rlgl.SetCullFace(1);
         }
     }
 
-    private void Submit(GpuMesh gpu, Matrix4x4 world)
+    private void DrawMesh(MeshRenderer renderer, GpuMesh gpu, Matrix4x4 world)
     {
-        var transform = ToRaylib(Flip(world));
+        shader.SetSingle(renderer.Tint, renderer.Unlit);
+        var mirrored = world.GetDeterminant() < 0f;
+        if (mirrored)
+        {
+            Rlgl.SetCullFace(0);
+        }
+
+        Submit(gpu, ToRaylib(Flip(world)), false);
+        if (mirrored)
+        {
+            Rlgl.SetCullFace(1);
+        }
+    }
+
+    // The transform in raylib's layout.
+    private void Submit(GpuMesh gpu, Matrix4x4 transform, bool identity)
+    {
         foreach (var part in gpu.Parts)
         {
-            RL.DrawMesh(part, shader.Material, transform);
+            shader.DrawSingle(part, transform, identity);
             Stats.DrawCalls++;
             Stats.Vertices += part.VertexCount;
         }
     }
 
     // Opaque, unmirrored copies of a one-part mesh wait in a group for one instanced call.
-    private bool Batch(MeshRenderer renderer, GpuMesh gpu, Matrix4x4 world)
+    private bool Batch(MeshRenderer renderer, GpuMesh gpu, Matrix4x4 world, float depth)
     {
-        if (MinInstances <= 0 || shader.InstancedMaterial is null || !Instanceable(renderer, gpu, world))
+        if (MinInstances <= 0 || !shader.CanInstance || !Instanceable(renderer, gpu, world))
         {
             return false;
         }
@@ -424,7 +448,7 @@ public sealed class RaylibRenderer : IDisposable
             filled.Add(group);
         }
 
-        group.Add(ToRaylib(Flip(world)));
+        group.Add(ToRaylib(Flip(world)), depth);
         return true;
     }
 
@@ -438,11 +462,30 @@ public sealed class RaylibRenderer : IDisposable
         return MathF.Abs(x - y) <= tolerance && MathF.Abs(x - z) <= tolerance;
     }
 
+    // Groups too small for an instanced call join the queue as single draws; the queue goes first, near to far.
     private void FlushGroups()
     {
         for (var g = 0; g < filled.Count; g++)
         {
-            DrawGroup(filled[g]);
+            var group = filled[g];
+            if (group.Count < MinInstances)
+            {
+                for (var i = 0; i < group.Count; i++)
+                {
+                    queue.Add(new DrawMaterial(group.Unlit, group.Tint, false), group.Depths[i], opaque.Count);
+                    opaque.Add((group.Mesh, group.Transforms[i], false));
+                }
+            }
+        }
+
+        DrawQueued();
+        for (var g = 0; g < filled.Count; g++)
+        {
+            if (filled[g].Count >= MinInstances)
+            {
+                DrawGroup(filled[g]);
+            }
+
             filled[g].Count = 0;
         }
 
@@ -451,14 +494,13 @@ public sealed class RaylibRenderer : IDisposable
 
     private unsafe void DrawGroup(InstanceGroup group)
     {
-        shader.SetTint(group.Tint);
-        shader.SetUnlit(group.Unlit);
         var part = group.Mesh.Parts[0];
         if (group.Count >= MinInstances)
         {
+            shader.SetInstanced(group.Tint, group.Unlit);
             fixed (Matrix4x4* transforms = group.Transforms)
             {
-                RL.DrawMeshInstanced(part, shader.InstancedMaterial!.Value, transforms, group.Count);
+                shader.DrawInstanced(part, transforms, group.Count);
             }
 
             Stats.DrawCalls++;
@@ -466,9 +508,10 @@ public sealed class RaylibRenderer : IDisposable
         }
         else
         {
+            shader.SetSingle(group.Tint, group.Unlit);
             for (var i = 0; i < group.Count; i++)
             {
-                RL.DrawMesh(part, shader.Material, group.Transforms[i]);
+                shader.DrawSingle(part, group.Transforms[i], false);
                 Stats.DrawCalls++;
                 Stats.Vertices += part.VertexCount;
             }
@@ -478,7 +521,7 @@ public sealed class RaylibRenderer : IDisposable
     // Counts the see-through copies of each instanceable mesh, far to near, before any is drawn.
     private void GroupTransparent()
     {
-        if (MinInstances <= 0 || shader.InstancedMaterial is null)
+        if (MinInstances <= 0 || !shader.CanInstance)
         {
             return;
         }
@@ -503,7 +546,7 @@ public sealed class RaylibRenderer : IDisposable
                 filledTransparent.Add(group);
             }
 
-            group.Add(ToRaylib(Flip(world)));
+            group.Add(ToRaylib(Flip(world)), 0f);
         }
     }
 
@@ -601,19 +644,26 @@ public sealed class RaylibRenderer : IDisposable
 
         public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[16];
 
+        /// <summary>Each copy's nearest depth along the view, for copies drawn one by one.</summary>
+        public float[] Depths { get; private set; } = new float[16];
+
         public int Count { get; set; }
 
         public bool Drawn { get; set; }
 
-        public void Add(Matrix4x4 transform)
+        public void Add(Matrix4x4 transform, float depth)
         {
             if (Count == Transforms.Length)
             {
                 var bigger = new Matrix4x4[Count * 2];
                 Transforms.CopyTo(bigger, 0);
                 Transforms = bigger;
+                var deeper = new float[Count * 2];
+                Depths.CopyTo(deeper, 0);
+                Depths = deeper;
             }
 
+            Depths[Count] = depth;
             Transforms[Count++] = transform;
         }
     }
