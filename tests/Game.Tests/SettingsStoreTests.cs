@@ -45,14 +45,16 @@ public sealed class SettingsStoreTests : IDisposable
         settings.SetLookSensitivity(2.5f);
         settings.SetInvertLook(true);
         settings.SetTextSize(150);
+        settings.SetLanguage("de");
         settings.SetBindings(JsonDocument.Parse("""{"Jump":{"key":"K","pad":"Y"},"Fire1":{"key":"MouseMiddle","pad":"B"},"PickUp":{"key":"F","pad":"A"}}""").RootElement);
         file.Flush();
 
         const string saved = """0.25 0.5 borderless 1600x900 vsync=False pause=False look=2.5 invert=True text=150 bindings={"Jump":{"key":"K","pad":"Y"},"Fire1":{"key":"MouseMiddle","pad":"B"},"PickUp":{"key":"F","pad":"A"}}""";
         Assert.Equal(saved, Describe(Load()));
+        Assert.Equal("de", Load().Language);
         using var doc = JsonDocument.Parse(File.ReadAllBytes(SettingsPath));
         Assert.Equal(
-            ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "bindings"],
+            ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "language", "bindings"],
             doc.RootElement.EnumerateObject().Select(p => p.Name));
         Assert.False(doc.RootElement.TryGetProperty("music", out _));
         Assert.Empty(warnings);
@@ -72,6 +74,8 @@ public sealed class SettingsStoreTests : IDisposable
             "bindings.Jump.key|bindings.Jmup|bindings.Eat.pad"
         },
         { """{"bindings":{"Eat":{"key":"Escape"},"Throw":{"key":7},"Drink":"R"}}""", Defaults, "bindings.Eat.key|bindings.Throw.key|bindings.Drink" },
+        // An unknown language follows the system's.
+        { """{"language":"fr"}""", Defaults, "language" },
         { """{"pauseOnFocusLoss":null,"musicVolume":0.3}""", "0.3 1 windowed 1280x720 vsync=True pause=True look=1 invert=False text=100 bindings={}", "pauseOnFocusLoss" },
     };
 

@@ -21,6 +21,10 @@ public sealed record GameTexts
 
     public required CityTexts City { get; init; }
 
+    public required SettingsTexts Settings { get; init; }
+
+    public required ControlsTexts Controls { get; init; }
+
     /// <summary>What the simulated ads show: the game's own modes and mice.</summary>
     public required IReadOnlyList<AdCopy> Ads { get; init; }
 

@@ -203,7 +203,7 @@ public sealed class HouseHud
         Resume = pauseBox.Add(nameof(GuiManager.ClosePausePanel), UiKit.Button(texts.Resume, ResultBoxLayout.ButtonFont, ResultBoxLayout.Resume).AtUpperLeft());
         Resume.FocusDefault = true;
         Restart[1].FocusDefault = true;
-        PauseSettings = pauseBox.Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button("Settings", ResultBoxLayout.ButtonFont, ResultBoxLayout.Settings).AtUpperRight());
+        PauseSettings = pauseBox.Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button(ContentFiles.Texts.Settings.Open, ResultBoxLayout.ButtonFont, ResultBoxLayout.Settings).AtUpperRight());
     }
 
     /// <summary>A result panel with its title, Restart and Home.</summary>

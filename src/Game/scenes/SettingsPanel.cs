@@ -1,3 +1,4 @@
+using System.Globalization;
 using MouseHaven.Game.Content;
 using MouseHaven.Game.Shell;
 
@@ -7,45 +8,47 @@ namespace MouseHaven.Game.Scenes;
 /// its control on the right. Controls are named after the <see cref="SettingsScreen"/> handler they call.</summary>
 public static class SettingsPanel
 {
-    private const float RowHeight = 52f;
-    private const float FirstRow = 90f;
+    private const float RowHeight = 48f;
+    private const float FirstRow = 88f;
     private static readonly Vector2 PanelSize = new(980, 660);
-    private static readonly Vector2 SmallButton = new(64, 48);
-    private static readonly Vector2 ChoiceButton = new(300, 48);
+    private static readonly Vector2 SmallButton = new(64, 44);
+    private static readonly Vector2 ChoiceButton = new(300, 44);
 
     public static SettingsScreen Build(Engine engine, int sortOrder)
     {
+        var texts = ContentFiles.Texts.Settings;
         var holder = engine.CreateObject(nameof(SettingsScreen));
         var canvas = UiKit.Canvas(engine, "SettingsCanvas", sortOrder);
         // Opaque: the scene behind (a menu, or a whole paused city) is then not drawn while the panel is open.
         canvas.Add("SettingsShade", UiKit.Backdrop(new Color(0.17f, 0.2f, 0.23f)));
         var box = canvas.Add("SettingsBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, PanelSize)).SceneObject;
-        box.Add("SettingsTitle", new TextWidget { Text = "Settings", FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 22), new Vector2(600, 56)));
+        box.Add("SettingsTitle", new TextWidget { Text = texts.Title, FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 22), new Vector2(600, 56)));
         // Which build this is, for a player telling of a fault; the loading screen shows the same words.
-        box.Add("SettingsVersion", new TextWidget { Text = "Version " + engine.Application.Version, FontSize = 20, Color = Palette.Ink, Align = TextAlign.Right }.At(Anchor.TopRight, new Vector2(-24, 30), new Vector2(160, 30)));
+        box.Add("SettingsVersion", new TextWidget { Text = string.Format(CultureInfo.InvariantCulture, texts.Version, engine.Application.Version), FontSize = 20, Color = Palette.Ink, Align = TextAlign.Right }.At(Anchor.TopRight, new Vector2(-24, 30), new Vector2(160, 30)));
 
         var screen = new SettingsScreen { panel = canvas, audio = holder.AddComponent(new SoundSource()) };
         var buttons = new List<(ButtonWidget Button, Action Handler)>();
 
-        screen.musicVolume = Slider(box, "Music volume", 0, buttons, screen.MusicDown, screen.MusicUp, nameof(SettingsScreen.MusicDown), nameof(SettingsScreen.MusicUp), "musicVolume");
-        screen.effectsVolume = Slider(box, "Effects volume", 1, buttons, screen.EffectsDown, screen.EffectsUp, nameof(SettingsScreen.EffectsDown), nameof(SettingsScreen.EffectsUp), "effectsVolume");
-        screen.windowMode = Choice(box, "Window", 2, nameof(SettingsScreen.NextWindowMode), buttons, screen.NextWindowMode);
-        screen.windowSize = Choice(box, "Window size", 3, nameof(SettingsScreen.NextWindowSize), buttons, screen.NextWindowSize);
-        screen.vsync = Choice(box, "Vertical sync", 4, nameof(SettingsScreen.ToggleVsync), buttons, screen.ToggleVsync);
-        screen.pauseOnFocusLoss = Choice(box, "Pause when the window loses focus", 5, nameof(SettingsScreen.TogglePauseOnFocusLoss), buttons, screen.TogglePauseOnFocusLoss);
-        screen.lookSensitivity = Slider(box, "Camera sensitivity", 6, buttons, screen.SensitivityDown, screen.SensitivityUp, nameof(SettingsScreen.SensitivityDown), nameof(SettingsScreen.SensitivityUp), "lookSensitivity");
+        screen.musicVolume = Slider(box, texts.MusicVolume, 0, buttons, screen.MusicDown, screen.MusicUp, nameof(SettingsScreen.MusicDown), nameof(SettingsScreen.MusicUp), "musicVolume");
+        screen.effectsVolume = Slider(box, texts.EffectsVolume, 1, buttons, screen.EffectsDown, screen.EffectsUp, nameof(SettingsScreen.EffectsDown), nameof(SettingsScreen.EffectsUp), "effectsVolume");
+        screen.windowMode = Choice(box, texts.Window, 2, nameof(SettingsScreen.NextWindowMode), buttons, screen.NextWindowMode);
+        screen.windowSize = Choice(box, texts.WindowSize, 3, nameof(SettingsScreen.NextWindowSize), buttons, screen.NextWindowSize);
+        screen.vsync = Choice(box, texts.Vsync, 4, nameof(SettingsScreen.ToggleVsync), buttons, screen.ToggleVsync);
+        screen.pauseOnFocusLoss = Choice(box, texts.PauseOnFocusLoss, 5, nameof(SettingsScreen.TogglePauseOnFocusLoss), buttons, screen.TogglePauseOnFocusLoss);
+        screen.lookSensitivity = Slider(box, texts.LookSensitivity, 6, buttons, screen.SensitivityDown, screen.SensitivityUp, nameof(SettingsScreen.SensitivityDown), nameof(SettingsScreen.SensitivityUp), "lookSensitivity");
         screen.lookSensitivity.MinValue = SettingsStore.MinSensitivity;
         screen.lookSensitivity.MaxValue = SettingsStore.MaxSensitivity;
-        screen.invertLook = Choice(box, "Invert vertical look", 7, nameof(SettingsScreen.ToggleInvertLook), buttons, screen.ToggleInvertLook);
-        screen.textSize = Choice(box, "Text size", 8, nameof(SettingsScreen.NextTextSize), buttons, screen.NextTextSize);
+        screen.invertLook = Choice(box, texts.InvertLook, 7, nameof(SettingsScreen.ToggleInvertLook), buttons, screen.ToggleInvertLook);
+        screen.textSize = Choice(box, texts.TextSize, 8, nameof(SettingsScreen.NextTextSize), buttons, screen.NextTextSize);
+        screen.language = Choice(box, texts.Language, 9, nameof(SettingsScreen.NextLanguage), buttons, screen.NextLanguage);
 
-        var restore = box.Add(nameof(SettingsScreen.RestoreDefaults), UiKit.Button("Restore defaults", 28, Palette.Berry).At(Anchor.Bottom, new Vector2(-310, -24), new Vector2(300, 64)));
+        var restore = box.Add(nameof(SettingsScreen.RestoreDefaults), UiKit.Button(texts.RestoreDefaults, 28, Palette.Berry).At(Anchor.Bottom, new Vector2(-310, -24), new Vector2(300, 64)));
         restore.LabelColor = Palette.White;
         buttons.Add((restore, screen.RestoreDefaults));
         screen.controls = ControlsPage.Build(canvas, box, screen.audio);
-        var controls = box.Add(nameof(ControlsScreen.ShowControls), UiKit.Button("Controls", 30).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(280, 64)));
+        var controls = box.Add(nameof(ControlsScreen.ShowControls), UiKit.Button(texts.Controls, 30).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(280, 64)));
         buttons.Add((controls, screen.controls.ShowControls));
-        var back = box.Add(nameof(SettingsScreen.HideSettings), UiKit.Button("Back", 30).At(Anchor.Bottom, new Vector2(310, -24), new Vector2(280, 64)));
+        var back = box.Add(nameof(SettingsScreen.HideSettings), UiKit.Button(texts.Back, 30).At(Anchor.Bottom, new Vector2(310, -24), new Vector2(280, 64)));
         back.IsBack = true;
         buttons.Add((back, screen.HideSettings));
 
@@ -59,7 +62,7 @@ public static class SettingsPanel
     }
 
     private static void Label(SceneObject box, string text, int row) =>
-        box.Add("Label" + row, new TextWidget { Text = text, FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(40, Y(row)), new Vector2(520, 48)));
+        box.Add("Label" + row, new TextWidget { Text = text, FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(40, Y(row)), new Vector2(520, 44)));
 
     private static float Y(int row) => FirstRow + (row * RowHeight);
 

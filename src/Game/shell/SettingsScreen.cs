@@ -26,6 +26,7 @@ public sealed class SettingsScreen : Component
     public ButtonWidget pauseOnFocusLoss = null!;
     public ButtonWidget invertLook = null!;
     public ButtonWidget textSize = null!;
+    public ButtonWidget language = null!;
 
     /// <summary>The controls page, reached from this panel.</summary>
     public ControlsScreen? controls;
@@ -101,6 +102,12 @@ public sealed class SettingsScreen : Component
 
     public void NextTextSize() => Change(() => settings.SetTextSize(settings.TextSize switch { 100 => 125, 125 => 150, _ => 100 }));
 
+    public void NextLanguage() => Change(() =>
+    {
+        var choices = SettingsStore.LanguageChoices;
+        settings.SetLanguage(choices[(choices.IndexOf(settings.Language) + 1) % choices.Length]);
+    });
+
     public void RestoreDefaults() => Change(() =>
     {
         settings.RestoreDefaults();
@@ -129,9 +136,13 @@ public sealed class SettingsScreen : Component
         pauseOnFocusLoss.Label = OnOff(settings.PauseOnFocusLoss);
         invertLook.Label = OnOff(settings.InvertLook);
         textSize.Label = $"{settings.TextSize} %";
+        // Each language by its own name, so a player who cannot read the one shown still finds theirs.
+        language.Label = settings.Language == SettingsStore.SystemLanguage
+            ? ContentFiles.Texts.Settings.System
+            : Translation.Languages.First(l => l.Code == settings.Language).Name;
     }
 
-    private static string OnOff(bool on) => on ? "On" : "Off";
+    private static string OnOff(bool on) => on ? ContentFiles.Texts.Settings.On : ContentFiles.Texts.Settings.Off;
 
     private string ShownMode() => Engine.Screen.FullScreen ? SettingsStore.Fullscreen : Engine.Screen.Borderless ? SettingsStore.Borderless : SettingsStore.Windowed;
 
@@ -139,11 +150,12 @@ public sealed class SettingsScreen : Component
     {
         var screen = Engine.Screen;
         shownWindow = (screen.Width, screen.Height, screen.FullScreen, screen.Borderless);
+        var texts = ContentFiles.Texts.Settings;
         windowMode.Label = ShownMode() switch
         {
-            SettingsStore.Borderless => "Borderless",
-            SettingsStore.Fullscreen => "Full screen",
-            _ => "Windowed",
+            SettingsStore.Borderless => texts.Borderless,
+            SettingsStore.Fullscreen => texts.FullScreen,
+            _ => texts.Windowed,
         };
         windowSize.Label = $"{screen.Width} × {screen.Height}";
     }

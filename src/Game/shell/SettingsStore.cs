@@ -17,12 +17,16 @@ public sealed class SettingsStore
     public const int MaxSide = 7680;
     public const float MinSensitivity = 0.1f;
     public const float MaxSensitivity = 5f;
+    public const string SystemLanguage = "system";
 
     private static readonly RunLocal<SettingsStore?> PerRun = new();
 
     // The file's entries, in the order they are written.
     private static readonly ImmutableArray<string> Keys =
-        ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "bindings"];
+        ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "language", "bindings"];
+
+    /// <summary>"system", then every language's code.</summary>
+    public static readonly ImmutableArray<string> LanguageChoices = [SystemLanguage, .. Content.Translation.Languages.Select(static l => l.Code)];
 
     private readonly PreferenceStore? file;
 
@@ -49,6 +53,9 @@ public sealed class SettingsStore
 
     /// <summary>Percent: 100, 125 or 150.</summary>
     public int TextSize { get; private set; } = 100;
+
+    /// <summary>"system", or a language code the game has texts in ("en", "de").</summary>
+    public string Language { get; private set; } = SystemLanguage;
 
     /// <summary>The player's controls in the shape of <see cref="InputBindings.ToJson"/>; empty means the defaults.
     /// Only ever replaced whole.</summary>
@@ -83,6 +90,7 @@ public sealed class SettingsStore
         store.LookSensitivity = reader.Number("lookSensitivity", store.LookSensitivity, MinSensitivity, MaxSensitivity);
         store.InvertLook = reader.Flag("invertLook", store.InvertLook);
         store.TextSize = reader.TextSize("textSize", store.TextSize);
+        store.Language = reader.Choice("language", store.Language, [.. LanguageChoices]);
         store.Bindings = Checked(reader.Object("bindings", store.Bindings), warn);
         DropUnknown(file, warn);
         // A fixed value is written back, so the warning is not repeated at every start.
@@ -112,6 +120,8 @@ public sealed class SettingsStore
 
     public void SetTextSize(int percent) => Set(() => TextSize = percent is 125 or 150 ? percent : 100);
 
+    public void SetLanguage(string language) => Set(() => Language = LanguageChoices.Contains(language) ? language : SystemLanguage);
+
     public void SetBindings(JsonElement bindings) => Set(() => Bindings = bindings.ValueKind == JsonValueKind.Object ? bindings.Clone() : EmptyObject());
 
     /// <summary>Every setting back to its default; bindings included.</summary>
@@ -128,6 +138,7 @@ public sealed class SettingsStore
         LookSensitivity = fresh.LookSensitivity;
         InvertLook = fresh.InvertLook;
         TextSize = fresh.TextSize;
+        Language = fresh.Language;
         Bindings = fresh.Bindings;
     });
 
@@ -187,6 +198,7 @@ public sealed class SettingsStore
         Write("lookSensitivity", LookSensitivity);
         Write("invertLook", InvertLook);
         Write("textSize", TextSize);
+        Write("language", Language);
         file.SetJson("bindings", Bindings);
     }
 
