@@ -38,6 +38,9 @@ public static class ContentFiles
 
     public static void UseForRun(Engine engine, GameContent content) => RunContent.Set(engine, content);
 
+    /// <summary>A text a component kept from the table, in the run's language now.</summary>
+    public static string Say(string text) => Base.Say(text, Language);
+
     public static GameContent BaseOf(Engine engine) => RunContent.Get(engine) ?? Shipped;
 
     public static string LanguageOf(Engine engine) => RunLanguage.Get(engine);

@@ -5,6 +5,7 @@ public sealed record GameContent(GameTexts Texts, ItemTable Items, YardLayout Ya
 {
     // Made once per language; the shipped content is shared by every run in the process.
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, GameContent> translated = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(string From, string To), Shell.TextRelabel> relabels = new();
 
     /// <summary>The house of "CityJungleMode".</summary>
     public HouseLayout House { get; init; } = null!;
@@ -31,6 +32,20 @@ public sealed record GameContent(GameTexts Texts, ItemTable Items, YardLayout Ya
 
     private GameContent Translate(string language) =>
         Translations.TryGetValue(language, out var t) ? translated.GetOrAdd(language, this with { Texts = t.Texts, House = t.House, Quests = t.Quests, Translations = new Dictionary<string, Translation>() }) : this;
+
+    /// <summary>A table text (in any language, as a component kept it) in the given language; other texts as they are.</summary>
+    public string Say(string text, string language)
+    {
+        foreach (var (code, _) in Translation.Languages)
+        {
+            if (code != language && relabels.GetOrAdd((code, language), static (k, c) => new Shell.TextRelabel(c.Table(k.From), c.Table(k.To)), this).Translate(text) is var said && !string.Equals(said, text, StringComparison.Ordinal))
+            {
+                return said;
+            }
+        }
+
+        return text;
+    }
 
     /// <summary>The texts of a language by id; English where it has none.</summary>
     public TextTable Table(string language) => Translations.TryGetValue(language, out var t) ? t.Table : English;
