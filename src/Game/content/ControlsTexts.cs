@@ -38,4 +38,7 @@ public sealed record ControlsTexts
 
     /// <summary>Inputs whose names are words ("Space", "Mouse", "L stick"), by their English name; others show as they are.</summary>
     public required IReadOnlyDictionary<string, string> Keys { get; init; }
+
+    /// <summary>The words of the controls line at the foot of a play screen, by <see cref="Scenes.ControlsHint"/>'s keys.</summary>
+    public required IReadOnlyDictionary<string, string> Hint { get; init; }
 }

@@ -63,6 +63,7 @@ public static class SettingsEffects
         }
 
         TextRelabel.Apply(engine, content.Table(was), content.Table(wanted));
+        Monetisation.AdCreatives.Hand(engine);
     }
 
     private static void Apply(Engine engine, SettingsStore settings)

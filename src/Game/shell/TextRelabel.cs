@@ -46,6 +46,13 @@ public sealed class TextRelabel
         {
             f.Placeholder = relabel.Translate(f.Placeholder);
         }
+
+        // A label written from the bindings writes its caption again, from the new words.
+        foreach (var l in engine.FindAll<BindingLabel>(includeInactive: true))
+        {
+            l.text = relabel.Translate(l.text);
+            l.Refresh();
+        }
     }
 
     /// <summary>The text in the new language; a text that is no table text stays as it is.</summary>
