@@ -26,11 +26,7 @@ public static class GameSetup
             throw;
         }
 
-        // The simulated network has no paid ads: it serves the game's own promotions.
-        if (engine.Ads is Platform.Ads.SimulatedAdsSdk simulated)
-        {
-            simulated.Creatives = [.. ContentFiles.Texts.Ads.Select(static a => new Platform.Ads.AdCreative(a.Headline, a.Body))];
-        }
+        Monetisation.AdCreatives.Hand(engine);
 
         Shell.SettingsEffects.Attach(engine);
         engine.Scenes.Register(SceneNames.MainMenu, FrontEndScreens.Navigable(MainMenuScene.Build));

@@ -15,7 +15,7 @@ public sealed class ContentTests : IDisposable
     public void Every_content_file_loads_and_its_references_hold()
     {
         Assert.Equal(
-            GameContent.Files.Order(StringComparer.Ordinal),
+            GameContent.Files.Concat(GameContent.TranslationFiles).Order(StringComparer.Ordinal),
             Directory.GetFiles(ContentFiles.Directory, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal));
         var content = GameContent.Load(ContentFiles.Directory);
         Assert.NotEmpty(content.Yard.Crates);
@@ -63,6 +63,13 @@ public sealed class ContentTests : IDisposable
     [InlineData("creatures.json", "kinds.5.speed", "-3.2", "creatures.json: kinds[5]: field 'speed' must not be negative")]
     [InlineData("creatures.json", "kinds.1.name", null, "creatures.json: kinds[1]: field 'name' is missing")]
     [InlineData("creatures.json", "kinds.8.name", "\"Frog\"", "creatures.json: (top level): field 'kinds' has no row for 'Toad', which the scenes build")]
+    // A translation's entry that is no text of its English file, or no text at all, names file, id and language.
+    [InlineData("texts.de.json", "modes.title", "5", "texts.de.json: modes.title: field '(text)' must be a text (language de)")]
+    [InlineData("texts.de.json", "modes.subtitle", "\"Neu\"", "texts.de.json: modes.subtitle: field '(text)' is not a text of texts.json (language de)")]
+    [InlineData("texts.de.json", "yard.objective", "\" \"", "texts.de.json: yard.objective: field '(text)' is empty (language de)")]
+    [InlineData("house.de.json", "levels.0.kind", "\"Seile\"", "house.de.json: levels[0].kind: field '(text)' is not a text of house.json (language de)")]
+    [InlineData("texts.de.json", "city.failureKilledBy", "\"Erwischt!\"", "texts.de.json: city.failureKilledBy: field '(text)' must keep the English text's {0} (language de)")]
+    [InlineData("cityquests.de.json", "quests.2.statement", "\"Eine Zeile, viel zu lang für den Aufgabenkasten\"", "cityquests.de.json: quests[2]: field 'statement' has a line longer than 44 characters; break it with \\n so it fits its panels (language de)")]
     public void A_broken_content_file_is_one_message_naming_file_entry_and_field(string file, string path, string? json, string expected)
     {
         var error = Break(file, path, json);
@@ -100,6 +107,48 @@ public sealed class ContentTests : IDisposable
         File.WriteAllText(Path.Combine(dir, file), text);
         var error = Assert.Throws<ContentException>(() => GameContent.Load(dir));
         Assert.Equal(expected, Assert.Single(error.Problems).ToString());
+    }
+
+    [Fact]
+    public void Every_text_has_its_translation_and_each_reads_back_to_one_english_text()
+    {
+        var content = GameContent.Load(ContentFiles.Directory);
+        foreach (var (code, _) in Translation.Languages.Skip(1))
+        {
+            var translation = content.Translations[code];
+            Assert.True(translation.Missing.Count == 0, $"{code} lacks: {string.Join(", ", translation.Missing)}");
+
+            // A label switched at run time is found by its text: one text must mean one thing in each language.
+            foreach (var (from, to) in new[] { (content.English, translation.Table), (translation.Table, content.English) })
+            {
+                // Input names ("Home" is a key and a button) are shown by the controls page itself, which re-reads them.
+                var clashes = from.Texts.Where(static t => !t.Key.StartsWith("texts.json:controls.keys.", StringComparison.Ordinal)).GroupBy(static t => t.Value).Where(g => g.Select(t => to.Get(t.Key)).Distinct().Count() > 1).Select(static g => g.Key).ToList();
+                Assert.True(clashes.Count == 0, $"{from.Language} texts that read two ways in {to.Language}: {string.Join(" | ", clashes)}");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_text_missing_from_a_translation_shows_in_english_with_one_warning()
+    {
+        CopyContent();
+        var target = Path.Combine(dir, "texts.de.json");
+        var root = JsonNode.Parse(File.ReadAllText(target))!;
+        root["modes"]!.AsObject().Remove("title");
+        File.WriteAllText(target, root.ToJsonString());
+
+        var content = GameContent.Load(dir);
+        Assert.Equal(["texts.json:modes.title"], content.Translations["de"].Missing);
+        Assert.Equal(("Choose your adventure", "Zurück"), (content.In("de").Texts.Modes.Title, content.In("de").Texts.Modes.Back));
+
+        var log = new MemoryLog();
+        var settings = Platform.Prefs.PreferenceStore.InMemory();
+        settings.SetJson("language", System.Text.Json.JsonSerializer.SerializeToElement("de"));
+        var engine = new Engine(new EngineServices { Log = log, Settings = settings });
+        GameSetup.Register(engine, dir);
+        Shell.SettingsStore.Of(engine).SetLanguage("en");
+        Shell.SettingsStore.Of(engine).SetLanguage("de");
+        Assert.Equal(["warning: texts: 1 texts have no de translation (texts.json:modes.title); they show in English"], log.Lines.Where(static l => l.Contains("texts:", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -140,7 +140,7 @@ public sealed class SettingDescriptorTests
             s.Click(nameof(SettingsScreen.NextPage));
         }
 
-        s.Expect("its label", () => s.Engine.FindAllNamed("Label11").Any(o => o.GetComponent<TextWidget>()?.Text == "fixtureSwitch"));
+        s.Expect("its label", () => s.Engine.FindAllNamed("Label" + Controls().Count()).Any(o => o.GetComponent<TextWidget>()?.Text == "fixtureSwitch"));
         s.Expect("off", "Off", s.Find<ButtonWidget>("ToggleFixtureSwitch").Label);
         s.Click("ToggleFixtureSwitch").Expect("on", "On", s.Find<ButtonWidget>("ToggleFixtureSwitch").Label);
 

@@ -47,6 +47,7 @@ public sealed class SettingsStoreTests : IDisposable
         settings.SetTextSize(150);
         settings.SetColourPalette(SettingsStore.BlueYellow);
         settings.SetCaptions(true);
+        settings.SetLanguage("de");
         settings.SetBindings(JsonDocument.Parse("""{"Jump":{"key":"K","pad":"Y"},"Fire1":{"key":"MouseMiddle","pad":"B"},"Fire2":{"key":"Q","pad":"LT","hold":"toggle"},"PickUp":{"key":"F","pad":"A"}}""").RootElement);
         file.Flush();
 
@@ -54,9 +55,10 @@ public sealed class SettingsStoreTests : IDisposable
         var loaded = Load();
         Assert.Equal(saved, Describe(loaded));
         Assert.True(loaded.Captions);
+        Assert.Equal("de", loaded.Language);
         using var doc = JsonDocument.Parse(File.ReadAllBytes(SettingsPath));
         Assert.Equal(
-            ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "colourPalette", "captions", "bindings"],
+            ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "colourPalette", "captions", "language", "bindings"],
             doc.RootElement.EnumerateObject().Select(p => p.Name));
         Assert.False(doc.RootElement.TryGetProperty("music", out _));
         Assert.Empty(warnings);
@@ -80,6 +82,8 @@ public sealed class SettingsStoreTests : IDisposable
         { """{"bindings":{"Eat":{"key":"Escape"},"Throw":{"key":7},"Drink":"R"}}""", Defaults, "bindings.Eat.key|bindings.Throw.key|bindings.Drink" },
         { """{"pauseOnFocusLoss":null,"musicVolume":0.3}""", "0.3 1 windowed 1280x720 vsync=True pause=True look=1 invert=False text=100 palette=off bindings={}", "pauseOnFocusLoss" },
         { """{"captions":"on"}""", Defaults, "captions" },
+        // An unknown language follows the system's.
+        { """{"language":"fr"}""", Defaults, "language" },
         {
             """{"bindings":{"Fire2":{"hold":"sometimes"},"Jump":{"hold":"toggle"},"Eat":{"hold":"toggle"}}}""",
             """1 1 windowed 1280x720 vsync=True pause=True look=1 invert=False text=100 palette=off bindings={"Eat":{"key":"E","pad":"X","hold":"toggle"}}""",

@@ -23,20 +23,23 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
     // menu shows with its welcome panel; a returning player sees the screens bare.
     private static readonly string[] SeenEverything = ["PrivacyPolicy", "NameAdded", "Tutorial", "mmBoard", "mBoard", "mmBoard1", "mmBoard2"];
 
-    public static TheoryData<string, int, string, int, int> ScenesAndSizes()
+    public static TheoryData<string, int, string, int, int, string> ScenesAndSizes()
     {
-        var data = new TheoryData<string, int, string, int, int>();
-        foreach (var scene in SceneNames.All)
+        var data = new TheoryData<string, int, string, int, int, string>();
+        foreach (var (language, _) in Content.Translation.Languages)
         {
-            foreach (var visit in new[] { "first", "accepted", "returning" })
+            foreach (var scene in SceneNames.All)
             {
-                foreach (var size in new[] { 100, 125, 150 })
+                foreach (var visit in new[] { "first", "accepted", "returning" })
                 {
-                    data.Add(scene, size, visit, 1280, 720);
-                }
+                    foreach (var size in new[] { 100, 125, 150 })
+                    {
+                        data.Add(scene, size, visit, 1280, 720, language);
+                    }
 
-                // The smallest window the game is played in: every text still at least 12 px, without the floor's help.
-                data.Add(scene, 100, visit, 800, 600);
+                    // The smallest window the game is played in: every text still at least 12 px, without the floor's help.
+                    data.Add(scene, 100, visit, 800, 600, language);
+                }
             }
         }
 
@@ -45,7 +48,7 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(ScenesAndSizes))]
-    public void No_text_overflows_shrinks_or_overlaps(string scene, int textSize, string visit, int width, int height)
+    public void No_text_overflows_shrinks_or_overlaps(string scene, int textSize, string visit, int width, int height, string language)
     {
         var prefs = PreferenceStore.InMemory();
         foreach (var key in visit switch { "returning" => SeenEverything, "accepted" => ["PrivacyPolicy"], _ => [] })
@@ -61,6 +64,7 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
         // The ad manager of the run, as the main menu makes it: its top banner shows over every scene.
         engine.CreateObject(nameof(MediationManager)).AddComponent(new MediationManager());
         SettingsStore.Of(engine).SetTextSize(textSize);
+        SettingsStore.Of(engine).SetLanguage(language);
         Assert.Equal(textSize / 100f, engine.Ui.TextScale);
         engine.Scenes.Load(scene);
         var host = new HeadlessHost(engine);
@@ -83,7 +87,7 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output)
         Assert.True(growth.Count > 0, $"{scene} drew no text");
         output.WriteLine($"{scene} at {textSize} %({visit}) in {width}x{height}: {units} canvases and panels, {growth.Count} texts; drawn at {growth.Min():0.00}..{growth.Max():0.00} " +
             $"of their 100 % size, {growth.Count(g => g < (textSize / 100f) - 0.01f)} made smaller than {textSize} % to fit");
-        Assert.True(problems.Count == 0, $"{scene} at {textSize} %({visit}) in {width}x{height}, {problems.Count} problems:\n" + string.Join("\n", problems.Distinct().Take(60)));
+        Assert.True(problems.Count == 0, $"{scene} in {language} at {textSize} %({visit}) in {width}x{height}, {problems.Count} problems:\n" + string.Join("\n", problems.Distinct().Take(60)));
     }
 
     [Fact]

@@ -38,7 +38,8 @@ public sealed class Quests : Component
 
     public int[] getQuestTargetAmount() => Amount;
 
-    public string getStatement() => quest;
+    // Read in the run's language, which may have changed since the quest was set.
+    public string getStatement() => Content.ContentFiles.Say(quest);
 
     /// <summary>One target of a quest: a name that reports must match exactly, and how many.</summary>
     public sealed class Kill

@@ -3,14 +3,52 @@ namespace MouseHaven.Game.Content;
 /// <summary>All of the game's content files, loaded, validated and checked against each other.</summary>
 public sealed record GameContent(GameTexts Texts, ItemTable Items, YardLayout Yard, CityLayout City, CityQuestTable Quests)
 {
+    // Made once per language; the shipped content is shared by every run in the process.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, GameContent> translated = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(string From, string To), Shell.TextRelabel> relabels = new();
+
     /// <summary>The house of "CityJungleMode".</summary>
     public HouseLayout House { get; init; } = null!;
 
     /// <summary>Every creature's starting numbers, for both modes.</summary>
     public CreatureTable Creatures { get; init; } = null!;
 
-    /// <summary>Every file the content directory holds.</summary>
+    /// <summary>The player-facing texts by id, in English.</summary>
+    public TextTable English { get; init; } = new(Translation.English);
+
+    /// <summary>The other languages, by code.</summary>
+    public IReadOnlyDictionary<string, Translation> Translations { get; init; } = new Dictionary<string, Translation>();
+
+    /// <summary>Every file of the game's own, in English.</summary>
     public static IReadOnlyList<string> Files { get; } = [GameTexts.File, ItemTable.File, YardLayout.File, CityLayout.File, CityQuestTable.File, HouseLayout.File, CreatureTable.File];
+
+    /// <summary>The translations of the text files, one per language besides English.</summary>
+    public static IReadOnlyList<string> TranslationFiles { get; } = [.. Translation.Languages.Skip(1).SelectMany(static l => TextTable.Files.Select(f => TextTable.FileIn(f, l.Code)))];
+
+    /// <summary>This content with its texts in a language; English, or a language it has no translation for,
+    /// is this content itself.</summary>
+    public GameContent In(string language) =>
+        language == Translation.English ? this : translated.TryGetValue(language, out var made) ? made : Translate(language);
+
+    private GameContent Translate(string language) =>
+        Translations.TryGetValue(language, out var t) ? translated.GetOrAdd(language, this with { Texts = t.Texts, House = t.House, Quests = t.Quests, Translations = new Dictionary<string, Translation>() }) : this;
+
+    /// <summary>A table text (in any language, as a component kept it) in the given language; other texts as they are.</summary>
+    public string Say(string text, string language)
+    {
+        foreach (var (code, _) in Translation.Languages)
+        {
+            if (code != language && relabels.GetOrAdd((code, language), static (k, c) => new Shell.TextRelabel(c.Table(k.From), c.Table(k.To)), this).Translate(text) is var said && !string.Equals(said, text, StringComparison.Ordinal))
+            {
+                return said;
+            }
+        }
+
+        return text;
+    }
+
+    /// <summary>The texts of a language by id; English where it has none.</summary>
+    public TextTable Table(string language) => Translations.TryGetValue(language, out var t) ? t.Table : English;
 
     /// <summary>Loads every file; throws one <see cref="ContentException"/> listing every fault found.</summary>
     public static GameContent Load(string directory)
@@ -31,12 +69,29 @@ public sealed record GameContent(GameTexts Texts, ItemTable Items, YardLayout Ya
         city?.Validate(problems);
         quests?.Validate(problems);
         house?.Validate(problems);
+        var englishTrees = Translation.ReadEnglish(directory);
+        var english = new TextTable(Translation.English);
+        foreach (var (file, tree) in englishTrees)
+        {
+            english.Add(file, tree);
+        }
+
+        var translations = new Dictionary<string, Translation>();
+        // A fault in an English text file is told once, by that file, not again by every translation of it.
+        foreach (var (code, _) in problems.All.Any(static p => TextTable.Files.Contains(p.File)) ? [] : Translation.Languages.Skip(1))
+        {
+            if (Translation.Load(directory, code, englishTrees, english, problems) is { } translation)
+            {
+                translations[code] = translation;
+            }
+        }
+
         if (Directory.Exists(directory))
         {
             foreach (var path in Directory.GetFiles(directory, "*.json"))
             {
                 var name = Path.GetFileName(path);
-                problems.Check(Files.Contains(name), name, ContentJson.TopLevel, "(file)", "is not a content file the game reads");
+                problems.Check(Files.Contains(name) || TranslationFiles.Contains(name), name, ContentJson.TopLevel, "(file)", "is not a content file the game reads");
             }
         }
 
@@ -54,7 +109,7 @@ public sealed record GameContent(GameTexts Texts, ItemTable Items, YardLayout Ya
         }
 
         problems.ThrowIfAny();
-        return new GameContent(texts!, items!, yard!, city!, quests!) { House = house!, Creatures = creatures! };
+        return new GameContent(texts!, items!, yard!, city!, quests!) { House = house!, Creatures = creatures!, English = english, Translations = translations };
     }
 
     /// <summary>Every quest can be finished in the city as laid out, by what its kind asks: pieces as many as

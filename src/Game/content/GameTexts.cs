@@ -26,6 +26,8 @@ public sealed record GameTexts
 
     public required CityTexts City { get; init; }
 
+    public required ControlsTexts Controls { get; init; }
+
     /// <summary>What the simulated ads show: the game's own modes and mice.</summary>
     public required IReadOnlyList<AdCopy> Ads { get; init; }
 
@@ -46,6 +48,17 @@ public sealed record GameTexts
         foreach (var setting in Shell.SettingsList.All.Where(static s => s.LabelId is not null))
         {
             problems.Check(Settings.Labels.TryGetValue(setting.LabelId!, out var label) && !string.IsNullOrWhiteSpace(label), File, "settings", "labels." + setting.LabelId, $"needs the label of the {setting.Key} setting");
+        }
+
+        foreach (var word in Shell.SettingsList.All.SelectMany(static s => s.Kind == Shell.SettingKind.Flag ? ["on", "off"] : s.Shown).Distinct())
+        {
+            problems.Check(Settings.Choices.TryGetValue(word, out var shown) && !string.IsNullOrWhiteSpace(shown), File, "settings", "choices." + word, "needs the word a setting's button shows");
+        }
+
+        // Each language is offered by its own name, so a player who cannot read the one shown still finds theirs.
+        foreach (var (code, name) in Translation.Languages)
+        {
+            problems.Check(!Settings.Choices.TryGetValue(code, out var shown) || shown == name, File, "settings", "choices." + code, $"must be the language's own name, \"{name}\"");
         }
 
         problems.Check(Attackers.All(static a => !string.IsNullOrWhiteSpace(a.Value)), File, "attackers", "", "every name needs its words");

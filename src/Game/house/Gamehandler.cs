@@ -147,7 +147,7 @@ public sealed class Gamehandler : Component
 
     public int GetTarget() => levelInfo[levelId].Target;
 
-    public string GetCurrentLevelInstruction() => levelInfo[levelId].levelInstruction;
+    public string GetCurrentLevelInstruction() => ContentFiles.Say(levelInfo[levelId].levelInstruction);
 
     public void OnCamera() => Player[Chosen].Camera.SetActive(true);
 

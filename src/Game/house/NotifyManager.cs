@@ -51,7 +51,8 @@ public sealed class NotifyManager : Component
         notifyPanel?.SetActive(true);
         if (notifcationText is not null)
         {
-            notifcationText.Text = text;
+            // The texts were copied when the scene was built; the language may have changed since.
+            notifcationText.Text = Content.ContentFiles.Say(text);
         }
 
         StartRoutine(HidePanel());

@@ -269,7 +269,7 @@ public sealed class CityHud
         // Escape and pad B resume, as the pause key does.
         Resume.IsBack = true;
         Resume.FocusDefault = true;
-        PauseSettings = pauseBox.Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button("Settings", ResultBoxLayout.ButtonFont, ResultBoxLayout.Settings).AtUpperRight());
+        PauseSettings = pauseBox.Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button(ContentFiles.Texts.Settings.Open, ResultBoxLayout.ButtonFont, ResultBoxLayout.Settings).AtUpperRight());
         var pauseRestart = pauseBox.Add("Restart", UiKit.Button(texts.Restart, ResultBoxLayout.ButtonFont, ResultBoxLayout.Restart).AtBottomLeft());
         var pauseExit = pauseBox.Add("Exit", UiKit.Button(texts.Exit, ResultBoxLayout.ButtonFont, ResultBoxLayout.Home).AtBottomRight());
         PauseWindow.SceneObject.SetActive(false);

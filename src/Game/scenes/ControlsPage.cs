@@ -1,3 +1,4 @@
+using MouseHaven.Game.Content;
 using MouseHaven.Game.Shell;
 
 namespace MouseHaven.Game.Scenes;
@@ -17,17 +18,18 @@ public static class ControlsPage
 
     public static ControlsScreen Build(SceneObject canvas, SceneObject settingsPage, SoundSource audio)
     {
+        var texts = ContentFiles.Texts.Controls;
         var page = canvas.Add("ControlsBox", UiKit.Backdrop(Palette.Panel)).SceneObject;
         // The title keeps to the left: the top banner covers the middle of the screen's top edge.
-        page.Add("ControlsTitle", new TextWidget { Text = "Controls", FontSize = 44, Color = Palette.Ink, Bold = true, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(Left, 29), new Vector2(400, 56)));
+        page.Add("ControlsTitle", new TextWidget { Text = texts.Title, FontSize = 44, Color = Palette.Ink, Bold = true, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(Left, 29), new Vector2(400, 56)));
         var status = page.Add("ControlsStatus", new TextWidget { Text = "", FontSize = 26, Color = Palette.Ink }.At(Anchor.Top, new Vector2(0, FirstRow + (RowsPerColumn * RowHeight) + 8), new Vector2(1160, 60)));
         var screen = new ControlsScreen { settingsPage = settingsPage, controlsPage = page, audio = audio, status = status };
 
         for (var column = 0; column < 2; column++)
         {
             var x = Left + (column * ColumnWidth);
-            page.Add("KeyHeader" + column, new TextWidget { Text = "Keyboard", FontSize = 26, Color = Palette.Ink, Bold = true }.At(Anchor.TopLeft, new Vector2(x + 275, FirstRow - 42), new Vector2(Cell.X + 10, 36)));
-            page.Add("PadHeader" + column, new TextWidget { Text = "Pad", FontSize = 26, Color = Palette.Ink, Bold = true }.At(Anchor.TopLeft, new Vector2(x + 430, FirstRow - 42), new Vector2(Cell.X, 36)));
+            page.Add("KeyHeader" + column, new TextWidget { Text = texts.Keyboard, FontSize = 26, Color = Palette.Ink, Bold = true }.At(Anchor.TopLeft, new Vector2(x + 275, FirstRow - 42), new Vector2(Cell.X + 10, 36)));
+            page.Add("PadHeader" + column, new TextWidget { Text = texts.Pad, FontSize = 26, Color = Palette.Ink, Bold = true }.At(Anchor.TopLeft, new Vector2(x + 430, FirstRow - 42), new Vector2(Cell.X, 36)));
         }
 
         var actions = InputBindings.Actions;
@@ -37,7 +39,7 @@ public static class ControlsPage
             var action = actions[i];
             var x = Left + (i / RowsPerColumn * ColumnWidth);
             var y = FirstRow + (i % RowsPerColumn * RowHeight);
-            page.Add("Name" + action, new TextWidget { Text = ControlsScreen.Names[action], FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(x, y), new Vector2(270, Cell.Y)));
+            page.Add("Name" + action, new TextWidget { Text = ControlsScreen.ActionName(action), FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(x, y), new Vector2(270, Cell.Y)));
             var keyboard = page.Add("Bind" + action + "Key", UiKit.Button("", 26).At(Anchor.TopLeft, new Vector2(x + 280, y), Cell));
             var pad = page.Add("Bind" + action + "Pad", UiKit.Button("", 26).At(Anchor.TopLeft, new Vector2(x + 430, y), Cell));
             keyboard.OnClick(() => screen.Rebind(action, BindingSlot.Keyboard));
@@ -63,10 +65,10 @@ public static class ControlsPage
         }
 
         screen.holds = holds;
-        var restore = page.Add(nameof(ControlsScreen.RestoreControls), UiKit.Button("Restore defaults", 28, Palette.Berry).At(Anchor.Bottom, new Vector2(-170, -33), new Vector2(300, 60)));
+        var restore = page.Add(nameof(ControlsScreen.RestoreControls), UiKit.Button(texts.RestoreDefaults, 28, Palette.Berry).At(Anchor.Bottom, new Vector2(-170, -33), new Vector2(300, 60)));
         restore.LabelColor = Palette.White;
         restore.OnClick(screen.RestoreControls);
-        var back = page.Add(nameof(ControlsScreen.HideControls), UiKit.Button("Back", 30).At(Anchor.Bottom, new Vector2(170, -33), new Vector2(300, 60)));
+        var back = page.Add(nameof(ControlsScreen.HideControls), UiKit.Button(texts.Back, 30).At(Anchor.Bottom, new Vector2(170, -33), new Vector2(300, 60)));
         back.IsBack = true;
         back.OnClick(screen.HideControls);
         canvas.AddComponent(screen);

@@ -117,7 +117,7 @@ public sealed class HouseHud
         var hint = Canvas.Add("ControlsHint", new TextWidget { Text = texts.Controls, FontSize = 20, Color = Palette.White }.At(Anchor.Bottom, new Vector2(0, -8), new Vector2(1240, 30)));
         ControlsHint.Attach(
             hint,
-            (ControlsHint.Move, ""), ("jump", InputBindings.Jump), ("pick up/drop", InputBindings.PickUp),
+            (ControlsHint.Move, ""), ("jump", InputBindings.Jump), ("pickUp", InputBindings.PickUp),
             ("build", InputBindings.CreateHouse), ("eat", InputBindings.Eat), ("drink", InputBindings.Drink), ("head", InputBindings.PickOnHead),
             ("throw", InputBindings.Throw), ("pause", InputBindings.Pause));
         for (var i = 0; i < Joysticks.Length; i++)
@@ -203,7 +203,7 @@ public sealed class HouseHud
         Resume = pauseBox.Add(nameof(GuiManager.ClosePausePanel), UiKit.Button(texts.Resume, ResultBoxLayout.ButtonFont, ResultBoxLayout.Resume).AtUpperLeft());
         Resume.FocusDefault = true;
         Restart[1].FocusDefault = true;
-        PauseSettings = pauseBox.Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button("Settings", ResultBoxLayout.ButtonFont, ResultBoxLayout.Settings).AtUpperRight());
+        PauseSettings = pauseBox.Add(nameof(Scenes.PauseSettings.ShowSettings), UiKit.Button(ContentFiles.Texts.Settings.Open, ResultBoxLayout.ButtonFont, ResultBoxLayout.Settings).AtUpperRight());
     }
 
     /// <summary>A result panel with its title, Restart and Home.</summary>

@@ -70,7 +70,7 @@ public static class MainMenuScene
         var reset = mainCanvas.Add(nameof(mainmenu.ResetShow), SideButtonAt(texts.Reset, 2));
         var more = mainCanvas.Add(nameof(mainmenu.more), SideButtonAt(texts.More, 3));
         var settingsScreen = SettingsPanel.Build(engine, 10);
-        mainCanvas.Add(nameof(SettingsScreen.ShowSettings), SideButtonAt("Settings", 4)).OnClick(settingsScreen.ShowSettings);
+        mainCanvas.Add(nameof(SettingsScreen.ShowSettings), SideButtonAt(ContentFiles.Texts.Settings.Open, 4)).OnClick(settingsScreen.ShowSettings);
 
         var freeCoins = mainCanvas.Add(nameof(mainmenu.freecoins), UiKit.Button(texts.FreeCoins, 28, Palette.Leaf).At(Anchor.BottomLeft, new Vector2(24, -70), new Vector2(220, 76)));
         freeCoins.LabelColor = Palette.White;

@@ -23,7 +23,7 @@ public static class ModesScene
         hint.Add("HintBody", new TextWidget { Text = texts.HintBody, FontSize = 28, Color = Palette.Ink }.At(Anchor.Center, new Vector2(0, -30), new Vector2(720, 120)));
         var hintCity = hint.Add(nameof(Modes.playCityMode), UiKit.Button(texts.CityTitle, 30).At(Anchor.Bottom, new Vector2(-145, -30), new Vector2(260, 76)));
         var hintHouse = hint.Add(nameof(Modes.playHouseMode), UiKit.Button(texts.HouseTitle, 30, Palette.Leaf).At(Anchor.Bottom, new Vector2(145, -30), new Vector2(260, 76)));
-        var hintBack = hint.Add(nameof(Modes.Backloadscene), UiKit.Button(texts.Back, 24, Palette.Locked).At(Anchor.TopLeft, new Vector2(16, 16), new Vector2(110, 54)));
+        var hintBack = hint.Add(nameof(Modes.Backloadscene), UiKit.Button(texts.Back, 24, Palette.Locked).At(Anchor.TopLeft, new Vector2(10, 16), new Vector2(120, 54)));
 
         var modesObject = engine.CreateObject("Modes");
         SceneMusic.Add(modesObject);

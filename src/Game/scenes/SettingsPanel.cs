@@ -1,3 +1,4 @@
+using System.Globalization;
 using MouseHaven.Game.Content;
 using MouseHaven.Game.Shell;
 
@@ -12,19 +13,19 @@ public static class SettingsPanel
 
     public static SettingsScreen Build(Engine engine, int sortOrder)
     {
+        var texts = ContentFiles.Texts.Settings;
         var holder = engine.CreateObject(nameof(SettingsScreen));
         var canvas = UiKit.Canvas(engine, "SettingsCanvas", sortOrder);
         // Opaque: the scene behind (a menu, or a whole paused city) is then not drawn while the panel is open.
         canvas.Add("SettingsShade", UiKit.Backdrop(new Color(0.17f, 0.2f, 0.23f)));
         var box = canvas.Add("SettingsBox", UiKit.Panel(Palette.Panel).At(Anchor.Center, Vector2.Zero, PanelSize)).SceneObject;
-        box.Add("SettingsTitle", new TextWidget { Text = "Settings", FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 22), new Vector2(600, 56)));
+        box.Add("SettingsTitle", new TextWidget { Text = texts.Title, FontSize = 44, Color = Palette.Ink, Bold = true }.At(Anchor.Top, new Vector2(0, 22), new Vector2(600, 56)));
         // Which build this is, for a player telling of a fault; the loading screen shows the same words.
-        box.Add("SettingsVersion", new TextWidget { Text = "Version " + engine.Application.Version, FontSize = 20, Color = Palette.Ink, Align = TextAlign.Right }.At(Anchor.TopRight, new Vector2(-24, 30), new Vector2(160, 30)));
+        box.Add("SettingsVersion", new TextWidget { Text = string.Format(CultureInfo.InvariantCulture, texts.Version, engine.Application.Version), FontSize = 20, Color = Palette.Ink, Align = TextAlign.Right }.At(Anchor.TopRight, new Vector2(-24, 30), new Vector2(160, 30)));
 
         var screen = new SettingsScreen { panel = canvas, audio = holder.AddComponent(new SoundSource()) };
         var buttons = new List<(ButtonWidget Button, Action Handler)>();
 
-        var texts = ContentFiles.Texts.Settings;
         foreach (var setting in SettingsStore.Of(engine).Descriptors.Where(static d => d.Control != SettingControl.None))
         {
             screen.rows.Add(Row(box, setting, screen.rows.Count, texts, buttons, screen));
@@ -35,15 +36,14 @@ public static class SettingsPanel
         screen.nextPage = box.Add(nameof(SettingsScreen.NextPage), UiKit.Button(texts.NextPage, 26));
         buttons.Add((screen.nextPage, screen.NextPage));
         screen.pageNumber = box.Add("SettingsPageNumber", new TextWidget { Text = "", FontSize = 24, Color = Palette.Ink });
-        screen.pageFormat = texts.Page;
 
-        var restore = box.Add(nameof(SettingsScreen.RestoreDefaults), UiKit.Button("Restore defaults", 28, Palette.Berry).At(Anchor.Bottom, new Vector2(-310, -24), new Vector2(300, 64)));
+        var restore = box.Add(nameof(SettingsScreen.RestoreDefaults), UiKit.Button(texts.RestoreDefaults, 28, Palette.Berry).At(Anchor.Bottom, new Vector2(-310, -24), new Vector2(300, 64)));
         restore.LabelColor = Palette.White;
         buttons.Add((restore, screen.RestoreDefaults));
         screen.controls = ControlsPage.Build(canvas, box, screen.audio);
-        var controls = box.Add(nameof(ControlsScreen.ShowControls), UiKit.Button("Controls", 30).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(280, 64)));
+        var controls = box.Add(nameof(ControlsScreen.ShowControls), UiKit.Button(texts.Controls, 30).At(Anchor.Bottom, new Vector2(0, -24), new Vector2(280, 64)));
         buttons.Add((controls, screen.controls.ShowControls));
-        var back = box.Add(nameof(SettingsScreen.HideSettings), UiKit.Button("Back", 30).At(Anchor.Bottom, new Vector2(310, -24), new Vector2(280, 64)));
+        var back = box.Add(nameof(SettingsScreen.HideSettings), UiKit.Button(texts.Back, 30).At(Anchor.Bottom, new Vector2(310, -24), new Vector2(280, 64)));
         back.IsBack = true;
         buttons.Add((back, screen.HideSettings));
 
@@ -59,8 +59,7 @@ public static class SettingsPanel
     // Placed by the screen, which lays the rows out again for the text size.
     private static SettingsRow Row(SceneObject box, SettingDescriptor setting, int row, SettingsTexts texts, List<(ButtonWidget, Action)> buttons, SettingsScreen screen)
     {
-        string text = setting.LabelId is { } id && texts.Labels.TryGetValue(id, out var label) ? label : setting.LabelId ?? setting.Key;
-        var shown = box.Add("Label" + row, new TextWidget { Text = text, FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left });
+        var shown = box.Add("Label" + row, new TextWidget { Text = SettingsScreen.LabelOf(setting, texts), FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left });
         if (setting.Control == SettingControl.Slider)
         {
             var less = box.Add(setting.DownButton ?? setting.Key + "Down", UiKit.Button("-", 30));

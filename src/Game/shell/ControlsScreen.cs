@@ -43,6 +43,16 @@ public sealed class ControlsScreen : Component
     public const string Hold = "Hold";
     public const string Toggle = "Toggle";
 
+    /// <summary>An action's name in the run's language.</summary>
+    public static string ActionName(string action) => ContentFiles.Texts.Controls.Actions.GetValueOrDefault(action) ?? Names.GetValueOrDefault(action, action);
+
+    private static ControlsTexts Texts => ContentFiles.Texts.Controls;
+
+    // Inputs whose names are words read in the run's language; "F" or "F5" stay as they are.
+    private static string Word(string input) => Texts.Keys.GetValueOrDefault(input, input);
+
+    private static string Format(string template, params object[] args) => string.Format(System.Globalization.CultureInfo.InvariantCulture, template, args);
+
     // What drives an action whatever is bound: a cell with no binding names it rather than looking dead.
     private static readonly IReadOnlyDictionary<(string Action, BindingSlot Slot), string> Always = new Dictionary<(string, BindingSlot), string>
     {
@@ -80,7 +90,11 @@ public sealed class ControlsScreen : Component
         // The cells hold their labels from the start, so opening the page changes none of them.
         Refresh();
         controlsPage.SetActive(false);
+        // The cells name inputs in the run's language; a language change re-reads them.
+        SettingsStore.Of(Engine).Changed += Refresh;
     }
+
+    public override void OnDestroy() => SettingsStore.Of(Engine).Changed -= Refresh;
 
     public void ShowControls()
     {
@@ -112,7 +126,7 @@ public sealed class ControlsScreen : Component
         Cancel();
         Bindings.RestoreDefaults();
         Save();
-        status.Text = "Every control is back to its default";
+        status.Text = Texts.Restored;
         Refresh();
     }
 
@@ -123,8 +137,8 @@ public sealed class ControlsScreen : Component
         Cancel();
         waiting = (action, slot);
         status.Text = slot == BindingSlot.Pad
-            ? $"Press a pad button for {Names[action]} (Start cancels)"
-            : $"Press a key or mouse button for {Names[action]} (Esc cancels)";
+            ? Format(Texts.WaitPad, ActionName(action))
+            : Format(Texts.WaitKey, ActionName(action));
         Refresh();
         Input.Capture(slot, got => Captured(action, got));
     }
@@ -159,7 +173,7 @@ public sealed class ControlsScreen : Component
     public override void OnDisable() => Cancel();
 
     private string Shown(string action, BindingSlot slot) =>
-        waiting == (action, slot) ? Waiting : Bindings.Get(action, slot)?.Label ?? Always.GetValueOrDefault((action, slot), "-");
+        waiting == (action, slot) ? Waiting : Word(Bindings.Get(action, slot)?.Label ?? Always.GetValueOrDefault((action, slot), "-"));
 
     private void Cancel()
     {
@@ -186,16 +200,16 @@ public sealed class ControlsScreen : Component
         var result = Bindings.Bind(action, input);
         if (result.Refused is { } why)
         {
-            status.Text = $"{why}: {Names[action]} keeps {Bindings.Get(action, input.Slot)?.Label ?? "nothing"}";
+            status.Text = Format(Texts.Refused, Texts.Reasons.GetValueOrDefault(why, why), ActionName(action), Word(Bindings.Get(action, input.Slot)?.Label ?? Texts.Nothing));
         }
         else if (result.SwappedWith is { } other)
         {
-            status.Text = $"{input.Label} was on {Names[other]}: swapped, {Names[other]} is now on {result.SwappedTo?.Label ?? "nothing"}";
+            status.Text = Format(Texts.Swapped, Word(input.Label), ActionName(other), Word(result.SwappedTo?.Label ?? Texts.Nothing));
             Save();
         }
         else
         {
-            status.Text = $"{Names[action]} is on {input.Label}";
+            status.Text = Format(Texts.Bound, ActionName(action), Word(input.Label));
             Save();
         }
 

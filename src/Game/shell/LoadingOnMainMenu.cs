@@ -26,7 +26,7 @@ public sealed class LoadingOnMainMenu : Component
         loadingBarFiller.Value = 0f;
         if (textversion is not null)
         {
-            textversion.Text = "Version " + Engine.Application.Version;
+            textversion.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Content.ContentFiles.Texts.Settings.Version, Engine.Application.Version);
         }
     }
 

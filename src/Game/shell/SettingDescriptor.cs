@@ -49,7 +49,7 @@ public sealed record SettingDescriptor
     /// <summary>The texts a <see cref="SettingKind.Choice"/> may hold, in the order the screen steps through them.</summary>
     public ImmutableArray<string> Choices { get; private init; } = [];
 
-    /// <summary>What the screen shows for each of <see cref="Choices"/>.</summary>
+    /// <summary>The word id (an entry of texts.json settings.choices) the screen shows for each of <see cref="Choices"/>.</summary>
     public ImmutableArray<string> Shown { get; private init; } = [];
 
     /// <summary>The numbers a <see cref="SettingKind.Steps"/> may hold, in the order the screen steps through them.</summary>
@@ -115,11 +115,11 @@ public sealed record SettingDescriptor
         _ => value,
     };
 
-    /// <summary>What a choice's or switch's button shows.</summary>
-    public string Label(object value) => Kind switch
+    /// <summary>What a choice's or switch's button shows, its words by <paramref name="word"/> from their word ids.</summary>
+    public string Label(object value, Func<string, string> word) => Kind switch
     {
-        SettingKind.Flag => (bool)value ? "On" : "Off",
-        SettingKind.Choice => Shown[Math.Max(0, Choices.IndexOf((string)value))],
+        SettingKind.Flag => word((bool)value ? "on" : "off"),
+        SettingKind.Choice => word(Shown[Math.Max(0, Choices.IndexOf((string)value))]),
         SettingKind.Steps => $"{value} %",
         _ => value.ToString() ?? "",
     };

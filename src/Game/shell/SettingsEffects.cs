@@ -1,3 +1,5 @@
+using MouseHaven.Game.Content;
+
 namespace MouseHaven.Game.Shell;
 
 /// <summary>Puts the settings into the engine at start and again after every change: the volumes into its
@@ -12,10 +14,13 @@ public static class SettingsEffects
         var settings = SettingsStore.Of(engine);
         Apply(engine, settings);
         var window = ApplyWindow(engine.Screen, settings, null);
+        var warned = new HashSet<string>();
+        ApplyLanguage(engine, settings, warned);
         settings.Changed += () =>
         {
             Apply(engine, settings);
             window = ApplyWindow(engine.Screen, settings, window);
+            ApplyLanguage(engine, settings, warned);
         };
     }
 
@@ -37,6 +42,28 @@ public static class SettingsEffects
         }
 
         return wanted;
+    }
+
+    // A new language shows at once: the open scene's labels are put into it, and what is built or shown later
+    // reads the run's texts in it. A text the language lacks shows in English, with one warning per language.
+    private static void ApplyLanguage(Engine engine, SettingsStore settings, HashSet<string> warned)
+    {
+        var content = ContentFiles.BaseOf(engine);
+        var wanted = GameLanguage.Resolve(settings.Language);
+        var was = ContentFiles.LanguageOf(engine);
+        if (wanted == was)
+        {
+            return;
+        }
+
+        ContentFiles.UseLanguage(engine, wanted);
+        if (content.Translations.TryGetValue(wanted, out var translation) && translation.Missing.Count > 0 && warned.Add(wanted))
+        {
+            engine.Log.Warn($"texts: {translation.Missing.Count} texts have no {wanted} translation ({string.Join(", ", translation.Missing.Take(3))}{(translation.Missing.Count > 3 ? ", ..." : "")}); they show in English");
+        }
+
+        TextRelabel.Apply(engine, content.Table(was), content.Table(wanted));
+        Monetisation.AdCreatives.Hand(engine);
     }
 
     private static void Apply(Engine engine, SettingsStore settings)

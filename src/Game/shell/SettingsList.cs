@@ -3,7 +3,7 @@ using System.Collections.Immutable;
 namespace MouseHaven.Game.Shell;
 
 /// <summary>Every setting, in the order settings.json holds them and the settings screen shows them. A new setting
-/// is one entry here (its label in texts.json settings.labels) and the code that uses it.</summary>
+/// is one entry here (its label in texts.json settings.labels, its choices' words in settings.choices) and the code that uses it.</summary>
 public static class SettingsList
 {
     public static readonly SettingDescriptor MusicVolume = SettingDescriptor.Number("musicVolume", 1f, 0f, 1f)
@@ -14,7 +14,7 @@ public static class SettingsList
 
     // The window's mode and size are shown as the window is, and change it at once (SettingsScreen).
     public static readonly SettingDescriptor WindowMode = SettingDescriptor.Choice(
-            "windowMode", [SettingsStore.Windowed, SettingsStore.Borderless, SettingsStore.Fullscreen], ["Windowed", "Borderless", "Full screen"])
+            "windowMode", [SettingsStore.Windowed, SettingsStore.Borderless, SettingsStore.Fullscreen], ["windowed", "borderless", "fullScreen"])
         .Cycled("windowMode", nameof(SettingsScreen.NextWindowMode));
 
     /// <summary>The window size's row steps through <see cref="SettingsScreen.Sizes"/>; the height goes with it.</summary>
@@ -39,16 +39,21 @@ public static class SettingsList
 
     /// <summary>The colour-blind palette of <see cref="MeaningColours"/>.</summary>
     public static readonly SettingDescriptor ColourPalette = SettingDescriptor.Choice(
-            "colourPalette", [SettingsStore.PaletteOff, SettingsStore.RedGreen, SettingsStore.BlueYellow], ["Off", "Red–green", "Blue–yellow"])
+            "colourPalette", [SettingsStore.PaletteOff, SettingsStore.RedGreen, SettingsStore.BlueYellow], ["off", "redGreen", "blueYellow"])
         .Cycled("colourPalette", "NextColourPalette");
 
     /// <summary>Captions for the sounds that tell the player something.</summary>
     public static readonly SettingDescriptor Captions = SettingDescriptor.Flag("captions", false).OnOff("captions", "ToggleCaptions");
+
+    /// <summary>"system" (the system's language, English when the game has no texts in it) or a language's code;
+    /// each choice shows by its word id, a language's being its code (its own name in every language).</summary>
+    public static readonly SettingDescriptor Language = SettingDescriptor.Choice("language", SettingsStore.LanguageChoices, SettingsStore.LanguageChoices)
+        .Cycled("language", "NextLanguage");
 
     /// <summary>The player's controls in the shape of <see cref="InputBindings.ToJson"/>; empty means the defaults.
     /// Set on the controls page.</summary>
     public static readonly SettingDescriptor Bindings = SettingDescriptor.Object("bindings", SettingsStore.CheckedBindings);
 
     public static readonly ImmutableArray<SettingDescriptor> All =
-        [MusicVolume, EffectsVolume, WindowMode, Width, Height, Vsync, PauseOnFocusLoss, LookSensitivity, InvertLook, TextSize, ColourPalette, Captions, Bindings];
+        [MusicVolume, EffectsVolume, WindowMode, Width, Height, Vsync, PauseOnFocusLoss, LookSensitivity, InvertLook, TextSize, ColourPalette, Captions, Language, Bindings];
 }

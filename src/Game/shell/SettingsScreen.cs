@@ -14,7 +14,7 @@ public sealed class SettingsScreen : Component
     public static readonly ImmutableArray<(int Width, int Height)> Sizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
 
     // The rows' pitch at up to 125 % text; from there it grows with the text.
-    private const float RowHeight = 44f;
+    private const float RowHeight = 40f;
     private const float FirstRow = 84f;
 
     // The lowest a row may reach: the panel's own buttons start below it.
@@ -32,9 +32,6 @@ public sealed class SettingsScreen : Component
     public ButtonWidget previousPage = null!;
     public ButtonWidget nextPage = null!;
     public TextWidget pageNumber = null!;
-
-    /// <summary>"{0}" the page shown, "{1}" how many.</summary>
-    public string pageFormat = "{0} / {1}";
 
     /// <summary>The controls page, reached from this panel.</summary>
     public ControlsScreen? controls;
@@ -164,13 +161,14 @@ public sealed class SettingsScreen : Component
         foreach (var row in rows)
         {
             var setting = row.Setting;
+            row.Label.Text = LabelOf(setting, Texts);
             if (row.Slider is { } slider)
             {
                 slider.SetValueWithoutNotify(settings.Get<float>(setting));
             }
             else if (row.Button is { } button && row.Button != windowMode && row.Button != windowSize)
             {
-                button.Label = setting.Label(settings.Get<object>(setting));
+                button.Label = setting.Label(settings.Get<object>(setting), Texts.Word);
             }
         }
 
@@ -201,10 +199,12 @@ public sealed class SettingsScreen : Component
         previousPage.Place(Anchor.TopLeft, new Vector2(40f, pagerY), new Vector2(220f, height));
         nextPage.Place(Anchor.TopRight, new Vector2(-40f, pagerY), new Vector2(220f, height));
         pageNumber.Place(Anchor.Top, new Vector2(0f, pagerY), new Vector2(360f, height));
+        previousPage.Label = Texts.PreviousPage;
+        nextPage.Label = Texts.NextPage;
         previousPage.SceneObject.SetActive(page > 0);
         nextPage.SceneObject.SetActive(page < pages - 1);
         pageNumber.SceneObject.SetActive(pages > 1);
-        pageNumber.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, pageFormat, page + 1, pages);
+        pageNumber.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Texts.Page, page + 1, pages);
     }
 
     private void TurnPage(int by)
@@ -219,6 +219,13 @@ public sealed class SettingsScreen : Component
         }
     }
 
+    /// <summary>A row's label: its label id's text, or the id itself where the texts lack it (the content check reports that).</summary>
+    public static string LabelOf(SettingDescriptor setting, SettingsTexts texts) =>
+        setting.LabelId is { } id && texts.Labels.TryGetValue(id, out var label) ? label : setting.LabelId ?? setting.Key;
+
+    // Read at each showing: a change of language shows at once.
+    private static SettingsTexts Texts => ContentFiles.Texts.Settings;
+
     private SettingsRow? Row(SettingDescriptor setting) => rows.Find(r => r.Setting == setting);
 
     private string ShownMode() => Engine.Screen.FullScreen ? SettingsStore.Fullscreen : Engine.Screen.Borderless ? SettingsStore.Borderless : SettingsStore.Windowed;
@@ -229,7 +236,7 @@ public sealed class SettingsScreen : Component
         shownWindow = (screen.Width, screen.Height, screen.FullScreen, screen.Borderless);
         if (windowMode is not null)
         {
-            windowMode.Label = SettingsList.WindowMode.Label(ShownMode());
+            windowMode.Label = SettingsList.WindowMode.Label(ShownMode(), Texts.Word);
         }
 
         if (windowSize is not null)

@@ -20,6 +20,10 @@ public sealed class SettingsStore
     public const string PaletteOff = "off";
     public const string RedGreen = "red-green";
     public const string BlueYellow = "blue-yellow";
+    public const string SystemLanguage = "system";
+
+    /// <summary>"system", then every language's code.</summary>
+    public static readonly ImmutableArray<string> LanguageChoices = [SystemLanguage, .. Content.Translation.Languages.Select(static l => l.Code)];
 
     private static readonly RunLocal<SettingsStore?> PerRun = new();
 
@@ -69,6 +73,9 @@ public sealed class SettingsStore
 
     /// <summary>Captions for the sounds that tell the player something.</summary>
     public bool Captions => Get<bool>(SettingsList.Captions);
+
+    /// <summary>"system", or a language code the game has texts in ("en", "de").</summary>
+    public string Language => Get<string>(SettingsList.Language);
 
     /// <summary>The player's controls in the shape of <see cref="InputBindings.ToJson"/>; empty means the defaults.
     /// Only ever replaced whole.</summary>
@@ -141,6 +148,8 @@ public sealed class SettingsStore
     public void SetCaptions(bool on) => Set(SettingsList.Captions, on);
 
     public void SetBindings(JsonElement bindings) => Set(SettingsList.Bindings, bindings);
+
+    public void SetLanguage(string language) => Set(SettingsList.Language, language);
 
     /// <summary>Every setting back to its default; bindings included.</summary>
     public void RestoreDefaults() => Set(() =>

@@ -43,7 +43,9 @@ public sealed class SimulatedAdsSdk : IAdsSdk, IUiOverlay
     public Action<string>? Warn { get; init; }
 
     /// <summary>The creatives the network serves, in turn, one to each filled load (the app's own
-    /// cross-promotion, as a network does when it has no paid ad to show). Empty gives the placeholder.</summary>
+    /// cross-promotion, as a network does when it has no paid ad to show). Empty gives the placeholder.
+    /// A loaded ad keeps its turn, not its words: given the list again (in another language), it shows
+    /// the new words of its turn.</summary>
     public IReadOnlyList<AdCreative> Creatives
     {
         get
@@ -60,7 +62,7 @@ public sealed class SimulatedAdsSdk : IAdsSdk, IUiOverlay
             lock (gate)
             {
                 creatives = value.Count > 0 ? [.. value] : [AdCreative.Placeholder];
-                nextCreative = 0;
+                nextCreative %= creatives.Count;
             }
         }
     }
@@ -110,14 +112,28 @@ public sealed class SimulatedAdsSdk : IAdsSdk, IUiOverlay
         }
     }
 
-    /// <summary>The creative of the next filled load, in turn.</summary>
-    internal AdCreative NextCreative()
+    /// <summary>The turn of the next filled load's creative.</summary>
+    internal int NextCreative()
     {
         lock (gate)
         {
-            var creative = creatives[nextCreative % creatives.Count];
-            nextCreative = (nextCreative + 1) % creatives.Count;
-            return creative;
+            var turn = nextCreative % creatives.Count;
+            nextCreative = (turn + 1) % creatives.Count;
+            return turn;
+        }
+    }
+
+    /// <summary>The creative of a turn, in the words the SDK holds now; the placeholder before any load.</summary>
+    internal AdCreative CreativeAt(int turn)
+    {
+        if (turn < 0)
+        {
+            return AdCreative.Placeholder;
+        }
+
+        lock (gate)
+        {
+            return creatives[turn % creatives.Count];
         }
     }
 

@@ -11,7 +11,7 @@ public sealed class SimulatedBanner : IBannerAd
     private volatile bool shown;
     private volatile bool destroyed;
     private bool impressionSent;
-    private volatile AdCreative creative = AdCreative.Placeholder;
+    private volatile int creative = -1;
 
     internal SimulatedBanner(SimulatedAdsSdk sdk, string unitId, AdSize size, AdPosition position, int x, int y)
     {
@@ -34,7 +34,7 @@ public sealed class SimulatedBanner : IBannerAd
     public AdPosition Position { get; }
 
     /// <summary>What the banner shows: the creative of its last filled load.</summary>
-    public AdCreative Creative => creative;
+    public AdCreative Creative => sdk.CreativeAt(creative);
 
     public int X { get; }
 

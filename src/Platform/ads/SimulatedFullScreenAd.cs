@@ -11,21 +11,22 @@ public sealed class SimulatedFullScreenAd : IRewardedAd
     private volatile bool destroyed;
     private volatile bool onScreen;
     private volatile bool earned;
+    private readonly int creative;
     private double shownAt;
 
-    internal SimulatedFullScreenAd(SimulatedAdsSdk sdk, string unitId, AdFormat format, AdCreative creative)
+    internal SimulatedFullScreenAd(SimulatedAdsSdk sdk, string unitId, AdFormat format, int creative)
     {
         this.sdk = sdk;
         UnitId = unitId;
         Format = format;
-        Creative = creative;
+        this.creative = creative;
     }
 
     public string UnitId { get; }
 
     public AdFormat Format { get; }
 
-    public AdCreative Creative { get; }
+    public AdCreative Creative => sdk.CreativeAt(creative);
 
     public bool IsOnScreen => onScreen;
 

@@ -178,4 +178,25 @@ public class SimulatedAdsSdkTests
         banner.Show();
         Assert.False(banner.IsShown);
     }
+
+    [Fact]
+    public void Loaded_ads_keep_their_turn_and_show_the_words_the_sdk_was_given_last()
+    {
+        var sdk = new SimulatedAdsSdk { LatencySeconds = 0, Creatives = [new("One", "first"), new("Two", "second")] };
+        var banner = (SimulatedBanner)sdk.CreateBanner("banner", AdSize.Banner, AdPosition.Top);
+        IFullScreenAd? video = null;
+        Assert.Equal("Advertisement", banner.Creative.Headline);
+        banner.Load(Request);
+        sdk.LoadRewarded("video", Request, (ad, _) => video = ad);
+        sdk.Tick(0);
+        Assert.Equal(("One", "Two"), (banner.Creative.Headline, video!.Creative.Headline));
+
+        sdk.Creatives = [new("Eins", "erste"), new("Zwei", "zweite")];
+        Assert.Equal(("Eins", "Zwei", "zweite"), (banner.Creative.Headline, video.Creative.Headline, video.Creative.Body));
+
+        // The next load takes the next turn, not the first again.
+        sdk.LoadInterstitial("interstitial", Request, (ad, _) => video = ad);
+        sdk.Tick(0);
+        Assert.Equal("Eins", video.Creative.Headline);
+    }
 }
