@@ -33,6 +33,20 @@ public sealed record ControlsTexts
     /// <summary>The actions' names, by action.</summary>
     public required IReadOnlyDictionary<string, string> Actions { get; init; }
 
+    /// <summary>The names of the held actions' hold-or-toggle rows (what the hold does), by action.</summary>
+    public required IReadOnlyDictionary<string, string> Holds { get; init; }
+
+    /// <summary>The words of a hold-or-toggle button.</summary>
+    public required string HoldMode { get; init; }
+
+    public required string ToggleMode { get; init; }
+
+    /// <summary>{0} the hold's name.</summary>
+    public required string HeldStatus { get; init; }
+
+    /// <summary>{0} the hold's name.</summary>
+    public required string ToggledStatus { get; init; }
+
     /// <summary>Why an input cannot be bound, by the input layer's own words.</summary>
     public required IReadOnlyDictionary<string, string> Reasons { get; init; }
 

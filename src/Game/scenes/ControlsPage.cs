@@ -58,7 +58,7 @@ public static class ControlsPage
             var i = actions.Count + j;
             var x = Left + (i / RowsPerColumn * ColumnWidth);
             var y = FirstRow + (i % RowsPerColumn * RowHeight);
-            page.Add("HoldName" + action, new TextWidget { Text = ControlsScreen.HoldNames[action], FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(x, y), new Vector2(270, Cell.Y)));
+            page.Add("HoldName" + action, new TextWidget { Text = ControlsScreen.HoldName(action), FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(x, y), new Vector2(270, Cell.Y)));
             var mode = page.Add("Hold" + action, UiKit.Button("", 26).At(Anchor.TopLeft, new Vector2(x + 280, y), new Vector2(Cell.X + 150, Cell.Y)));
             mode.OnClick(() => screen.ToggleHold(action));
             holds[j] = (action, mode);

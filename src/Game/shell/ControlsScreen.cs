@@ -31,17 +31,13 @@ public sealed class ControlsScreen : Component
         [InputBindings.Throw] = "Throw",
     };
 
-    /// <summary>The names of the held actions' hold-or-toggle rows: what the hold does.</summary>
-    public static readonly IReadOnlyDictionary<string, string> HoldNames = new Dictionary<string, string>
-    {
-        [InputBindings.Fire2] = "Furious bite aim",
-        [InputBindings.Eat] = "Eating",
-        [InputBindings.PickUp] = "Trap rescue pull",
-    };
+    /// <summary>A held action's hold-or-toggle row name in the run's language: what the hold does.</summary>
+    public static string HoldName(string action) => Texts.Holds.GetValueOrDefault(action, action);
 
     public const string Waiting = "...";
-    public const string Hold = "Hold";
-    public const string Toggle = "Toggle";
+    public static string Hold => Texts.HoldMode;
+
+    public static string Toggle => Texts.ToggleMode;
 
     /// <summary>An action's name in the run's language.</summary>
     public static string ActionName(string action) => ContentFiles.Texts.Controls.Actions.GetValueOrDefault(action) ?? Names.GetValueOrDefault(action, action);
@@ -151,7 +147,7 @@ public sealed class ControlsScreen : Component
         var toggle = !Bindings.IsToggle(action);
         Bindings.SetToggle(action, toggle);
         Save();
-        status.Text = toggle ? $"{HoldNames[action]}: press once to hold, again to let go" : $"{HoldNames[action]}: held while the input is held";
+        status.Text = Format(toggle ? Texts.ToggledStatus : Texts.HeldStatus, HoldName(action));
         Refresh();
     }
 
