@@ -7,11 +7,11 @@ namespace MouseHaven.Game.Scenes;
 /// its control on the right. Controls are named after the <see cref="SettingsScreen"/> handler they call.</summary>
 public static class SettingsPanel
 {
-    private const float RowHeight = 52f;
-    private const float FirstRow = 90f;
+    private const float RowHeight = 48f;
+    private const float FirstRow = 84f;
     private static readonly Vector2 PanelSize = new(980, 660);
-    private static readonly Vector2 SmallButton = new(64, 48);
-    private static readonly Vector2 ChoiceButton = new(300, 48);
+    private static readonly Vector2 SmallButton = new(64, 44);
+    private static readonly Vector2 ChoiceButton = new(300, 44);
 
     public static SettingsScreen Build(Engine engine, int sortOrder)
     {
@@ -38,6 +38,7 @@ public static class SettingsPanel
         screen.lookSensitivity.MaxValue = SettingsStore.MaxSensitivity;
         screen.invertLook = Choice(box, "Invert vertical look", 7, nameof(SettingsScreen.ToggleInvertLook), buttons, screen.ToggleInvertLook);
         screen.textSize = Choice(box, "Text size", 8, nameof(SettingsScreen.NextTextSize), buttons, screen.NextTextSize);
+        screen.renderScale = Choice(box, "Render scale", 9, nameof(SettingsScreen.NextRenderScale), buttons, screen.NextRenderScale);
 
         var restore = box.Add(nameof(SettingsScreen.RestoreDefaults), UiKit.Button("Restore defaults", 28, Palette.Berry).At(Anchor.Bottom, new Vector2(-310, -24), new Vector2(300, 64)));
         restore.LabelColor = Palette.White;
@@ -59,7 +60,7 @@ public static class SettingsPanel
     }
 
     private static void Label(SceneObject box, string text, int row) =>
-        box.Add("Label" + row, new TextWidget { Text = text, FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(40, Y(row)), new Vector2(520, 48)));
+        box.Add("Label" + row, new TextWidget { Text = text, FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.TopLeft, new Vector2(40, Y(row)), new Vector2(520, 44)));
 
     private static float Y(int row) => FirstRow + (row * RowHeight);
 

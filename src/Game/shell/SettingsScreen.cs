@@ -26,6 +26,7 @@ public sealed class SettingsScreen : Component
     public ButtonWidget pauseOnFocusLoss = null!;
     public ButtonWidget invertLook = null!;
     public ButtonWidget textSize = null!;
+    public ButtonWidget renderScale = null!;
 
     /// <summary>The controls page, reached from this panel.</summary>
     public ControlsScreen? controls;
@@ -92,6 +93,9 @@ public sealed class SettingsScreen : Component
 
     public void NextTextSize() => Change(() => settings.SetTextSize(settings.TextSize switch { 100 => 125, 125 => 150, _ => 100 }));
 
+    // Down from full size, then back; a hand-edited value in between goes on to the next offered below it.
+    public void NextRenderScale() => Change(() => settings.SetRenderScale(settings.RenderScale switch { > 75 => 75, > 50 => 50, _ => 100 }));
+
     public void RestoreDefaults() => Change(settings.RestoreDefaults);
 
     /// <summary>Shows the stored values on the widgets; showing them writes nothing back.</summary>
@@ -111,6 +115,7 @@ public sealed class SettingsScreen : Component
         pauseOnFocusLoss.Label = OnOff(settings.PauseOnFocusLoss);
         invertLook.Label = OnOff(settings.InvertLook);
         textSize.Label = $"{settings.TextSize} %";
+        renderScale.Label = $"{settings.RenderScale} %";
     }
 
     private static string OnOff(bool on) => on ? "On" : "Off";

@@ -17,12 +17,14 @@ public sealed class SettingsStore
     public const int MaxSide = 7680;
     public const float MinSensitivity = 0.1f;
     public const float MaxSensitivity = 5f;
+    public const int MinRenderScale = 50;
+    public const int MaxRenderScale = 100;
 
     private static readonly RunLocal<SettingsStore?> PerRun = new();
 
     // The file's entries, in the order they are written.
     private static readonly ImmutableArray<string> Keys =
-        ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "bindings"];
+        ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "renderScale", "bindings"];
 
     private readonly PreferenceStore? file;
 
@@ -49,6 +51,10 @@ public sealed class SettingsStore
 
     /// <summary>Percent: 100, 125 or 150.</summary>
     public int TextSize { get; private set; } = 100;
+
+    /// <summary>Percent of the window, each way, that the 3D scene is drawn at before it is scaled up to fill it;
+    /// the UI is always drawn at the window's own size. The screen offers 100, 75 and 50.</summary>
+    public int RenderScale { get; private set; } = MaxRenderScale;
 
     /// <summary>The player's controls in the shape of <see cref="InputBindings.ToJson"/>; empty means the defaults.
     /// Only ever replaced whole.</summary>
@@ -83,6 +89,7 @@ public sealed class SettingsStore
         store.LookSensitivity = reader.Number("lookSensitivity", store.LookSensitivity, MinSensitivity, MaxSensitivity);
         store.InvertLook = reader.Flag("invertLook", store.InvertLook);
         store.TextSize = reader.TextSize("textSize", store.TextSize);
+        store.RenderScale = reader.Percent("renderScale", store.RenderScale, MinRenderScale, MaxRenderScale);
         store.Bindings = Checked(reader.Object("bindings", store.Bindings), warn);
         DropUnknown(file, warn);
         // A fixed value is written back, so the warning is not repeated at every start.
@@ -112,6 +119,8 @@ public sealed class SettingsStore
 
     public void SetTextSize(int percent) => Set(() => TextSize = percent is 125 or 150 ? percent : 100);
 
+    public void SetRenderScale(int percent) => Set(() => RenderScale = percent is >= MinRenderScale and <= MaxRenderScale ? percent : MaxRenderScale);
+
     public void SetBindings(JsonElement bindings) => Set(() => Bindings = bindings.ValueKind == JsonValueKind.Object ? bindings.Clone() : EmptyObject());
 
     /// <summary>Every setting back to its default; bindings included.</summary>
@@ -128,6 +137,7 @@ public sealed class SettingsStore
         LookSensitivity = fresh.LookSensitivity;
         InvertLook = fresh.InvertLook;
         TextSize = fresh.TextSize;
+        RenderScale = fresh.RenderScale;
         Bindings = fresh.Bindings;
     });
 
@@ -187,6 +197,7 @@ public sealed class SettingsStore
         Write("lookSensitivity", LookSensitivity);
         Write("invertLook", InvertLook);
         Write("textSize", TextSize);
+        Write("renderScale", RenderScale);
         file.SetJson("bindings", Bindings);
     }
 
@@ -281,6 +292,19 @@ public sealed class SettingsStore
             return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int percent) && percent is 100 or 125 or 150
                 ? percent
                 : Bad(key, value, fallback, "100, 125 or 150");
+        }
+
+        // A whole percent in range; anything else is the default, as a scale clamped to its edge would not be what was meant.
+        public int Percent(string key, int fallback, int min, int max)
+        {
+            if (!file.TryGetJson(key, out JsonElement value))
+            {
+                return fallback;
+            }
+
+            return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int percent) && percent >= min && percent <= max
+                ? percent
+                : Bad(key, value, fallback, $"a whole number from {min} to {max}");
         }
 
         public JsonElement Object(string key, JsonElement fallback)
