@@ -84,6 +84,12 @@ public sealed class RaylibRenderer : IDisposable
             EnsureTarget(sceneW, sceneH);
             RL.BeginTextureMode(sceneTarget);
         }
+        else if (cameras.Count > 0 && sceneTarget.Id != 0)
+        {
+            // Back at full size: the target's memory is given back.
+            RL.UnloadRenderTexture(sceneTarget);
+            sceneTarget = default;
+        }
 
         // The first camera clearing the whole screen to a solid colour makes a black clear redundant.
         if (cameras.Count == 0 || !ClearsScreen(cameras[0]))
