@@ -272,6 +272,7 @@ public static class GameRunner
         bool defaultSize = options.Width == new GameOptions().Width && options.Height == new GameOptions().Height;
         bool fullScreen = options.FullScreen || chosen.WindowMode == SettingsStore.Fullscreen;
         using var window = new RaylibWindow(defaultSize ? chosen.Width : options.Width, defaultSize ? chosen.Height : options.Height, fullScreen, vsync: !options.NoVsync && chosen.Vsync, log: log.Warn);
+        window.Renderer.Log = log.Info;
         using var audio = new RaylibAudio(log.Info);
         var engine = CreateEngine(options, log, prefs, settings, analytics, audio, headless: false);
         started(engine);

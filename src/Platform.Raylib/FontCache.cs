@@ -65,6 +65,14 @@ internal sealed unsafe class FontCache : IDisposable
     // several new sizes at once would stall a frame. Until one is ready its text is drawn from the nearest loaded size.
     private readonly Dictionary<int, Task<AtlasImage?>> loading = [];
     private readonly List<(int Key, AtlasImage? Image)> ready = [];
+
+    // A size's letters and its first outline baked onto one texture, so an outlined text draws in one run:
+    // the bake is a worker's, and it replaces the letters' own atlas when it lands.
+    private readonly Dictionary<(int Key, int Eighths), Task<AtlasImage?>> pairing = [];
+    private readonly List<((int Key, int Eighths) Key, AtlasImage? Image)> paired = [];
+
+    // Font keys whose letters share their texture with an outline (so the outline owns no texture).
+    private readonly HashSet<int> sharing = [];
     private byte[] utf8 = new byte[256];
     private byte[] line = new byte[257];
 
@@ -134,6 +142,26 @@ internal sealed unsafe class FontCache : IDisposable
         foreach (var (key, image) in baked)
         {
             rims[key] = image is { } atlas ? Upload(atlas) : null;
+        }
+
+        TakeFinished(pairing, paired);
+        foreach (var (key, image) in paired)
+        {
+            if (image is not { } pair)
+            {
+                rims[key] = null;
+                continue;
+            }
+
+            var (letters, rim) = UploadPair(pair);
+            if (loaded.TryGetValue(key.Key, out var old) && old.Texture.Id != RL.GetFontDefault().Texture.Id)
+            {
+                RL.UnloadFont(old);
+            }
+
+            loaded[key.Key] = letters;
+            rims[key] = rim;
+            sharing.Add(key.Key);
         }
     }
 
@@ -233,22 +261,39 @@ internal sealed unsafe class FontCache : IDisposable
             }
         }
 
-        loaded.Clear();
-        foreach (var rim in rims.Values)
+        foreach (var (key, rim) in rims)
         {
-            if (rim is { } r)
+            if (rim is not { } r)
+            {
+                continue;
+            }
+
+            if (sharing.Contains(key.Key) && loaded.TryGetValue(key.Key, out var letters) && letters.Texture.Id == r.Texture.Id)
+            {
+                // The letters' font frees the texture and the glyphs.
+                RL.MemFree(r.Recs);
+            }
+            else
             {
                 RL.UnloadFont(r);
             }
         }
 
         rims.Clear();
+        sharing.Clear();
+        loaded.Clear();
         foreach (var task in baking.Values)
         {
             Free(task);
         }
 
         baking.Clear();
+        foreach (var task in pairing.Values)
+        {
+            Free(task);
+        }
+
+        pairing.Clear();
         foreach (var task in loading.Values)
         {
             Free(task);
@@ -274,6 +319,7 @@ internal sealed unsafe class FontCache : IDisposable
             RL.UnloadImage(image.Atlas);
             RL.UnloadFontData((GlyphInfo*)image.Glyphs, Codepoints.Length);
             RL.MemFree((void*)image.Recs);
+            RL.MemFree((void*)image.PairRecs);
         }
     }
 
@@ -296,7 +342,7 @@ internal sealed unsafe class FontCache : IDisposable
         var path = bold ? boldPath : regularPath;
         if (path is not null && StandIn(key) is { } near)
         {
-            if (!loading.ContainsKey(key))
+            if (!loading.ContainsKey(key) && !Pairing(key))
             {
                 loading[key] = StartBake(path, bucket, 0f);
             }
@@ -344,8 +390,9 @@ internal sealed unsafe class FontCache : IDisposable
     }
 
     // Moves the finished bakes out, each with its atlas, or null where the worker failed.
-    private static void TakeFinished<TKey>(Dictionary<TKey, Task<AtlasImage?>> pending, List<(TKey Key, AtlasImage? Image)> done)
+    private static void TakeFinished<TKey, TImage>(Dictionary<TKey, Task<TImage?>> pending, List<(TKey Key, TImage? Image)> done)
         where TKey : notnull
+        where TImage : struct
     {
         done.Clear();
         if (pending.Count == 0)
@@ -370,13 +417,27 @@ internal sealed unsafe class FontCache : IDisposable
     // The font's glyphs re-packed with room for the outline, their coverage replaced by the outline's.
     private Font? RimFont(bool bold, float size, float offset)
     {
+        var bucket = Bucket(size);
+        var fontKey = bold ? -bucket : bucket;
+        var path = bold ? boldPath : regularPath;
+        if (!loaded.ContainsKey(fontKey) && !loading.ContainsKey(fontKey) && path is not null && StandIn(fontKey) is not null)
+        {
+            // A size first wanted with an outline is baked with it, so its letters never take a texture of their own.
+            var firstKey = (fontKey, (int)MathF.Round(offset * bucket / size * 8f));
+            if (!Pairing(fontKey))
+            {
+                pairing[firstKey] = StartPair(path, bucket, firstKey.Item2 / 8f);
+            }
+
+            return null;
+        }
+
         var font = Get(bold, size, out var exact);
         if (!exact || !HasTtf || font.Texture.Id == RL.GetFontDefault().Texture.Id || font.Glyphs == null)
         {
             return null;
         }
 
-        var bucket = Bucket(size);
         var atlasOffset = offset * font.BaseSize / size;
         var eighths = (int)MathF.Round(atlasOffset * 8f);
         var key = (bold ? -bucket : bucket, eighths);
@@ -385,16 +446,41 @@ internal sealed unsafe class FontCache : IDisposable
             return rim;
         }
 
-        if (!baking.ContainsKey(key))
+        if (baking.ContainsKey(key) || pairing.ContainsKey(key))
         {
-            baking[key] = StartBake(bold ? boldPath : regularPath, font.BaseSize, eighths / 8f);
+            return null;
+        }
+
+        // The first outline of a size joins its letters; a second one (another offset) keeps its own texture.
+        if (sharing.Contains(fontKey) || Pairing(fontKey))
+        {
+            baking[key] = StartBake(path, font.BaseSize, eighths / 8f);
+        }
+        else
+        {
+            pairing[key] = StartPair(path, font.BaseSize, eighths / 8f);
         }
 
         return null;
     }
 
+    private bool Pairing(int fontKey)
+    {
+        foreach (var pending in pairing.Keys)
+        {
+            if (pending.Key == fontKey)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     // A method of its own, so the lambda's captures are not allocated on every call of the caller.
     private static Task<AtlasImage?> StartBake(string? path, int baseSize, float atlasOffset) => Task.Run(() => BakeAtlas(path, baseSize, atlasOffset));
+
+    private static Task<AtlasImage?> StartPair(string? path, int baseSize, float atlasOffset) => Task.Run(() => BakeAtlas(path, baseSize, atlasOffset, pair: true));
 
     private static Font Upload(AtlasImage image)
     {
@@ -412,9 +498,20 @@ internal sealed unsafe class FontCache : IDisposable
         return rim;
     }
 
+    // Both fonts draw from one texture; the outline's rectangles are its own, its glyphs the letters'.
+    private static (Font Letters, Font Rim) UploadPair(AtlasImage image)
+    {
+        var letters = Upload(image);
+        var rim = letters;
+        rim.Recs = (Rectangle*)image.PairRecs;
+        return (letters, rim);
+    }
+
     // A size's atlas, or with an offset its outline atlas (the loaded font's glyph images were turned into
     // grey-alpha for drawing, so the coverage is loaded afresh). Runs on a worker: nothing here touches the GPU.
-    private static AtlasImage? BakeAtlas(string? path, int baseSize, float atlasOffset)
+    // With pair, the image holds the letters above their outline (one packing, so the outline's rectangles are
+    // the letters' moved down), for one texture to draw both.
+    private static AtlasImage? BakeAtlas(string? path, int baseSize, float atlasOffset, bool pair = false)
     {
         if (path is null || atlasOffset < 0f || atlasOffset > 32f)
         {
@@ -477,13 +574,36 @@ internal sealed unsafe class FontCache : IDisposable
             }
 
             OutlineMask.Bake(alpha, atlas.Width, atlas.Height, atlasOffset, outline);
+            nint pairRecs = 0;
+            if (pair)
+            {
+                // Grown in place where the allocator can (a large block is remapped, not copied and left behind).
+                var both = (byte*)RL.MemRealloc(atlas.Data, (uint)(count * 4));
+                if (both == null)
+                {
+                    return null;
+                }
+
+                atlas.Data = both;
+                pixels = new Span<byte>(both + (count * 2), count * 2);
+                atlas.Height *= 2;
+                var moved = (Rectangle*)RL.MemAlloc((uint)(Codepoints.Length * sizeof(Rectangle)));
+                for (var i = 0; i < Codepoints.Length; i++)
+                {
+                    moved[i] = recs[i];
+                    moved[i].Y += atlas.Height / 2;
+                }
+
+                pairRecs = (nint)moved;
+            }
+
             for (var i = 0; i < count; i++)
             {
                 pixels[i * 2] = 255;
                 pixels[(i * 2) + 1] = outline[i];
             }
 
-            var result = new AtlasImage(atlas, (nint)glyphs, (nint)recs, baseSize, padding);
+            var result = new AtlasImage(atlas, (nint)glyphs, (nint)recs, baseSize, padding, pairRecs);
             atlas = default;
             return result;
         }
@@ -546,5 +666,5 @@ internal sealed unsafe class FontCache : IDisposable
     }
 
     // Pointers as numbers, so the image can travel back from the worker in a task.
-    private readonly record struct AtlasImage(Image Atlas, nint Glyphs, nint Recs, int BaseSize, int Padding);
+    private readonly record struct AtlasImage(Image Atlas, nint Glyphs, nint Recs, int BaseSize, int Padding, nint PairRecs = 0);
 }

@@ -35,6 +35,9 @@ public sealed class RaylibRenderer : IDisposable
     private int framesSinceSweep;
     private bool disposed;
 
+    // Where the cameras draw when the render scale is below 100 %; scaled up to the window before the UI.
+    private RenderTexture2D sceneTarget;
+
     public RaylibRenderer() => ui = new UiPainter(fonts, new ShapePainter());
 
     /// <summary>Copies of one mesh with one tint drawn with a single instanced call from this many on;
@@ -69,6 +72,9 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>What the last frame submitted.</summary>
     public RenderStats Stats { get; } = new();
 
+    /// <summary>Logs a line when the 3D target changes size.</summary>
+    public Action<string>? Log { get; set; }
+
     /// <summary>Whether text uses a TTF (false: raylib's small bitmap font).</summary>
     public bool HasTrueTypeFont => fonts.HasTtf;
 
@@ -92,6 +98,26 @@ public sealed class RaylibRenderer : IDisposable
             cameras.Clear();
         }
 
+        var fbW = RL.GetRenderWidth();
+        var fbH = RL.GetRenderHeight();
+        var (sceneW, sceneH) = cameras.Count > 0 ? engine.Screen.SceneSize(fbW, fbH) : (fbW, fbH);
+        var scaled = sceneW != fbW || sceneH != fbH;
+        Stats.SceneWidth = sceneW;
+        Stats.SceneHeight = sceneH;
+        var projection = Rlgl.GetMatrixProjection();
+        var modelview = Rlgl.GetMatrixModelview();
+        if (scaled)
+        {
+            EnsureTarget(sceneW, sceneH);
+            RL.BeginTextureMode(sceneTarget);
+        }
+        else if (cameras.Count > 0 && sceneTarget.Id != 0)
+        {
+            // Back at full size: the target's memory is given back.
+            RL.UnloadRenderTexture(sceneTarget);
+            sceneTarget = default;
+        }
+
         // The first camera clearing the whole screen to a solid colour makes a black clear redundant.
         if (cameras.Count == 0 || !ClearsScreen(cameras[0]))
         {
@@ -101,17 +127,25 @@ public sealed class RaylibRenderer : IDisposable
         if (cameras.Count > 0)
         {
             Gather(engine);
-            var projection = Rlgl.GetMatrixProjection();
-            var modelview = Rlgl.GetMatrixModelview();
             foreach (var camera in cameras)
             {
-                DrawCamera(engine, camera);
+                DrawCamera(engine, camera, sceneW, sceneH);
             }
 
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableScissorTest();
             Rlgl.DisableDepthTest();
-            Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+            if (scaled)
+            {
+                RL.EndTextureMode();
+                // Copied over the whole window, not blended: the target is the frame's background.
+                Rlgl.DisableColorBlend();
+                RL.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, sceneW, -sceneH), new Rectangle(0, 0, fbW, fbH), Vector2.Zero, 0f, Raylib_cs.Color.White);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+            }
+
+            Rlgl.Viewport(0, 0, fbW, fbH);
             Rlgl.SetMatrixProjection(projection);
             Rlgl.SetMatrixModelView(modelview);
         }
@@ -144,6 +178,11 @@ public sealed class RaylibRenderer : IDisposable
         statics.Clear();
         fragments?.Dispose();
         fragments = null;
+        if (sceneTarget.Id != 0)
+        {
+            RL.UnloadRenderTexture(sceneTarget);
+        }
+
         fonts.Dispose();
         ui.Dispose();
         shader.Dispose();
@@ -222,11 +261,27 @@ public sealed class RaylibRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(Engine engine, Camera camera)
+    // Made again only when the size changes (a resize, another scale).
+    private void EnsureTarget(int width, int height)
+    {
+        if (sceneTarget.Id != 0 && sceneTarget.Texture.Width == width && sceneTarget.Texture.Height == height)
+        {
+            return;
+        }
+
+        if (sceneTarget.Id != 0)
+        {
+            RL.UnloadRenderTexture(sceneTarget);
+        }
+
+        sceneTarget = RL.LoadRenderTexture(width, height);
+        RL.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
+        Log?.Invoke($"3D drawn at {width}x{height}, scaled up to the window");
+    }
+
+    private void DrawCamera(Engine engine, Camera camera, int fbW, int fbH)
     {
         var screen = engine.Screen;
-        var fbW = RL.GetRenderWidth();
-        var fbH = RL.GetRenderHeight();
         var sx = fbW / (float)Math.Max(1, screen.Width);
         var sy = fbH / (float)Math.Max(1, screen.Height);
         var rect = camera.PixelRect;

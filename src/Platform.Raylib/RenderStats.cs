@@ -18,6 +18,11 @@ public sealed class RenderStats
     /// <summary>Texture runs of the UI pass (each one GPU draw, at least).</summary>
     public int UiRuns { get; internal set; }
 
+    /// <summary>The size the 3D scene was drawn at (the window's, unless the render scale is below 100 %).</summary>
+    public int SceneWidth { get; internal set; }
+
+    public int SceneHeight { get; internal set; }
+
     /// <summary>Merged static chunks in the scene.</summary>
     public int StaticChunks { get; internal set; }
 

@@ -112,12 +112,17 @@ internal sealed class UiPainter(FontCache fonts, ShapePainter shapes) : IDisposa
             switch (c.Kind)
             {
                 case UiDrawKind.Clip:
+                    Remember(i, Whole);
+                    batches.BeginClip(new UiRect(r.X, r.Y, r.Width, r.Height));
+                    break;
                 case UiDrawKind.EndClip:
-                    AddBarrier(i, r);
+                    Remember(i, Whole);
+                    batches.EndClip();
                     break;
                 case UiDrawKind.Sprite when c.Fill < 0.999f && c.FillMethod != FillMethod.Radial && !ShapePainter.ClipsInPlace(c.Sprite):
                     // Drawn under a scissor of its own, which flushes whatever is batched.
-                    AddBarrier(i, r);
+                    Remember(i, Whole);
+                    batches.AddAlone(new UiRect(r.X, r.Y, r.Width, r.Height));
                     break;
                 case UiDrawKind.Sprite when c.Rotation != 0f:
                     // Turned, it may reach out to its diagonal.
@@ -133,6 +138,11 @@ internal sealed class UiPainter(FontCache fonts, ShapePainter shapes) : IDisposa
                     break;
                 case UiDrawKind.Text:
                     PlanText(i, in c, r, shapeTexture);
+                    break;
+                case UiDrawKind.Sprite:
+                case UiDrawKind.Rounded:
+                    // Filled shapes and pictures stay inside their rectangle; a pixel spares the edge's smoothing.
+                    Add(i, Whole, shapeTexture, new UiRect(r.X - 1f, r.Y - 1f, r.Width + 2f, r.Height + 2f));
                     break;
                 default:
                     var pad = 2f + (MathF.Max(2f, c.Thickness) * scale);
@@ -150,7 +160,8 @@ internal sealed class UiPainter(FontCache fonts, ShapePainter shapes) : IDisposa
         var text = c.Text ?? "";
         if (text.Length > 0 && size >= 1f)
         {
-            // The block as laid out, with room for the rim and for letters reaching past their advance.
+            // The block as laid out, with room for the rim and for letters reaching past their advance or above
+            // the line (accents on capitals), and a pixel for rounding to whole pixels.
             var block = fonts.Measure(text, size, c.Bold);
             var x = c.Align switch
             {
@@ -159,7 +170,7 @@ internal sealed class UiPainter(FontCache fonts, ShapePainter shapes) : IDisposa
                 _ => r.X + ((r.Width - block.X) * 0.5f),
             };
             var y = r.Y + ((r.Height - block.Y) * c.Vertical);
-            var pad = (0.3f * size) + OutlineOffset(size) + 2f;
+            var pad = (0.2f * size) + OutlineOffset(size) + 1.5f;
             var bounds = new UiRect(x - pad, y - pad, block.X + (2f * pad), block.Y + (2f * pad));
             if (c.TextOutline is { A: > 0f })
             {
@@ -182,12 +193,6 @@ internal sealed class UiPainter(FontCache fonts, ShapePainter shapes) : IDisposa
     {
         Remember(command, part);
         batches.Add(texture, bounds);
-    }
-
-    private void AddBarrier(int command, Rectangle r)
-    {
-        Remember(command, Whole);
-        batches.AddBarrier(new UiRect(r.X, r.Y, r.Width, r.Height));
     }
 
     private void Remember(int command, byte part)

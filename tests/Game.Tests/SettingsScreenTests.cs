@@ -71,6 +71,32 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void The_render_scale_row_steps_down_to_half_and_back_and_the_screen_draws_3D_at_that_size()
+    {
+        var file = PreferenceStore.InMemory();
+        var s = AtTheMenu(file);
+        var settings = SettingsStore.Of(s.Engine);
+        s.Click(nameof(SettingsScreen.ShowSettings));
+        var row = s.Find<ButtonWidget>("NextRenderScale");
+        s.Expect("full size at first", "100 % 100 1280x720", $"{row.Label} {s.Engine.Screen.RenderScale} {Scene(s)}");
+
+        s.Click("NextRenderScale");
+        s.Expect("three quarters", "75 % 75 960x540", $"{row.Label} {s.Engine.Screen.RenderScale} {Scene(s)}");
+        s.Click("NextRenderScale");
+        s.Expect("half", "50 % 50 640x360", $"{row.Label} {s.Engine.Screen.RenderScale} {Scene(s)}");
+        s.Expect("stored", 50, file.TryGetJson("renderScale", out System.Text.Json.JsonElement v) ? v.GetInt32() : 0);
+        s.Click("NextRenderScale");
+        s.Expect("full size again", "100 % 100 1280x720", $"{row.Label} {s.Engine.Screen.RenderScale} {Scene(s)}");
+        s.Expect("the setting too", 100, settings.RenderScale);
+
+        static string Scene(Scenario s)
+        {
+            var (w, h) = s.Engine.Screen.SceneSize(s.Engine.Screen.Width, s.Engine.Screen.Height);
+            return $"{w}x{h}";
+        }
+    }
+
+    [Fact]
     public void The_panel_works_from_the_keyboard()
     {
         var s = AtTheMenu(PreferenceStore.InMemory());

@@ -27,9 +27,9 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     private static string Describe(SettingsStore s) =>
-        $"{s.MusicVolume} {s.EffectsVolume} {s.WindowMode} {s.Width}x{s.Height} vsync={s.Vsync} pause={s.PauseOnFocusLoss} look={s.LookSensitivity} invert={s.InvertLook} text={s.TextSize} palette={s.ColourPalette} bindings={JsonSerializer.Serialize(s.Bindings)}";
+        $"{s.MusicVolume} {s.EffectsVolume} {s.WindowMode} {s.Width}x{s.Height} vsync={s.Vsync} pause={s.PauseOnFocusLoss} look={s.LookSensitivity} invert={s.InvertLook} text={s.TextSize} palette={s.ColourPalette} scale={s.RenderScale} bindings={JsonSerializer.Serialize(s.Bindings)}";
 
-    private const string Defaults = "1 1 windowed 1280x720 vsync=True pause=True look=1 invert=False text=100 palette=off bindings={}";
+    private const string Defaults = "1 1 windowed 1280x720 vsync=True pause=True look=1 invert=False text=100 palette=off scale=100 bindings={}";
 
     [Fact]
     public void Every_setting_survives_a_restart_and_the_file_is_one_object()
@@ -48,17 +48,18 @@ public sealed class SettingsStoreTests : IDisposable
         settings.SetColourPalette(SettingsStore.BlueYellow);
         settings.SetCaptions(true);
         settings.SetLanguage("de");
+        settings.SetRenderScale(75);
         settings.SetBindings(JsonDocument.Parse("""{"Jump":{"key":"K","pad":"Y"},"Fire1":{"key":"MouseMiddle","pad":"B"},"Fire2":{"key":"Q","pad":"LT","hold":"toggle"},"PickUp":{"key":"F","pad":"A"}}""").RootElement);
         file.Flush();
 
-        const string saved = """0.25 0.5 borderless 1600x900 vsync=False pause=False look=2.5 invert=True text=150 palette=blue-yellow bindings={"Jump":{"key":"K","pad":"Y"},"Fire1":{"key":"MouseMiddle","pad":"B"},"Fire2":{"key":"Q","pad":"LT","hold":"toggle"},"PickUp":{"key":"F","pad":"A"}}""";
+        const string saved = """0.25 0.5 borderless 1600x900 vsync=False pause=False look=2.5 invert=True text=150 palette=blue-yellow scale=75 bindings={"Jump":{"key":"K","pad":"Y"},"Fire1":{"key":"MouseMiddle","pad":"B"},"Fire2":{"key":"Q","pad":"LT","hold":"toggle"},"PickUp":{"key":"F","pad":"A"}}""";
         var loaded = Load();
         Assert.Equal(saved, Describe(loaded));
         Assert.True(loaded.Captions);
         Assert.Equal("de", loaded.Language);
         using var doc = JsonDocument.Parse(File.ReadAllBytes(SettingsPath));
         Assert.Equal(
-            ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "colourPalette", "captions", "language", "bindings"],
+            ["musicVolume", "effectsVolume", "windowMode", "width", "height", "vsync", "pauseOnFocusLoss", "lookSensitivity", "invertLook", "textSize", "colourPalette", "captions", "language", "renderScale", "bindings"],
             doc.RootElement.EnumerateObject().Select(p => p.Name));
         Assert.False(doc.RootElement.TryGetProperty("music", out _));
         Assert.Empty(warnings);
@@ -66,27 +67,27 @@ public sealed class SettingsStoreTests : IDisposable
 
     public static TheoryData<string, string, string> Damaged => new()
     {
-        { """{"musicVolume":7}""", "1 1 windowed 1280x720 vsync=True pause=True look=1 invert=False text=100 palette=off bindings={}", "musicVolume" },
-        { """{"effectsVolume":"loud","vsync":false}""", "1 1 windowed 1280x720 vsync=False pause=True look=1 invert=False text=100 palette=off bindings={}", "effectsVolume" },
-        { """{"width":100000,"height":100000}""", "1 1 windowed 7680x7680 vsync=True pause=True look=1 invert=False text=100 palette=off bindings={}", "width|height" },
+        { """{"musicVolume":7}""", "1 1 windowed 1280x720 vsync=True pause=True look=1 invert=False text=100 palette=off scale=100 bindings={}", "musicVolume" },
+        { """{"effectsVolume":"loud","vsync":false}""", "1 1 windowed 1280x720 vsync=False pause=True look=1 invert=False text=100 palette=off scale=100 bindings={}", "effectsVolume" },
+        { """{"width":100000,"height":100000}""", "1 1 windowed 7680x7680 vsync=True pause=True look=1 invert=False text=100 palette=off scale=100 bindings={}", "width|height" },
         { """{"width":1024.5,"windowMode":"maximised"}""", Defaults, "width|windowMode" },
         { """{"textSize":110,"invertLook":1}""", Defaults, "textSize|invertLook" },
         { """{"colourPalette":"Red-Green","textSize":125}""", Defaults.Replace("text=100", "text=125"), "colourPalette" },
         { """{"colourPalette":2}""", Defaults, "colourPalette" },
-        { """{"lookSensitivity":-3,"bindings":[1,2]}""", "1 1 windowed 1280x720 vsync=True pause=True look=0.1 invert=False text=100 palette=off bindings={}", "lookSensitivity|bindings" },
+        { """{"lookSensitivity":-3,"bindings":[1,2]}""", "1 1 windowed 1280x720 vsync=True pause=True look=0.1 invert=False text=100 palette=off scale=100 bindings={}", "lookSensitivity|bindings" },
         {
             """{"bindings":{"Jump":{"key":"Spacebar","pad":"Y"},"Jmup":{"key":"K"},"Eat":{"pad":"Z"}}}""",
-            """1 1 windowed 1280x720 vsync=True pause=True look=1 invert=False text=100 palette=off bindings={"Jump":{"key":"Space","pad":"Y"},"PickUp":{"key":"F","pad":"A"}}""",
+            """1 1 windowed 1280x720 vsync=True pause=True look=1 invert=False text=100 palette=off scale=100 bindings={"Jump":{"key":"Space","pad":"Y"},"PickUp":{"key":"F","pad":"A"}}""",
             "bindings.Jump.key|bindings.Jmup|bindings.Eat.pad"
         },
         { """{"bindings":{"Eat":{"key":"Escape"},"Throw":{"key":7},"Drink":"R"}}""", Defaults, "bindings.Eat.key|bindings.Throw.key|bindings.Drink" },
-        { """{"pauseOnFocusLoss":null,"musicVolume":0.3}""", "0.3 1 windowed 1280x720 vsync=True pause=True look=1 invert=False text=100 palette=off bindings={}", "pauseOnFocusLoss" },
+        { """{"pauseOnFocusLoss":null,"musicVolume":0.3}""", "0.3 1 windowed 1280x720 vsync=True pause=True look=1 invert=False text=100 palette=off scale=100 bindings={}", "pauseOnFocusLoss" },
         { """{"captions":"on"}""", Defaults, "captions" },
         // An unknown language follows the system's.
         { """{"language":"fr"}""", Defaults, "language" },
         {
             """{"bindings":{"Fire2":{"hold":"sometimes"},"Jump":{"hold":"toggle"},"Eat":{"hold":"toggle"}}}""",
-            """1 1 windowed 1280x720 vsync=True pause=True look=1 invert=False text=100 palette=off bindings={"Eat":{"key":"E","pad":"X","hold":"toggle"}}""",
+            """1 1 windowed 1280x720 vsync=True pause=True look=1 invert=False text=100 palette=off scale=100 bindings={"Eat":{"key":"E","pad":"X","hold":"toggle"}}""",
             "bindings.Fire2.hold|bindings.Jump.hold"
         },
     };
@@ -105,6 +106,35 @@ public sealed class SettingsStoreTests : IDisposable
         // The fixed values are saved, so the next start is quiet.
         warnings.Clear();
         Assert.Equal(expected, Describe(Load()));
+        Assert.Empty(warnings);
+    }
+
+    // The render scale keeps any whole percent from 50 to 100; anything else is full size, with one warning.
+    [Theory]
+    [InlineData("50", 50, false)]
+    [InlineData("75", 75, false)]
+    [InlineData("60", 60, false)]
+    [InlineData("100", 100, false)]
+    [InlineData("49", 100, true)]
+    [InlineData("101", 100, true)]
+    [InlineData("0", 100, true)]
+    [InlineData("-75", 100, true)]
+    [InlineData("62.5", 100, true)]
+    [InlineData("1e400", 100, true)]
+    [InlineData("\"50\"", 100, true)]
+    [InlineData("null", 100, true)]
+    public void A_render_scale_outside_50_to_100_is_full_size_with_one_warning(string value, int expected, bool warned)
+    {
+        File.WriteAllText(SettingsPath, $$"""{"renderScale":{{value}},"textSize":125}""");
+
+        var settings = Load();
+        Assert.Equal((expected, 125), (settings.RenderScale, settings.TextSize));
+        Assert.Equal(warned ? 1 : 0, warnings.Count(w => w.StartsWith("settings: renderScale is", StringComparison.Ordinal)));
+        Assert.Equal(warned ? 1 : 0, warnings.Count);
+
+        // The value kept is saved, so the next start is quiet.
+        warnings.Clear();
+        Assert.Equal(expected, Load().RenderScale);
         Assert.Empty(warnings);
     }
 
@@ -139,7 +169,7 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void Restore_defaults_returns_every_setting_and_says_so_once()
     {
-        File.WriteAllText(SettingsPath, """{"musicVolume":0.1,"effectsVolume":0,"windowMode":"fullscreen","width":800,"height":600,"vsync":false,"pauseOnFocusLoss":false,"lookSensitivity":3,"invertLook":true,"textSize":125,"colourPalette":"red-green","bindings":{"Jump":{"key":"K"}}}""");
+        File.WriteAllText(SettingsPath, """{"musicVolume":0.1,"effectsVolume":0,"windowMode":"fullscreen","width":800,"height":600,"vsync":false,"pauseOnFocusLoss":false,"lookSensitivity":3,"invertLook":true,"textSize":125,"colourPalette":"red-green","renderScale":50,"bindings":{"Jump":{"key":"K"}}}""");
         var file = OpenFile();
         var settings = SettingsStore.Load(file, warnings.Add);
         int changes = 0;
@@ -158,7 +188,7 @@ public sealed class SettingsStoreTests : IDisposable
 
     private const string RealWithNote = """{"musicVolume":0.25,"windowMode":"borderless","width":1600,"height":900,"bindings":{"Jump":{"key":"K","pad":"RT"},"Fire1":{"key":"MouseMiddle"}},"no§5te":"h§6i"}""";
 
-    private const string RealSettings = """0.25 1 borderless 1600x900 vsync=True pause=True look=1 invert=False text=100 palette=off bindings={"Jump":{"key":"K","pad":"RT"},"Fire1":{"key":"MouseMiddle","pad":"B"}}""";
+    private const string RealSettings = """0.25 1 borderless 1600x900 vsync=True pause=True look=1 invert=False text=100 palette=off scale=100 bindings={"Jump":{"key":"K","pad":"RT"},"Fire1":{"key":"MouseMiddle","pad":"B"}}""";
 
     private static readonly (string Name, byte[] Bytes)[] BadTexts =
         [("invalid UTF-8", [0xFF]), ("a lone surrogate", "\\ud800"u8.ToArray()), ("an encoded surrogate", [0xED, 0xA0, 0x80])];
@@ -166,7 +196,7 @@ public sealed class SettingsStoreTests : IDisposable
     private static readonly (string Where, string File, int Mark, string Expected)[] TextPlaces =
     [
         ("windowMode", Real, 1, RealSettings.Replace("borderless", "windowed")),
-        ("an action name", Real, 2, """0.25 1 borderless 1600x900 vsync=True pause=True look=1 invert=False text=100 palette=off bindings={"Fire1":{"key":"MouseMiddle","pad":"B"}}"""),
+        ("an action name", Real, 2, """0.25 1 borderless 1600x900 vsync=True pause=True look=1 invert=False text=100 palette=off scale=100 bindings={"Fire1":{"key":"MouseMiddle","pad":"B"}}"""),
         ("a binding's key", Real, 3, RealSettings.Replace("\"K\"", "\"Space\"")),
         ("a binding's pad button", Real, 4, RealSettings.Replace("\"RT\"", "\"A\"")),
         ("an unknown key", RealWithNote, 5, RealSettings),
@@ -211,7 +241,7 @@ public sealed class SettingsStoreTests : IDisposable
             ["NaN as text"] = (Text("""{"musicVolume":"NaN","width":1600}"""), Defaults.Replace("1280", "1600"), 1, false),
             ["huge numbers"] = (
                 Text("""{"musicVolume":1e400,"width":1e300,"height":-1e300,"textSize":1e400,"lookSensitivity":99999999999999999999999}"""),
-                "1 1 windowed 7680x360 vsync=True pause=True look=5 invert=False text=100 palette=off bindings={}", 5, false),
+                "1 1 windowed 7680x360 vsync=True pause=True look=5 invert=False text=100 palette=off scale=100 bindings={}", 5, false),
             ["10,000 unknown actions"] = (
                 Text("{\"bindings\":{" + Many(10_000, i => $"\"A{i}\":{{\"key\":\"K\"}}") + ",\"Jump\":{\"key\":\"K\"}}}"),
                 Defaults.Replace("{}", """{"Jump":{"key":"K","pad":"A"}}"""), 1, false),

@@ -25,11 +25,12 @@ public static class WindowRun
 
     /// <summary>Opens the scene in the window for some frames and checks the last one is a real picture, with the
     /// stats line of the frames from <paramref name="statsFrom"/> s on, what the renderer drew, and no sound-library noise.</summary>
-    public static void DrawsARealPicture(string dir, string scene, int frames, int width, int height, double statsFrom = 0)
+    public static void DrawsARealPicture(string dir, string scene, int frames, int width, int height, double statsFrom = 0, int renderScale = 100)
     {
         var shot = Path.Combine(dir, scene + ".png");
         // Past the privacy notice, so the menu itself is drawn.
         File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"PrivacyPolicy\": 1}");
+        File.WriteAllText(Path.Combine(dir, "settings.json"), $"{{\"renderScale\": {renderScale}}}");
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         var (exit, stdout, stderr) = Game("--scene", scene, "--frames", frames.ToString(inv), "--data-dir", dir, "--screenshot", shot,
             "--width", width.ToString(inv), "--height", height.ToString(inv), "--stats", "--stats-from", statsFrom.ToString(inv));
@@ -46,6 +47,9 @@ public static class WindowRun
         Assert.True(stats.RootElement.GetProperty("draw_calls").GetInt32() > 0, stdout);
         Assert.True(stats.RootElement.GetProperty("fragments").GetInt64() > 0, stdout);
         Assert.DoesNotContain("ALSA", stderr);
-        Assert.True(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length <= 3, "stderr:\n" + stderr);
+        // One line more where the 3D is scaled: the size it is drawn at.
+        Assert.True(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length <= (renderScale < 100 ? 4 : 3), "stderr:\n" + stderr);
+        var log = File.ReadAllText(Path.Combine(dir, "log.txt"));
+        Assert.Equal(renderScale < 100, log.Contains($"3D drawn at {width * renderScale / 100}x{height * renderScale / 100}", StringComparison.Ordinal));
     }
 }

@@ -13,6 +13,8 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("InAppPurchase", 30, 1280, 720)]
     [InlineData("CrazyLevelScene", 30, 1280, 720)]
     [InlineData("MainScene", 60, 1280, 720)]
-    public void The_window_draws_a_real_picture(string scene, int frames, int width, int height) =>
-        WindowRun.DrawsARealPicture(dir, scene, frames, width, height);
+    // The 3D at half the window's size each way, scaled up under the UI.
+    [InlineData("MainScene", 60, 1280, 720, 50)]
+    public void The_window_draws_a_real_picture(string scene, int frames, int width, int height, int renderScale = 100) =>
+        WindowRun.DrawsARealPicture(dir, scene, frames, width, height, renderScale: renderScale);
 }

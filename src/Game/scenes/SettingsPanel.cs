@@ -62,12 +62,12 @@ public static class SettingsPanel
         var shown = box.Add("Label" + row, new TextWidget { Text = SettingsScreen.LabelOf(setting, texts), FontSize = 26, Color = Palette.Ink, Align = TextAlign.Left });
         if (setting.Control == SettingControl.Slider)
         {
-            var less = box.Add(setting.DownButton ?? setting.Key + "Down", UiKit.Button("-", 30));
+            var less = box.Add(setting.DownButton ?? setting.Key + "Down", UiKit.Button("-", 28));
             var slider = box.Add(setting.Key, UiKit.Bar());
             slider.Interactable = true;
             slider.MinValue = setting.Min;
             slider.MaxValue = setting.Max;
-            var more = box.Add(setting.UpButton ?? setting.Key + "Up", UiKit.Button("+", 30));
+            var more = box.Add(setting.UpButton ?? setting.Key + "Up", UiKit.Button("+", 28));
             var sliderRow = new SettingsRow { Setting = setting, Label = shown, Slider = slider, Less = less, More = more };
             buttons.Add((less, () => screen.StepSlider(sliderRow, -1)));
             buttons.Add((more, () => screen.StepSlider(sliderRow, +1)));

@@ -34,7 +34,7 @@ public sealed record SettingDescriptor
             return Kind switch
             {
                 SettingKind.Number => value.GetSingle(),
-                SettingKind.Integer or SettingKind.Steps => value.GetInt32(),
+                SettingKind.Integer or SettingKind.Steps or SettingKind.Range => value.GetInt32(),
                 SettingKind.Flag => value.GetBoolean(),
                 SettingKind.Choice => value.GetString()!,
                 _ => value.Clone(),
@@ -52,7 +52,8 @@ public sealed record SettingDescriptor
     /// <summary>The word id (an entry of texts.json settings.choices) the screen shows for each of <see cref="Choices"/>.</summary>
     public ImmutableArray<string> Shown { get; private init; } = [];
 
-    /// <summary>The numbers a <see cref="SettingKind.Steps"/> may hold, in the order the screen steps through them.</summary>
+    /// <summary>The numbers a <see cref="SettingKind.Steps"/> may hold, in the order the screen steps through them;
+    /// for a <see cref="SettingKind.Range"/>, the ones the screen offers, largest first.</summary>
     public ImmutableArray<int> Steps { get; private init; } = [];
 
     /// <summary>Puts right what was read, warning about each part it drops (the bindings' own check).</summary>
@@ -85,6 +86,12 @@ public sealed record SettingDescriptor
 
     public static SettingDescriptor Stepped(string key, ImmutableArray<int> steps) => new(key, SettingKind.Steps, steps[0]) { Steps = steps };
 
+    /// <summary>Any whole number from <paramref name="min"/> to <paramref name="max"/>; the default is the first of
+    /// <paramref name="steps"/> (largest first), which the screen offers, showing each by the word id <paramref name="shown"/>
+    /// (a format with the number as {0}).</summary>
+    public static SettingDescriptor Ranged(string key, int min, int max, ImmutableArray<int> steps, string shown) =>
+        new(key, SettingKind.Range, steps[0]) { Min = min, Max = max, Steps = steps, Shown = [shown] };
+
     public static SettingDescriptor Object(string key, Func<object, Action<string>, object> repair) =>
         new(key, SettingKind.Object, JsonDocument.Parse("{}").RootElement.Clone()) { Repair = repair };
 
@@ -103,6 +110,7 @@ public sealed record SettingDescriptor
         SettingKind.Flag => (bool)value,
         SettingKind.Choice => value is string text && Choices.Contains(text) ? text : Default,
         SettingKind.Steps => value is int step && Steps.Contains(step) ? step : Default,
+        SettingKind.Range => value is int whole && whole >= (int)Min && whole <= (int)Max ? whole : Default,
         _ => value is JsonElement { ValueKind: JsonValueKind.Object } element ? element.Clone() : Default,
     };
 
@@ -112,6 +120,8 @@ public sealed record SettingDescriptor
         SettingKind.Flag => !(bool)value,
         SettingKind.Choice => Choices[(Choices.IndexOf((string)value) + 1) % Choices.Length],
         SettingKind.Steps => Steps[(Steps.IndexOf((int)value) + 1) % Steps.Length],
+        // A hand-edited value between two offered goes on to the one below it.
+        SettingKind.Range => Steps.FirstOrDefault(step => step < (int)value, Steps[0]),
         _ => value,
     };
 
@@ -121,6 +131,7 @@ public sealed record SettingDescriptor
         SettingKind.Flag => word((bool)value ? "on" : "off"),
         SettingKind.Choice => word(Shown[Math.Max(0, Choices.IndexOf((string)value))]),
         SettingKind.Steps => $"{value} %",
+        SettingKind.Range => string.Format(System.Globalization.CultureInfo.InvariantCulture, word(Shown[0]), value),
         _ => value.ToString() ?? "",
     };
 
@@ -149,6 +160,9 @@ public sealed record SettingDescriptor
             SettingKind.Steps => value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int step) && Steps.Contains(step)
                 ? step
                 : Bad(value, string.Join(", ", Steps[..^1]) + " or " + Steps[^1], warn),
+            SettingKind.Range => value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int whole) && whole >= (int)Min && whole <= (int)Max
+                ? whole
+                : Bad(value, $"a whole number from {(int)Min} to {(int)Max}", warn),
             _ => value.ValueKind == JsonValueKind.Object ? value : Bad(value, "an object", warn),
         };
         return Repair is null ? read : Repair(read, warn);
@@ -158,7 +172,7 @@ public sealed record SettingDescriptor
     public void Write(PreferenceStore file, object value) => file.SetJson(Key, Kind switch
     {
         SettingKind.Number => JsonSerializer.SerializeToElement(MathF.Round((float)value, 3)),
-        SettingKind.Integer or SettingKind.Steps => JsonSerializer.SerializeToElement((int)value),
+        SettingKind.Integer or SettingKind.Steps or SettingKind.Range => JsonSerializer.SerializeToElement((int)value),
         SettingKind.Flag => JsonSerializer.SerializeToElement((bool)value),
         SettingKind.Choice => JsonSerializer.SerializeToElement((string)value),
         _ => (JsonElement)value,

@@ -18,6 +18,10 @@ public enum SettingKind
     /// <summary>One of a few whole numbers.</summary>
     Steps,
 
+    /// <summary>A whole number in a range, kept as it is (out of range gives the default, not the edge); the
+    /// screen steps down through a few of them and round to the first.</summary>
+    Range,
+
     /// <summary>A JSON object, replaced whole.</summary>
     Object,
 }

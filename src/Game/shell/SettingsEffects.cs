@@ -4,7 +4,7 @@ namespace MouseHaven.Game.Shell;
 
 /// <summary>Puts the settings into the engine at start and again after every change: the volumes into its
 /// mixer, the window settings onto its screen, which the window host follows, the bindings into its input, the
-/// text size onto the UI.</summary>
+/// text size onto the UI, the render scale onto the screen.</summary>
 public static class SettingsEffects
 {
     public static void Attach(Engine engine)
@@ -74,6 +74,7 @@ public static class SettingsEffects
         screen.Vsync = settings.Vsync;
         screen.PauseWhenUnfocused = settings.PauseOnFocusLoss;
         engine.Ui.TextScale = settings.TextSize / 100f;
+        screen.RenderScale = settings.RenderScale;
 
         // Checked when the file was read, so nothing is left to warn about.
         engine.Input.Bindings.Load(settings.Bindings, engine.Log.Warn);

@@ -50,10 +50,15 @@ public static class SettingsList
     public static readonly SettingDescriptor Language = SettingDescriptor.Choice("language", SettingsStore.LanguageChoices, SettingsStore.LanguageChoices)
         .Cycled("language", "NextLanguage");
 
+    /// <summary>Percent of the window, each way, that the 3D is drawn at before it is scaled up; any whole percent
+    /// from 50 kept, the screen offering 100, 75 and 50.</summary>
+    public static readonly SettingDescriptor RenderScale = SettingDescriptor.Ranged("renderScale", SettingsStore.MinRenderScale, SettingsStore.MaxRenderScale, [100, 75, 50], "percent")
+        .Cycled("renderScale", "NextRenderScale");
+
     /// <summary>The player's controls in the shape of <see cref="InputBindings.ToJson"/>; empty means the defaults.
     /// Set on the controls page.</summary>
     public static readonly SettingDescriptor Bindings = SettingDescriptor.Object("bindings", SettingsStore.CheckedBindings);
 
     public static readonly ImmutableArray<SettingDescriptor> All =
-        [MusicVolume, EffectsVolume, WindowMode, Width, Height, Vsync, PauseOnFocusLoss, LookSensitivity, InvertLook, TextSize, ColourPalette, Captions, Language, Bindings];
+        [MusicVolume, EffectsVolume, WindowMode, Width, Height, Vsync, PauseOnFocusLoss, LookSensitivity, InvertLook, TextSize, ColourPalette, Captions, Language, RenderScale, Bindings];
 }

@@ -13,8 +13,8 @@ public sealed class SettingsScreen : Component
     /// <summary>Window sizes offered, smallest first; the store clamps a hand-edited one.</summary>
     public static readonly ImmutableArray<(int Width, int Height)> Sizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
 
-    // The rows' pitch at up to 125 % text; from there it grows with the text.
-    private const float RowHeight = 40f;
+    // The rows' pitch at up to 125 % text, low enough for every row on one page there; from there it grows with the text.
+    private const float RowHeight = 37f;
     private const float FirstRow = 84f;
 
     // The lowest a row may reach: the panel's own buttons start below it.

@@ -17,6 +17,8 @@ public sealed class SettingsStore
     public const int MaxSide = 7680;
     public const float MinSensitivity = 0.1f;
     public const float MaxSensitivity = 5f;
+    public const int MinRenderScale = 50;
+    public const int MaxRenderScale = 100;
     public const string PaletteOff = "off";
     public const string RedGreen = "red-green";
     public const string BlueYellow = "blue-yellow";
@@ -76,6 +78,10 @@ public sealed class SettingsStore
 
     /// <summary>"system", or a language code the game has texts in ("en", "de").</summary>
     public string Language => Get<string>(SettingsList.Language);
+
+    /// <summary>Percent of the window, each way, that the 3D scene is drawn at before it is scaled up to fill it;
+    /// the UI is always drawn at the window's own size. The screen offers 100, 75 and 50.</summary>
+    public int RenderScale => Get<int>(SettingsList.RenderScale);
 
     /// <summary>The player's controls in the shape of <see cref="InputBindings.ToJson"/>; empty means the defaults.
     /// Only ever replaced whole.</summary>
@@ -150,6 +156,8 @@ public sealed class SettingsStore
     public void SetBindings(JsonElement bindings) => Set(SettingsList.Bindings, bindings);
 
     public void SetLanguage(string language) => Set(SettingsList.Language, language);
+
+    public void SetRenderScale(int percent) => Set(SettingsList.RenderScale, percent);
 
     /// <summary>Every setting back to its default; bindings included.</summary>
     public void RestoreDefaults() => Set(() =>

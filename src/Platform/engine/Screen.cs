@@ -26,6 +26,18 @@ public sealed class Screen(int width, int height)
     /// <summary>The pointer cursor is locked to the window (asked for by gameplay scenes).</summary>
     public bool CursorLocked { get; set; }
 
+    /// <summary>Percent of the window, each way, that cameras draw the 3D scene at (50 to 100) before it is scaled
+    /// up to fill the window; the UI is always drawn at the window's full size.</summary>
+    public int RenderScale
+    {
+        get;
+        set => field = Math.Clamp(value, 50, 100);
+    } = 100;
+
+    /// <summary>The size in pixels the 3D scene is drawn at for a window of this many pixels.</summary>
+    public (int Width, int Height) SceneSize(int width, int height) =>
+        RenderScale >= 100 ? (width, height) : (Math.Max(1, (int)MathF.Round(width * RenderScale / 100f)), Math.Max(1, (int)MathF.Round(height * RenderScale / 100f)));
+
     /// <summary>The game is played in landscape only.</summary>
     public string Orientation => "Landscape";
 
