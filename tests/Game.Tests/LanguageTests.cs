@@ -114,6 +114,17 @@ public sealed class LanguageTests
     }
 
     [Fact]
+    public void In_german_the_house_action_buttons_with_a_table_word_read_german()
+    {
+        var s = Playing(SceneNames.CityJungleMode, "de");
+        string Label(string name) => s.Engine.FindAll<ButtonWidget>(includeInactive: true).First(b => b.Name == name).Label.Split('\n')[0];
+        s.Expect(
+            "jump, eat, drink and throw",
+            "Sprung | Fressen | Trinken | Werfen",
+            string.Join(" | ", Label("jump"), Label("eatfood 0"), Label("eatfood 1"), Label("ObjectThrouw")));
+    }
+
+    [Fact]
     public void Switching_to_german_in_the_city_pause_menu_relabels_the_controls_line_and_the_ads_at_once()
     {
         var s = Playing(SceneNames.MainScene, "en");

@@ -65,6 +65,23 @@ public class MinimapTests
     }
 
     [Fact]
+    public void A_minimap_switched_on_during_a_frame_draws_its_buttons_in_the_square_that_frame()
+    {
+        var e = new Engine(new EngineServices { ScreenWidth = 1000, ScreenHeight = 500, Seed = 1 });
+        var player = e.CreateObject("Player");
+        var root = e.CreateObject("minimap", UiKit.Canvas(e, "Hud"));
+        var late = MinimapBuilder.Build(e, root, [player], [], null, []);
+        root.SetActive(false);
+        e.Frame(Frame);
+        e.CreateObject("Switch").AddComponent(new SwitchOn { target = root });
+        e.Frame(Frame);
+
+        var s = e.Ui.Scale;
+        var r = late.ZoomOutButton!.Rect;
+        Assert.Equal(new Vector4(820.5f + 118.125f, 65f + 144.375f, 26.25f, 26.25f), new Vector4(r.X * s, r.Y * s, r.Width * s, r.Height * s), new Close());
+    }
+
+    [Fact]
     public void The_square_follows_a_change_of_screen_every_frame()
     {
         engine.Screen.Resize(1280, 720);
@@ -363,6 +380,14 @@ public class MinimapTests
         o.Transform.Position = centre;
         o.AddComponent(new CollisionBox { Size = size });
         return o;
+    }
+
+    // Turns its target on in the middle of a frame, as the quest start does with the minimap.
+    private sealed class SwitchOn : Component
+    {
+        public SceneObject target = null!;
+
+        public override void Update() => target.SetActive(true);
     }
 
     private sealed class Close : IEqualityComparer<Vector4>

@@ -63,7 +63,13 @@ public sealed class Minimap : Component
     }
 
     // The view and its buttons are widgets of their own, so they hide with the camera's object.
-    public override void OnEnable() => View?.SceneObject.SetActive(true);
+    // Placed at once: switched on mid-frame, the view draws before Start has laid it out.
+    public override void OnEnable()
+    {
+        View?.SceneObject.SetActive(true);
+        cam ??= GetComponent<Camera>();
+        Layout();
+    }
 
     public override void OnDisable() => View?.SceneObject.SetActive(false);
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using MouseHaven.Game.Content;
 using MouseHaven.Game.House;
+using MouseHaven.Game.Shell;
 using MouseHaven.Game.World;
 using MouseHaven.Platform.Touch;
 
@@ -127,14 +128,14 @@ public sealed class HouseHud
         }
 
         Jump = Canvas.Add(nameof(Gamehandler.jump), new ButtonWidget { FontSize = 20, Color = Palette.Sky, Sprite = new Sprite("jump", SpriteShape.Circle) }.At(Anchor.BottomRight, new Vector2(-40, -50), new Vector2(120, 120)));
-        ShowsBinding(Jump, "Jump", InputBindings.Jump);
+        ShowsBinding(Jump, ControlsScreen.ActionName(InputBindings.Jump), InputBindings.Jump);
         PickUp = Action("PickDropCreateHouse 0", "Pick up", InputBindings.PickUp, new Vector2(-180, -60));
         Drop = Action("PickDropCreateHouse 1", "Drop", InputBindings.PickUp, new Vector2(-180, -60));
         CreateHouse = Action("PickDropCreateHouse 2", "Build", InputBindings.CreateHouse, new Vector2(-180, -180));
-        Eat = Action("eatfood 0", "Eat", InputBindings.Eat, new Vector2(-320, -60));
-        Drink = Action("eatfood 1", "Drink", InputBindings.Drink, new Vector2(-320, -180));
+        Eat = Action("eatfood 0", ControlsScreen.ActionName(InputBindings.Eat), InputBindings.Eat, new Vector2(-320, -60));
+        Drink = Action("eatfood 1", ControlsScreen.ActionName(InputBindings.Drink), InputBindings.Drink, new Vector2(-320, -180));
         PickOnHead = Action(nameof(Gamehandler.PickOnHead), "Head", InputBindings.PickOnHead, new Vector2(-460, -60));
-        Throw = Action(nameof(Gamehandler.ObjectThrouw), "Throw", InputBindings.Throw, new Vector2(-460, -180));
+        Throw = Action(nameof(Gamehandler.ObjectThrouw), ControlsScreen.ActionName(InputBindings.Throw), InputBindings.Throw, new Vector2(-460, -180));
 
         // The look pad: its own canvas, as the handler hides it apart from the HUD.
         Cfpp = UiKit.Canvas(engine, "CFPP", 1);
