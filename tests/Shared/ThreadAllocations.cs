@@ -1,4 +1,4 @@
-namespace MouseHaven.Game.Tests;
+namespace MouseHaven.Tests;
 
 /// <summary>The bytes this thread has allocated, counted from a settled start for zero-allocation checks.</summary>
 internal static class ThreadAllocations
