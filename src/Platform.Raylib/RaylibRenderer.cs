@@ -30,6 +30,7 @@ public sealed class RaylibRenderer : IDisposable
     // The camera's opaque single draws; the queue orders them by material, then near to far.
     private readonly List<(GpuMesh Mesh, Matrix4x4 Transform, bool Identity)> opaque = [];
     private readonly DrawQueue queue = new();
+    private readonly OcclusionBuffer occlusion = new();
     private FragmentCounter? fragments;
     private bool countFragments;
     private int framesSinceSweep;
@@ -43,6 +44,9 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Copies of one mesh with one tint drawn with a single instanced call from this many on;
     /// fewer go one call each. Zero or less turns instancing off.</summary>
     public int MinInstances { get; set; } = 4;
+
+    /// <summary>Whether what <see cref="Occluder"/>s hide from a camera is left out.</summary>
+    public bool Occlusion { get; set; } = true;
 
     /// <summary>From which on-screen sizes detailed meshes are drawn from coarser copies.</summary>
     public DetailLevels Detail { get; set; } = DetailLevels.Default;
@@ -332,6 +336,7 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         shader.BeginSingles(projection * viewRl);
         transparent.Clear();
+        FillOcclusion(engine, camera, cull, rotation, position, ratio, near, ortho);
         var chunks = statics.Chunks;
         opaque.Clear();
         queue.Clear();
@@ -347,6 +352,12 @@ public sealed class RaylibRenderer : IDisposable
             if (!cull.Sees(Matrix4x4.Identity, gpu.Center, gpu.Radius, out var depth))
             {
                 Stats.Culled++;
+                continue;
+            }
+
+            if (occlusion.Hides(chunk.Mesh.BoundsMin, chunk.Mesh.BoundsMax))
+            {
+                Stats.Occluded++;
                 continue;
             }
 
@@ -373,6 +384,16 @@ public sealed class RaylibRenderer : IDisposable
             {
                 Stats.Culled++;
                 continue;
+            }
+
+            if (occlusion.Occluders > 0)
+            {
+                var centre = Vector3.Transform(gpu.Center, world);
+                if (occlusion.Hides(centre - new Vector3(radius), centre + new Vector3(radius)))
+                {
+                    Stats.Occluded++;
+                    continue;
+                }
             }
 
             var level = Detail.Choose(DetailLevels.PixelRadius(radius, depth, focal, ortho, near));
@@ -426,6 +447,34 @@ public sealed class RaylibRenderer : IDisposable
         }
 
         shader.EndSingles();
+    }
+
+    // The camera's occluders in view, drawn into the coarse depth picture the draws below are tested against.
+    private void FillOcclusion(Engine engine, Camera camera, Frustum cull, Quaternion rotation, Vector3 position, float ratio, float near, bool ortho)
+    {
+        occlusion.Begin(rotation, position, camera.FieldOfView, ratio, near, ortho || !Occlusion);
+        if (ortho || !Occlusion)
+        {
+            return;
+        }
+
+        var all = engine.ComponentsOfKind(typeof(Occluder));
+        for (var i = 0; i < all.Count; i++)
+        {
+            var o = (Occluder)all[i];
+            if (!o.IsActiveAndEnabled || !camera.DrawsLayer(o.SceneObject.Layer))
+            {
+                continue;
+            }
+
+            var world = o.Transform.LocalToWorld;
+            if (cull.Sees(world, o.Center, o.Size.Length() * 0.5f, out _))
+            {
+                occlusion.AddBox(world, o.Center, o.Size);
+            }
+        }
+
+        Stats.Occluders += occlusion.Occluders;
     }
 
     // Each material's state is set once, at the first draw of its group.

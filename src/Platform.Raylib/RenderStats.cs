@@ -12,6 +12,12 @@ public sealed class RenderStats
     /// <summary>Meshes and chunks skipped because a camera could not see them.</summary>
     public int Culled { get; internal set; }
 
+    /// <summary>Meshes and chunks in view but hidden behind occluders.</summary>
+    public int Occluded { get; internal set; }
+
+    /// <summary>Occluders that covered some of a camera's view.</summary>
+    public int Occluders { get; internal set; }
+
     /// <summary>Cameras not drawn because the UI covered the whole screen.</summary>
     public int CoveredCameras { get; internal set; }
 
@@ -35,6 +41,8 @@ public sealed class RenderStats
         DrawCalls = 0;
         Vertices = 0;
         Culled = 0;
+        Occluded = 0;
+        Occluders = 0;
         CoveredCameras = 0;
         StaticChunks = 0;
         UiRuns = 0;

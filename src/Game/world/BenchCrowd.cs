@@ -1,15 +1,18 @@
 using MouseHaven.Game.City;
+using MouseHaven.Game.Scenes;
 
 namespace MouseHaven.Game.World;
 
 /// <summary>Turns the running city into a benchmark: once the quest has set its groups, every enemy group is
-/// switched on, and the info box is closed as soon as it can be, so the crowd keeps moving.</summary>
+/// switched on, and the info box and then the typed statement are closed as soon as they can be, so the crowd
+/// keeps moving and play is measured with the HUD a player plays with.</summary>
 public sealed class BenchCrowd : Component
 {
     public QuestManager questM = null!;
     public GUIFunctions gui = null!;
 
     private bool crowded;
+    private bool statementClosed;
 
     public override void Update()
     {
@@ -30,6 +33,13 @@ public sealed class BenchCrowd : Component
         if (gui.infoBoxOk.SceneObject.ActiveInHierarchy)
         {
             gui.hideInfoBox();
+        }
+
+        // The statement's OK shows once it is typed; a player reads it and presses OK.
+        if (!statementClosed && Engine.Find(CityHud.InstructionOkName) is { ActiveInHierarchy: true } ok)
+        {
+            statementClosed = true;
+            ok.Parent?.SetActive(false);
         }
     }
 }

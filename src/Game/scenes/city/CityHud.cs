@@ -14,6 +14,9 @@ public sealed class CityHud
 {
     public const int Characters = 3;
 
+    /// <summary>The OK that closes the typed quest statement.</summary>
+    public const string InstructionOkName = "CloseInstructions";
+
     private static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
 
     private CityHud()
@@ -175,7 +178,7 @@ public sealed class CityHud
 
         var banner = Canvas.Add("InstructionPanel", UiKit.Panel(Palette.Panel.WithAlpha(0.92f)).At(Anchor.Top, new Vector2(0, AdAreas.BelowTopBanner + 54), new Vector2(600, 140))).SceneObject;
         Objective = banner.Add("objective_textField", new TextWidget { FontSize = 21, Color = Palette.Ink, Align = TextAlign.Left }.At(Anchor.Left, new Vector2(20, 0), new Vector2(470, 130)));
-        var instructionOk = banner.Add("CloseInstructions", UiKit.Button(texts.Ok, 24).At(Anchor.Right, new Vector2(-12, 0), new Vector2(80, 56)));
+        var instructionOk = banner.Add(InstructionOkName, UiKit.Button(texts.Ok, 24).At(Anchor.Right, new Vector2(-12, 0), new Vector2(80, 56)));
         instructionOk.OnClick(() => banner.SetActive(false));
         banner.AddComponent(new EmptyPanelHider());
         InstructionOk = instructionOk.SceneObject;

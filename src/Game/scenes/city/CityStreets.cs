@@ -38,6 +38,8 @@ public static class CityStreets
             var o = Static(root, "Building", CityProps.Building(meshSize, Color.FromHex(b.Colour), i));
             o.Transform.Position = b.At;
             o.Transform.Rotation = Transform.FromEuler(new Vector3(0, b.Front, 0));
+            // Walls and roof close the box, so what stands behind the house need not be drawn.
+            o.AddComponent(new Occluder { Center = new Vector3(0, meshSize.Y / 2f, 0), Size = meshSize });
             Solid(root, "BuildingWall", b.At + new Vector3(0, b.Size.Y / 2f, 0), b.Size, "Wall");
         }
 
