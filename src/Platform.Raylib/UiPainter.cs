@@ -18,6 +18,7 @@ internal sealed class UiPainter(FontCache fonts, ShapePainter shapes) : IDisposa
     private int[] itemCommand = new int[256];
     private byte[] itemPart = new byte[256];
     private float scale = 1f;
+    private Raylib_cs.Color? backdrop;
 
     /// <summary>Texture runs the last frame's UI was drawn in.</summary>
     public int Runs => batches.Runs;
@@ -28,6 +29,14 @@ internal sealed class UiPainter(FontCache fonts, ShapePainter shapes) : IDisposa
         var list = engine.Ui.BuildDrawing();
         scale = list.Scale;
         Plan(list);
+        if (backdrop is { } fill)
+        {
+            // The same pixels as the full-screen rectangle it stands for, without blending a screen of them.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ClearColor(fill.R, fill.G, fill.B, fill.A);
+            Rlgl.ClearScreenBuffers();
+        }
+
         Rlgl.DisableBackfaceCulling();
         var clipping = false;
         foreach (var item in batches.Order)
@@ -105,7 +114,16 @@ internal sealed class UiPainter(FontCache fonts, ShapePainter shapes) : IDisposa
     {
         batches.Clear();
         var shapeTexture = (int)shapes.TextureId;
-        for (var i = ScreenCover.FirstShown(list); i < list.Count; i++)
+        var first = ScreenCover.FirstShown(list);
+        backdrop = null;
+        if (first < list.Count && list[first] is { Kind: UiDrawKind.Sprite, Rotation: 0f } cover && ScreenCover.Covers(in cover, list.CanvasSize))
+        {
+            // An opaque rectangle over the whole screen is a clear to its colour.
+            backdrop = cover.Color.ToRl();
+            first++;
+        }
+
+        for (var i = first; i < list.Count; i++)
         {
             ref readonly var c = ref list[i];
             var r = ToScreen(c.Rect);
