@@ -41,9 +41,9 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(30, stats.RootElement.GetProperty("frames").GetInt32());
         Assert.Equal("MainMenu", stats.RootElement.GetProperty("scene").GetString());
         Assert.Equal(
-            ["frames", "scene", "median_ms", "p95_ms", "max_ms", "work_median_ms", "work_p95_ms", "alloc_per_frame", "draw_calls", "vertices", "ui_batches", "fragments", "rss_start_mib", "rss_end_mib"],
+            ["frames", "scene", "median_ms", "p95_ms", "p99_ms", "max_ms", "work_median_ms", "work_p95_ms", "alloc_per_frame", "draw_calls", "vertices", "ui_batches", "fragments", "rss_start_mib", "rss_end_mib"],
             stats.RootElement.EnumerateObject().Select(p => p.Name));
-        foreach (var key in new[] { "median_ms", "p95_ms", "max_ms", "work_median_ms", "work_p95_ms", "alloc_per_frame" })
+        foreach (var key in new[] { "median_ms", "p95_ms", "p99_ms", "max_ms", "work_median_ms", "work_p95_ms", "alloc_per_frame" })
         {
             Assert.True(stats.RootElement.GetProperty(key).GetDouble() >= 0, key);
         }

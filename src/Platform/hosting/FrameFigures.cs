@@ -53,6 +53,7 @@ public sealed class FrameFigures
 
         json.WriteNumber("median_ms", Round(wall.Quantile(0.5)));
         json.WriteNumber("p95_ms", Round(wall.Quantile(0.95)));
+        json.WriteNumber("p99_ms", Round(wall.Quantile(0.99)));
         json.WriteNumber("max_ms", Round(wall.Max));
         json.WriteNumber("work_median_ms", Round(work.Quantile(0.5)));
         json.WriteNumber("work_p95_ms", Round(work.Quantile(0.95)));

@@ -46,6 +46,7 @@ public class HostLoopTests
         // Quantiles of milliseconds are kept to 0.2%; the largest value and small counts exactly.
         Assert.Equal(50, json.GetProperty("median_ms").GetDouble(), 50 * 0.002);
         Assert.Equal(95, json.GetProperty("p95_ms").GetDouble(), 95 * 0.002);
+        Assert.Equal(99, json.GetProperty("p99_ms").GetDouble(), 99 * 0.002);
         Assert.Equal(100, json.GetProperty("max_ms").GetDouble());
         Assert.Equal(25, json.GetProperty("work_median_ms").GetDouble(), 25 * 0.002);
         Assert.Equal(47.5, json.GetProperty("work_p95_ms").GetDouble(), 47.5 * 0.002);
