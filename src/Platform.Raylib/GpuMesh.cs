@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RMesh = Raylib_cs.Mesh;
 
@@ -50,6 +51,11 @@ internal sealed unsafe class GpuMesh
 
     /// <summary>Vertices over all parts.</summary>
     public int VertexCount { get; }
+
+    /// <summary>The buffer of copies' matrices for instanced draws of the first part, and how many it holds.</summary>
+    public uint InstanceBuffer { get; set; }
+
+    public int InstanceCapacity { get; set; }
 
     /// <summary>Indexed raylib meshes, one draw call each.</summary>
     public ReadOnlySpan<RMesh> Parts => parts;
@@ -117,6 +123,13 @@ internal sealed unsafe class GpuMesh
             {
                 RL.UnloadMesh(m);
             }
+        }
+
+        if (InstanceBuffer != 0)
+        {
+            Rlgl.UnloadVertexBuffer(InstanceBuffer);
+            InstanceBuffer = 0;
+            InstanceCapacity = 0;
         }
 
         parts = [];

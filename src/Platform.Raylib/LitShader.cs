@@ -75,7 +75,11 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    // GL_FLOAT.
+    private const int FloatType = 0x1406;
+
     private readonly Variant single;
+    private Matrix4x4[] instanceData = new Matrix4x4[16];
     private readonly Variant? instanced;
     private Matrix4x4 viewProjection = Matrix4x4.Identity;
     private Color? boundTint;
@@ -176,11 +180,70 @@ internal sealed unsafe class LitShader : IDisposable
         Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
     }
 
-    /// <summary>Copies of one part in one call with the instanced variant (raylib binds and unbinds its shader).</summary>
-    public void DrawInstanced(RMesh part, Matrix4x4* transforms, int count)
+    /// <summary>Copies of a mesh's one part in one call with the instanced variant. The copies' matrices go into a
+    /// buffer the mesh keeps, set up in its vertex array once, rather than one made and freed per call.</summary>
+    public void DrawInstanced(GpuMesh mesh, Matrix4x4* transforms, int count)
     {
         EndSingles();
-        RL.DrawMeshInstanced(part, instanced!.Material, transforms, count);
+        var part = mesh.Parts[0];
+        var variant = instanced!;
+        var locs = variant.Material.Shader.Locs;
+        var at = locs[(int)ShaderLocationIndex.MatrixModel];
+        if (at < 0)
+        {
+            RL.DrawMeshInstanced(part, variant.Material, transforms, count);
+            return;
+        }
+
+        if (instanceData.Length < count)
+        {
+            instanceData = new Matrix4x4[Math.Max(count, instanceData.Length * 2)];
+        }
+
+        // Back from raylib's layout to the columns the shader reads.
+        for (var i = 0; i < count; i++)
+        {
+            instanceData[i] = Matrix4x4.Transpose(transforms[i]);
+        }
+
+        Rlgl.EnableShader(variant.Material.Shader.Id);
+        var c = variant.Material.Maps[(int)MaterialMapIndex.Albedo].Color;
+        var tint = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &tint, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], viewProjection);
+        Rlgl.EnableVertexArray(part.VaoId);
+        fixed (Matrix4x4* data = instanceData)
+        {
+            if (mesh.InstanceCapacity < count)
+            {
+                if (mesh.InstanceBuffer != 0)
+                {
+                    Rlgl.UnloadVertexBuffer(mesh.InstanceBuffer);
+                }
+
+                var capacity = Math.Max(16, (int)BitOperations.RoundUpToPowerOf2((uint)count));
+                mesh.InstanceBuffer = Rlgl.LoadVertexBuffer(null, capacity * sizeof(Matrix4x4), true);
+                mesh.InstanceCapacity = capacity;
+                for (var column = 0; column < 4; column++)
+                {
+                    var index = (uint)(at + column);
+                    Rlgl.EnableVertexAttribute(index);
+                    Rlgl.SetVertexAttribute(index, 4, FloatType, false, sizeof(Matrix4x4), column * 4 * sizeof(float));
+                    Rlgl.SetVertexAttributeDivisor(index, 1);
+                }
+            }
+            else
+            {
+                Rlgl.EnableVertexBuffer(mesh.InstanceBuffer);
+            }
+
+            Rlgl.UpdateVertexBuffer(mesh.InstanceBuffer, data, count * sizeof(Matrix4x4), 0);
+        }
+
+        Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, count);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
     }
 
     /// <summary>Leaves GL as raylib's own draws do: no shader, no vertex array bound.</summary>

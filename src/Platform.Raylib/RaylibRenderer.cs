@@ -604,7 +604,7 @@ public sealed class RaylibRenderer : IDisposable
             shader.SetInstanced(group.Tint, group.Unlit);
             fixed (Matrix4x4* transforms = group.Transforms)
             {
-                shader.DrawInstanced(part, transforms, group.Count);
+                shader.DrawInstanced(group.Mesh, transforms, group.Count);
             }
 
             Stats.DrawCalls++;
