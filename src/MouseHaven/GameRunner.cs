@@ -271,7 +271,7 @@ public static class GameRunner
         var chosen = SettingsStore.Load(settings, log.Warn);
         bool defaultSize = options.Width == new GameOptions().Width && options.Height == new GameOptions().Height;
         bool fullScreen = options.FullScreen || chosen.WindowMode == SettingsStore.Fullscreen;
-        using var window = new RaylibWindow(defaultSize ? chosen.Width : options.Width, defaultSize ? chosen.Height : options.Height, fullScreen, vsync: !options.NoVsync && chosen.Vsync, log: log.Warn);
+        using var window = new RaylibWindow(defaultSize ? chosen.Width : options.Width, defaultSize ? chosen.Height : options.Height, fullScreen, vsync: !options.NoVsync && chosen.Vsync, log: log.Warn) { Uncapped = options.NoVsync };
         window.Renderer.Log = log.Info;
         using var audio = new RaylibAudio(log.Info);
         var engine = CreateEngine(options, log, prefs, settings, analytics, audio, headless: false);

@@ -18,7 +18,7 @@ internal static class ScenarioWatch
     {
         log.Info($"scenario {playthrough.Name}: started");
         // The layout the runs are built for: the window shows the run's own screen, which the window never resizes.
-        using var window = options.Headless ? null : new RaylibWindow(1280, 720, fullscreen: false, vsync: !options.NoVsync, log: log.Warn);
+        using var window = options.Headless ? null : new RaylibWindow(1280, 720, fullscreen: false, vsync: !options.NoVsync, log: log.Warn) { Uncapped = options.NoVsync };
         GameRun? current = null;
         var frames = 0;
         string? stopped = null;

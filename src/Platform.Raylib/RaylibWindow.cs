@@ -60,6 +60,10 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Opens a resizable window, no larger than the screen. Throws when there is no display to open it on.
     /// Without <paramref name="vsync"/> frames are not capped (for benchmarks).
     /// <paramref name="antialias"/> asks for 4x MSAA: smooth edges, but it doubles the frame cost under software GL.</summary>
+    /// <summary>Frames stay uncapped however the screen's vertical sync is set later (a benchmark's run, where a
+    /// settings change would otherwise bring the cap back).</summary>
+    public bool Uncapped { get; init; }
+
     public RaylibWindow(int width, int height, bool fullscreen, bool vsync = true, Action<string>? log = null, string title = "MouseHaven", bool antialias = false)
     {
         if (DisplayProblem() is { } problem)
@@ -348,7 +352,7 @@ public sealed class RaylibWindow : IDisposable
             }
         }
 
-        if (screen.Vsync != vsyncApplied)
+        if (!Uncapped && screen.Vsync != vsyncApplied)
         {
             vsyncApplied = screen.Vsync;
             if (vsyncApplied)
