@@ -467,6 +467,12 @@ public sealed class RaylibRenderer : IDisposable
                 continue;
             }
 
+            // A house switched off or emptied hides nothing.
+            if (o.SceneObject.GetComponent<MeshRenderer>() is { } walls && (!walls.IsActiveAndEnabled || walls.Mesh is null))
+            {
+                continue;
+            }
+
             var world = o.Transform.LocalToWorld;
             if (cull.Sees(world, o.Center, o.Size.Length() * 0.5f, out _))
             {
