@@ -32,12 +32,13 @@ internal readonly struct Frustum
     }
 
     /// <summary>Whether a local bounding sphere placed by the matrix may be in view; depth is along the view.</summary>
-    public bool Sees(Matrix4x4 world, Vector3 center, float radius, out float depth) => Sees(world, center, radius, out depth, out _);
+    public bool Sees(Matrix4x4 world, Vector3 center, float radius, out float depth) => Sees(world, center, radius, out depth, out _, out _);
 
-    /// <summary>As above, also giving the sphere's radius in world units.</summary>
-    public bool Sees(Matrix4x4 world, Vector3 center, float radius, out float depth, out float worldRadius)
+    /// <summary>As above, also giving the sphere's centre and radius in world units.</summary>
+    public bool Sees(Matrix4x4 world, Vector3 center, float radius, out float depth, out Vector3 worldCenter, out float worldRadius)
     {
         var c = Vector3.Transform(center, world);
+        worldCenter = c;
         var scale = MathF.Sqrt(MathF.Max(
             (world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13),
             MathF.Max(

@@ -380,20 +380,16 @@ public sealed class RaylibRenderer : IDisposable
             }
 
             var world = renderer.Transform.LocalToWorld;
-            if (!cull.Sees(world, gpu.Center, gpu.Radius, out var depth, out var radius))
+            if (!cull.Sees(world, gpu.Center, gpu.Radius, out var depth, out var centre, out var radius))
             {
                 Stats.Culled++;
                 continue;
             }
 
-            if (occlusion.Occluders > 0)
+            if (occlusion.Hides(centre - new Vector3(radius), centre + new Vector3(radius)))
             {
-                var centre = Vector3.Transform(gpu.Center, world);
-                if (occlusion.Hides(centre - new Vector3(radius), centre + new Vector3(radius)))
-                {
-                    Stats.Occluded++;
-                    continue;
-                }
+                Stats.Occluded++;
+                continue;
             }
 
             var level = Detail.Choose(DetailLevels.PixelRadius(radius, depth, focal, ortho, near));
@@ -452,8 +448,10 @@ public sealed class RaylibRenderer : IDisposable
     // The camera's occluders in view, drawn into the coarse depth picture the draws below are tested against.
     private void FillOcclusion(Engine engine, Camera camera, Frustum cull, Quaternion rotation, Vector3 position, float ratio, float near, bool ortho)
     {
-        occlusion.Begin(rotation, position, camera.FieldOfView, ratio, near, ortho || !Occlusion);
-        if (ortho || !Occlusion)
+        // Off, the picture stays empty and hides nothing, as in an orthographic view.
+        var off = ortho || !Occlusion;
+        occlusion.Begin(rotation, position, camera.FieldOfView, ratio, near, off);
+        if (off)
         {
             return;
         }

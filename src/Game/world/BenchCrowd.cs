@@ -36,10 +36,9 @@ public sealed class BenchCrowd : Component
         }
 
         // The statement's OK shows once it is typed; a player reads it and presses OK.
-        if (!statementClosed && Engine.Find(CityHud.InstructionOkName) is { ActiveInHierarchy: true } ok)
+        if (!statementClosed && Engine.Find(CityHud.InstructionOkName)?.GetComponent<ButtonWidget>() is { } ok)
         {
-            statementClosed = true;
-            ok.Parent?.SetActive(false);
+            statementClosed = ok.Click();
         }
     }
 }
